@@ -1,0 +1,135 @@
+using System.Text.Json;
+using Ferrovane.Engine.Logging;
+
+namespace Ferrovane.Engine;
+
+/// <summary>
+/// Resources by path: data assets read from JSON files under the resource folder, object templates
+/// built by registered builders, and other loaders (sprites, sounds) that engine systems plug in.
+/// </summary>
+internal sealed class AssetStore
+{
+    private readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, WeakReference<object>> released = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<GameObject>> templateBuilders = new(StringComparer.Ordinal);
+    private readonly List<IResourceLoader> loaders = new();
+    private Scene? templateScene;
+
+    public string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public void RegisterTemplate(string path, Action<GameObject> build) => templateBuilders[Normalize(path)] = build;
+
+    public void AddLoader(IResourceLoader loader) => loaders.Add(loader);
+
+    public IEnumerable<string> TemplatePaths => templateBuilders.Keys;
+
+    public T? Load<T>(string path) where T : class
+    {
+        path = Normalize(path);
+        var key = typeof(T).FullName + ":" + path;
+        if (cache.TryGetValue(key, out var hit)) return hit as T;
+        if (released.TryGetValue(key, out var weak) && weak.TryGetTarget(out var alive))
+        {
+            cache[key] = alive;
+            released.Remove(key);
+            return alive as T;
+        }
+
+        var loaded = LoadFresh<T>(path);
+        if (loaded is null)
+        {
+            Log.Error("The resource '" + path + "' could not be loaded as " + typeof(T).Name + ".");
+            return null;
+        }
+        cache[key] = loaded;
+        return loaded as T;
+    }
+
+    public T[] LoadAll<T>(string folder) where T : class
+    {
+        folder = Normalize(folder).TrimEnd('/');
+        var found = new List<T>();
+        if (typeof(T) == typeof(GameObject))
+        {
+            foreach (var path in templateBuilders.Keys.Where(p => Parent(p) == folder).Order(StringComparer.Ordinal))
+                if (Load<T>(path) is { } t) found.Add(t);
+            return found.ToArray();
+        }
+        var dir = Path.Combine(Root, folder);
+        if (Directory.Exists(dir))
+        {
+            foreach (var file in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
+            {
+                var path = (folder.Length == 0 ? "" : folder + "/") + Path.GetFileNameWithoutExtension(file);
+                if (Load<T>(path) is { } t) found.Add(t);
+            }
+        }
+        foreach (var loader in loaders)
+            foreach (var path in loader.List(folder))
+                if (Load<T>(path) is { } t && !found.Contains(t)) found.Add(t);
+        return found.ToArray();
+    }
+
+    /// <summary>Lets go of cached assets; ones still referenced elsewhere keep their identity when loaded again.</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var (key, value) in cache)
+        {
+            if (value is GameObject) continue;
+            released[key] = new WeakReference<object>(value);
+        }
+        foreach (var key in released.Keys) cache.Remove(key);
+    }
+
+    private object? LoadFresh<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(GameObject) || typeof(T) == typeof(object) && templateBuilders.ContainsKey(path))
+            return BuildTemplate(path);
+        foreach (var loader in loaders)
+            if (loader.CanLoad(typeof(T)) && loader.Load(typeof(T), path) is { } fromLoader) return fromLoader;
+        if (typeof(DataAsset).IsAssignableFrom(typeof(T)) || !typeof(EngineObject).IsAssignableFrom(typeof(T)))
+            return LoadJson(typeof(T), path);
+        return null;
+    }
+
+    private object? LoadJson(Type type, string path)
+    {
+        var file = Path.Combine(Root, path + ".json");
+        if (!File.Exists(file)) return null;
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var asset = JsonSerializer.Deserialize(stream, type, AssetJson.For(type));
+            if (asset is EngineObject eo) eo.Name = Path.GetFileName(path);
+            if (asset is DataAsset da) da.ResourcePath = path;
+            return asset;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error("The data asset '" + path + "' is damaged: " + e.Message);
+            return null;
+        }
+    }
+
+    private GameObject? BuildTemplate(string path)
+    {
+        if (!templateBuilders.TryGetValue(path, out var build)) return null;
+        templateScene ??= new Scene("<templates>", -1);
+        var scenes = Runtime.Current.Scenes;
+        GameObject? root = null;
+        scenes.BuildInto(templateScene, () =>
+        {
+            root = new GameObject(Path.GetFileName(path));
+            build(root);
+        });
+        return root;
+    }
+
+    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+
+    private static string Parent(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        return slash < 0 ? "" : path[..slash];
+    }
+}

@@ -1,0 +1,5 @@
+namespace Ferrovane.Engine;
+
+/// <summary>Marks a non-public field as authored: copied by Instantiate like a public field.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SerializedAttribute : Attribute;

@@ -1,0 +1,7 @@
+namespace Ferrovane.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,8 @@
+namespace Ferrovane.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

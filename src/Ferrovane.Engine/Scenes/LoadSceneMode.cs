@@ -1,0 +1,8 @@
+namespace Ferrovane.Engine;
+
+public enum LoadSceneMode
+{
+    /// <summary>Everything not marked to survive loads is destroyed.</summary>
+    Single,
+    Additive,
+}

@@ -1,0 +1,7 @@
+namespace Ferrovane.Engine;
+
+/// <summary>Source of real time in seconds; injected so tests never sleep.</summary>
+public interface IClock
+{
+    double Seconds { get; }
+}

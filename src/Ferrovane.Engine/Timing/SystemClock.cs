@@ -1,0 +1,10 @@
+using System.Diagnostics;
+
+namespace Ferrovane.Engine;
+
+public sealed class SystemClock : IClock
+{
+    private readonly Stopwatch stopwatch = Stopwatch.StartNew();
+
+    public double Seconds => stopwatch.Elapsed.TotalSeconds;
+}

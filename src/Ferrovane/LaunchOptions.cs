@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Ferrovane;
+
+/// <summary>The command line, parsed; a malformed one gives the usage text instead.</summary>
+internal sealed record LaunchOptions
+{
+    public const string Usage = """
+        Usage: Ferrovane [options]
+          --headless              run without a window on a fixed clock
+          --frames N              stop after N frames
+          --screenshot FILE       write a PNG of the frame given by --at-frame (default: the last)
+          --at-frame N            the frame to capture
+          --scene NAME            start in the named scene instead of the boot scene
+          --data-dir DIR          keep profiles and data in DIR instead of the user's data folder
+          --input-script FILE     replay scripted input (one step a line) for smoke tests
+          --help                  show this text
+        """;
+
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int? AtFrame { get; init; }
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public string? InputScript { get; init; }
+    public bool Help { get; init; }
+
+    public static bool TryParse(string[] args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--frames" or "--at-frame":
+                {
+                    var text = Value();
+                    if (text is null || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = arg + " needs a whole number of frames, 1 or more.";
+                        return false;
+                    }
+                    options = arg == "--frames" ? options with { Frames = n } : options with { AtFrame = n };
+                    break;
+                }
+                case "--screenshot" or "--scene" or "--data-dir" or "--input-script":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text))
+                    {
+                        error = arg + " needs a value.";
+                        return false;
+                    }
+                    options = arg switch
+                    {
+                        "--screenshot" => options with { Screenshot = text },
+                        "--scene" => options with { Scene = text },
+                        "--data-dir" => options with { DataDir = text },
+                        _ => options with { InputScript = text },
+                    };
+                    break;
+                }
+                default:
+                    error = "Unknown option " + arg + ".";
+                    return false;
+            }
+        }
+        return true;
+    }
+}
