@@ -72,7 +72,7 @@ internal static class RayCasts
             Sphere(b, r2, origin, dir, ref best);
             Cylinder(a, b, r2, origin, dir, ref best);
         }
-        if (best > maxDistance) return false;
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
         distance = best;
         var point = origin + dir * best;
         normal = (point - ShapeMath.ClosestOnSegment(point, a, b)).Normalized();
