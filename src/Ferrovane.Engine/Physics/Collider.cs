@@ -4,7 +4,7 @@ namespace Ferrovane.Engine.Physics;
 
 /// <summary>
 /// Base of the collider shapes; a trigger reports overlaps instead of blocking. The shape follows the transform
-/// (position, rotation, lossy scale). Subclasses that override OnEnable or OnDisable must call the base.
+/// (position, rotation, lossy scale). The shapes are the engine's own sealed types; enabling registers with the physics world.
 /// </summary>
 public abstract class Collider : Behaviour
 {

@@ -54,6 +54,23 @@ public sealed class TriggerEventTests : IDisposable
         Assert.Equal(2, scene.Log.Count);
     }
 
+    [Theory]
+    [InlineData(2.2f, -2.2f, true)]
+    [InlineData(2.2f, 2.2f, false)]
+    [InlineData(-1.1f, 1.1f, false)]
+    public void Both_moving_are_swept_by_their_motion_relative_to_each_other(float gateStep, float moverStep, bool reports)
+    {
+        // The gate starts 2.2 m behind the mover on the same line.
+        var gate = scene.Box("gate", new Vector3(0f, 0f, -1.1f), new Vector3(2f, 2f, 0.5f), trigger: true, body: true);
+        var mover = scene.Sphere("mover", new Vector3(0f, 0f, 1.1f), 0.15f, body: true);
+        scene.Listen(gate);
+        scene.Step();
+        gate.Transform.Position += new Vector3(0f, 0f, gateStep);
+        mover.Transform.Position += new Vector3(0f, 0f, moverStep);
+        scene.Step();
+        Assert.Equal(reports ? ["gate:Enter:mover", "gate:Exit:mover"] : [], scene.Log);
+    }
+
     [Fact]
     public void A_mover_that_passes_beside_the_trigger_reports_nothing()
     {
