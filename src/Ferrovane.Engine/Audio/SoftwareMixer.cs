@@ -50,18 +50,27 @@ public sealed class SoftwareMixer
         var loop = voice.Loop;
         var stereo = clip.Channels == 2;
         var pos = voice.Position;
-        var played = 0;
-        for (var f = 0; f < frames; f++)
+        var f = 0;
+        while (f < frames)
         {
             if (pos >= length)
             {
                 if (!loop) break;
                 pos -= length * Math.Floor(pos / length);
             }
-            var i0 = (int)pos;
+            // PERF: run without end checks while the next sample is surely inside the clip.
+            var run = (int)Math.Min(frames - f, Math.Floor((length - 1 - pos) / step));
+            if (run > 0)
+            {
+                if (stereo) MixStereo(data, output.Slice(f * 2, run * 2), pos, step, gain);
+                else MixMono(data, output.Slice(f * 2, run * 2), pos, step, gain);
+                pos += run * step;
+                f += run;
+                continue;
+            }
+            var i0 = Math.Min((int)pos, length - 1);
             var frac = (float)(pos - i0);
-            var i1 = i0 + 1;
-            if (i1 >= length) i1 = loop ? 0 : i0;
+            var i1 = i0 + 1 >= length ? (loop ? 0 : i0) : i0 + 1;
             if (stereo)
             {
                 var l0 = data[i0 * 2];
@@ -77,9 +86,35 @@ public sealed class SoftwareMixer
                 output[f * 2 + 1] += s;
             }
             pos += step;
-            played++;
+            f++;
         }
-        var advanced = played == frames ? frames * step : played * step + 1.0;
-        voice.Advance(advanced);
+        voice.Advance(f == frames ? frames * step : f * step + 1.0);
+    }
+
+    private static void MixMono(float[] data, Span<float> output, double pos, double step, float gain)
+    {
+        for (var o = 0; o < output.Length; o += 2)
+        {
+            var i0 = (int)pos;
+            var s0 = data[i0];
+            var s = (s0 + (data[i0 + 1] - s0) * (float)(pos - i0)) * gain;
+            output[o] += s;
+            output[o + 1] += s;
+            pos += step;
+        }
+    }
+
+    private static void MixStereo(float[] data, Span<float> output, double pos, double step, float gain)
+    {
+        for (var o = 0; o < output.Length; o += 2)
+        {
+            var i0 = (int)pos;
+            var frac = (float)(pos - i0);
+            var l0 = data[i0 * 2];
+            var r0 = data[i0 * 2 + 1];
+            output[o] += (l0 + (data[i0 * 2 + 2] - l0) * frac) * gain;
+            output[o + 1] += (r0 + (data[i0 * 2 + 3] - r0) * frac) * gain;
+            pos += step;
+        }
     }
 }
