@@ -16,7 +16,7 @@ public static class SaveContainer
     {
         var w = new SaveWriter();
         w.Write(value);
-        Store(identifier, w.ToArray());
+        Store(identifier, w.WrittenMemory);
     }
 
     /// <summary>Writes a list, each element with the codec registered for <typeparamref name="T"/>.</summary>
@@ -24,7 +24,7 @@ public static class SaveContainer
     {
         var w = new SaveWriter();
         w.WriteList(values);
-        Store(identifier, w.ToArray());
+        Store(identifier, w.WrittenMemory);
     }
 
     public static T Load<T>(string identifier)
@@ -94,7 +94,7 @@ public static class SaveContainer
         return value;
     }
 
-    private static void Store(string identifier, byte[] data)
+    private static void Store(string identifier, ReadOnlyMemory<byte> data)
     {
         var (file, tag) = ParseTagged(identifier);
         var entries = ExistingEntries(file);

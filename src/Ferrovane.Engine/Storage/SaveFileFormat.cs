@@ -28,10 +28,11 @@ internal static class SaveFileFormat
         foreach (var entry in entries)
         {
             w.WriteString(entry.Tag);
-            w.WriteBytes(entry.Data);
+            w.WriteInt(entry.Data.Length);
+            w.WriteRaw(entry.Data.Span);
         }
         w.WriteInt((int)Crc32.Compute(w.WrittenSpan));
-        return w.ToArray();
+        return w.DetachBuffer();
     }
 
     /// <summary>Checks and splits a whole file; anything wrong with it raises <see cref="SaveDataDamagedException"/>.</summary>
@@ -58,7 +59,7 @@ internal static class SaveFileFormat
         {
             var tag = r.ReadString() ?? throw Damaged(source, "an entry has no tag");
             if (entries.Exists(e => e.Tag == tag)) throw Damaged(source, "the tag '" + tag + "' appears twice");
-            entries.Add(new SaveEntry(tag, r.ReadBytes()));
+            entries.Add(new SaveEntry(tag, r.ReadSlice()));
         }
         if (!r.AtEnd) throw Damaged(source, "it has bytes after its last entry");
         return entries;
@@ -68,4 +69,5 @@ internal static class SaveFileFormat
 }
 
 /// <summary>One tagged entry of a container file.</summary>
-internal sealed record SaveEntry(string Tag, byte[] Data);
+// PERF: entries are slices of the file's bytes; a save re-encodes the untouched ones without copying them first.
+internal sealed record SaveEntry(string Tag, ReadOnlyMemory<byte> Data);

@@ -76,6 +76,15 @@ public sealed class SaveReader
     /// <summary>Reads a nested record with the codec registered for <typeparamref name="T"/>.</summary>
     public T Read<T>() => SaveCodecs.Get<T>().Read(this);
 
+    /// <summary>A length-prefixed byte block as a slice of the data, without copying it.</summary>
+    internal ReadOnlyMemory<byte> ReadSlice()
+    {
+        var count = Length(ReadInt(), "byte array");
+        var slice = data.Slice(position, count);
+        position += count;
+        return slice;
+    }
+
     internal SaveDataDamagedException Damaged(string reason, Exception? inner = null) => new(Source, reason, inner);
 
     private int Length(int count, string what)

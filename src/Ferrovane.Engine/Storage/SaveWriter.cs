@@ -26,6 +26,11 @@ public sealed class SaveWriter
 
     internal ReadOnlySpan<byte> WrittenSpan => buffer.AsSpan(0, length);
 
+    internal ReadOnlyMemory<byte> WrittenMemory => buffer.AsMemory(0, length);
+
+    /// <summary>The written bytes; when the capacity was exact this is the buffer itself, so the writer must not be used again.</summary>
+    internal byte[] DetachBuffer() => length == buffer.Length ? buffer : ToArray();
+
     public void WriteInt(int value) => BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), value);
 
     public void WriteLong(long value) => BinaryPrimitives.WriteInt64LittleEndian(Reserve(8), value);
