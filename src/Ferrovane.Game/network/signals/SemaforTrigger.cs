@@ -24,6 +24,9 @@ public sealed class SemaforTrigger : Behaviour
     /// <summary>For trains travelling along the forward axis.</summary>
     public SemaforState semaforStateBackward = new();
 
+    /// <summary>Size of the trigger volume; the box collider that the passing test needs is sized from it.</summary>
+    public Vector3 volumeSize = new(6f, 6f, 4f);
+
     /// <summary>Identity of the location in the world file, so its placements stay unique across streaming.</summary>
     public string markerKey = "";
 
