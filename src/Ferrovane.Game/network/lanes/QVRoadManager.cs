@@ -8,7 +8,7 @@ public sealed class QVRoadManager : Behaviour
 {
     public const string ObjectName = "QVRoadManager";
 
-    private static QVRoadManager? _instance;
+    private static readonly SceneInstance<QVRoadManager> _instance = new();
 
     public Transform? roadsFolder;
     public Transform? crossroadsFolder;
@@ -18,19 +18,25 @@ public sealed class QVRoadManager : Behaviour
 
     public static QVRoadManager GetInstance()
     {
-        if (_instance.IsAlive()) return _instance!;
+        var cached = _instance.Current;
+        if (cached is not null) return cached;
         var found = GameObject.Find(ObjectName)?.GetComponent<QVRoadManager>();
-        if (found is not null) return _instance = found;
+        if (found is not null)
+        {
+            _instance.Set(found);
+            return found;
+        }
 
         var go = new GameObject(ObjectName);
-        _instance = go.AddComponent<QVRoadManager>();
+        var created = go.AddComponent<QVRoadManager>();
+        _instance.Set(created);
         var roads = new GameObject("Roads");
         roads.Transform.SetParent(go.Transform);
         var crossroads = new GameObject("Crossroads");
         crossroads.Transform.SetParent(go.Transform);
-        _instance.roadsFolder = roads.Transform;
-        _instance.crossroadsFolder = crossroads.Transform;
-        return _instance;
+        created.roadsFolder = roads.Transform;
+        created.crossroadsFolder = crossroads.Transform;
+        return created;
     }
 
     /// <summary>Turns the stored positions of every lane, then every junction, into references.</summary>
@@ -49,7 +55,7 @@ public sealed class QVRoadManager : Behaviour
 
     protected override void Awake()
     {
-        if (!_instance.IsAlive()) _instance = this;
+        if (_instance.Current is null) _instance.Set(this);
         IndexesToReferences();
     }
 }

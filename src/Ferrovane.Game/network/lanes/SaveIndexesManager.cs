@@ -6,21 +6,22 @@ namespace Ferrovane.Game.Network.Lanes;
 /// <summary>Gives a lane a (switcher, road, lane) address that survives changes of the registry's lane order.</summary>
 public sealed class SaveIndexesManager : Behaviour
 {
-    private static SaveIndexesManager? _instance;
+    private static readonly SceneInstance<SaveIndexesManager> _instance = new();
 
     public List<QVAiRoad> roads = new();
     public List<RailwaySwitcher> switchers = new();
 
     public static SaveIndexesManager? GetInstance()
     {
-        if (_instance.IsAlive()) return _instance;
-        _instance = FindFirstObjectByType<SaveIndexesManager>();
-        if (_instance is not null)
+        var cached = _instance.Current;
+        if (cached is not null) return cached;
+        var found = _instance.Get(() => FindFirstObjectByType<SaveIndexesManager>());
+        if (found is not null)
         {
-            _instance.roads ??= new();
-            _instance.switchers ??= new();
+            found.roads ??= new();
+            found.switchers ??= new();
         }
-        return _instance;
+        return found;
     }
 
     public static void LaneToIndex(QVAiLane? tempLane, out int SwitcherIndex, out int RoadIndex, out int LaneIndex)

@@ -7,7 +7,7 @@ namespace Ferrovane.Game.Network.Probe;
 /// <summary>Scans the track ahead of the player's train every physics step.</summary>
 public sealed class RailwayProbe : Behaviour
 {
-    private static RailwayProbe? _instance;
+    private static readonly SceneInstance<RailwayProbe> _instance = new();
 
     // PERF: created once, so sorting a scan result allocates nothing.
     private static readonly Comparison<DisplayableInfotOnRailway> ByDistance = (a, b) => a.tempDistance.CompareTo(b.tempDistance);
@@ -22,8 +22,7 @@ public sealed class RailwayProbe : Behaviour
     {
         get
         {
-            if (!_instance.IsAlive()) _instance = FindFirstObjectByType<RailwayProbe>();
-            return _instance;
+            return _instance.Get(() => FindFirstObjectByType<RailwayProbe>());
         }
     }
 

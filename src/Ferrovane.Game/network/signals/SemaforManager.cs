@@ -5,7 +5,7 @@ namespace Ferrovane.Game.Network.Signals;
 /// <summary>The registry of signal locations.</summary>
 public sealed class SemaforManager : Behaviour
 {
-    private static SemaforManager? _instance;
+    private static readonly SceneInstance<SemaforManager> _instance = new();
 
     public static readonly Color[] gizmoColors =
     [
@@ -18,8 +18,7 @@ public sealed class SemaforManager : Behaviour
     {
         get
         {
-            if (!_instance.IsAlive()) _instance = FindFirstObjectByType<SemaforManager>();
-            return _instance;
+            return _instance.Get(() => FindFirstObjectByType<SemaforManager>());
         }
     }
 

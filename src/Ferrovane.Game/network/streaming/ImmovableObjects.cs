@@ -5,20 +5,19 @@ namespace Ferrovane.Game.Network.Streaming;
 /// <summary>The anchor under which the player's consist is placed.</summary>
 public sealed class ImmovableObjects : Behaviour
 {
-    private static ImmovableObjects? _instance;
+    private static readonly SceneInstance<ImmovableObjects> _instance = new();
 
     public static ImmovableObjects? Instance
     {
         get
         {
-            if (!_instance.IsAlive()) _instance = FindFirstObjectByType<ImmovableObjects>();
-            return _instance;
+            return _instance.Get(() => FindFirstObjectByType<ImmovableObjects>());
         }
     }
 
     protected override void OnEnable()
     {
-        if (!_instance.IsAlive()) _instance = this;
+        if (_instance.Current is null) _instance.Set(this);
     }
 
     public void AttachTransform(Transform child) => child.SetParent(Transform, true);

@@ -5,20 +5,19 @@ namespace Ferrovane.Game.Network.Streaming;
 /// <summary>The anchor under which AI consists, left-behind consists and route lines are placed.</summary>
 public sealed class MovableObjects : Behaviour
 {
-    private static MovableObjects? _instance;
+    private static readonly SceneInstance<MovableObjects> _instance = new();
 
     public static MovableObjects? Instance
     {
         get
         {
-            if (!_instance.IsAlive()) _instance = FindFirstObjectByType<MovableObjects>();
-            return _instance;
+            return _instance.Get(() => FindFirstObjectByType<MovableObjects>());
         }
     }
 
     protected override void OnEnable()
     {
-        if (!_instance.IsAlive()) _instance = this;
+        if (_instance.Current is null) _instance.Set(this);
     }
 
     public void AttachTransform(Transform child) => child.SetParent(Transform, true);

@@ -13,7 +13,7 @@ public sealed partial class QVStreamManager : Behaviour
 
     public delegate void PlayerAction(Vector3 position);
 
-    private static QVStreamManager? _instance;
+    private static readonly SceneInstance<QVStreamManager> _instance = new();
 
     /// <summary>The floating origin: the world position of the player's lead vehicle body.</summary>
     public static Vector3 positionOffset;
@@ -45,8 +45,7 @@ public sealed partial class QVStreamManager : Behaviour
 
     public static QVStreamManager? GetInstance()
     {
-        if (!_instance.IsAlive()) _instance = FindFirstObjectByType<QVStreamManager>();
-        return _instance;
+        return _instance.Get(() => FindFirstObjectByType<QVStreamManager>());
     }
 
     public static void SetOffset(Vector3 offset)
@@ -73,13 +72,14 @@ public sealed partial class QVStreamManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance.IsAlive() && !ReferenceEquals(_instance, this))
+        var first = _instance.Current;
+        if (first is not null && !ReferenceEquals(first, this))
         {
             Log.Error("Wiele instancji \"QVStreamManager\"", this);
-            Log.Error("Droga jest na scenie " + _instance!.GameObject.Scene?.Name, this);
+            Log.Error("Droga jest na scenie " + first.GameObject.Scene?.Name, this);
             return;
         }
-        _instance = this;
+        _instance.Set(this);
     }
 
     protected override void OnEnable()
