@@ -1,0 +1,25 @@
+using Ferrovane.Engine;
+
+namespace Ferrovane.Game.World.Cameras;
+
+/// <summary>Scene service holding the main and map cameras; only what the driving events read of it so far.</summary>
+public sealed class CameraManager : Behaviour
+{
+    private static CameraManager? _instance;
+
+    /// <summary>The main camera of the game scene, carrying the <see cref="CamSwitch"/>.</summary>
+    public Component? mainCamera;
+
+    /// <summary>The orthographic map camera, filled in by the map camera when it starts.</summary>
+    public Component? mapCamera;
+
+    /// <summary>The scene's camera manager, found by type on first use and after its object died; null when none.</summary>
+    public static CameraManager? Instance
+    {
+        get
+        {
+            if (_instance.IsAlive()) return _instance;
+            return _instance = FindFirstObjectByType<CameraManager>();
+        }
+    }
+}
