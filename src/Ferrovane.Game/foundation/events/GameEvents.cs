@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Hud.Tutorial;
 using Ferrovane.Game.Missions;
@@ -13,7 +14,7 @@ namespace Ferrovane.Game.Foundation.Events;
 /// Hub of the game flow: scene progress, pause, game state, missions, navigation targets, map and time.
 /// Handler lists are static and live for the whole run; a raise walks the list it read once and allocates nothing.
 /// </summary>
-public sealed partial class GameEvents : Singleton<GameEvents>
+public sealed class GameEvents : Singleton<GameEvents>
 {
     public delegate void GameStateChangeAction(GameController.GameState gameState);
     public delegate void GamePausedAction();
@@ -41,6 +42,7 @@ public sealed partial class GameEvents : Singleton<GameEvents>
     public delegate void TimeChangedAction();
     public delegate void DuskAction();
     public delegate void DawnAction();
+    public delegate void VehicleBoughtAction(RailVehicleObject rvo);
     public delegate void SpeedChangedAction(float currentSpeed);
     public delegate void DisplayTutorialAction(TutorialData data);
     public delegate void GPSToFreightMissionDestinationAction(MissionSlot mission);
@@ -83,6 +85,7 @@ public sealed partial class GameEvents : Singleton<GameEvents>
     public static event TimeChangedAction? OnTimeChanged;
     public static event DuskAction? OnDusk;
     public static event DawnAction? OnDawn;
+    public static event VehicleBoughtAction? OnVehicleBought;
     public static event SpeedChangedAction? OnSpeedChanged;
     public static event DisplayTutorialAction? OnDisplayTutorial;
     public static event GPSToFreightMissionDestinationAction? OnGPSToFreightMissionDestination;
@@ -125,6 +128,7 @@ public sealed partial class GameEvents : Singleton<GameEvents>
     public void TimeChanged() => OnTimeChanged?.Invoke();
     public void Dusk() => OnDusk?.Invoke();
     public void Dawn() => OnDawn?.Invoke();
+    public void VehicleBought(RailVehicleObject rvo) => OnVehicleBought?.Invoke(rvo);
     public void SpeedChanged(float currentSpeed) => OnSpeedChanged?.Invoke(currentSpeed);
     public void DisplayTutorial(TutorialData data) => OnDisplayTutorial?.Invoke(data);
     public void GPSToFreightMissionDestination(MissionSlot mission) => OnGPSToFreightMissionDestination?.Invoke(mission);

@@ -83,6 +83,8 @@ public sealed partial class GameController : Singleton<GameController>
     protected override void OnEnable()
     {
         Time.FixedDeltaTime = PhysicsStep;
+        PublishCatalogues();
+        StartRealtimeCounter();
         GameEvents.OnGameSceneLoaded += GameSceneLoaded;
         GameEvents.OnNewProfile += NewProfile;
         GameEvents.OnGameStateChange += GameStateChange;
@@ -92,6 +94,7 @@ public sealed partial class GameController : Singleton<GameController>
 
     protected override void OnDisable()
     {
+        StopRealtimeCounter();
         GameEvents.OnGameSceneLoaded -= GameSceneLoaded;
         GameEvents.OnNewProfile -= NewProfile;
         GameEvents.OnGameStateChange -= GameStateChange;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Util;
 
 namespace Quorvel;
 
@@ -15,7 +16,7 @@ public sealed partial class PanelsManager : Behaviour
     public static event OnShowPanelAction? OnShowPanel;
     public static event OnHidePanelAction? OnHidePanel;
 
-    private static PanelsManager? _instance;
+    private static SceneCache<PanelsManager> _instance;
 
     public BasePanel? initiallyOpen;
     public bool sendEvents;
@@ -32,14 +33,7 @@ public sealed partial class PanelsManager : Behaviour
     private BasePanel? pendingPanel;
     private Dictionary<string, object>? pendingParams;
 
-    public static PanelsManager? Instance
-    {
-        get
-        {
-            if (_instance.IsAlive()) return _instance;
-            return _instance = FindFirstObjectByType<PanelsManager>();
-        }
-    }
+    public static PanelsManager? Instance => _instance.Get();
 
     /// <summary>True while a panel waits for the one it covers to finish closing.</summary>
     public bool IsOpenPending => pendingPanel is not null;
@@ -53,7 +47,7 @@ public sealed partial class PanelsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (_instance.Current == this) _instance.Set(null);
     }
 
     public void Open(BasePanel panel) => Open(panel, null);

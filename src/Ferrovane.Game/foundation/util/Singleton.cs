@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Util;
 
 namespace Quorvel;
 
@@ -8,19 +9,10 @@ namespace Quorvel;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Behaviour
 {
-    private static T? _instance;
+    private static SceneCache<T> _instance;
 
     /// <summary>The cached object, or the first active one in the loaded scenes; null when there is none.</summary>
-    public static T? Instance
-    {
-        get
-        {
-            // PERF: a hit is one field read and the alive check.
-            var cached = _instance;
-            if (cached.IsAlive()) return cached;
-            return _instance = FindFirstObjectByType<T>();
-        }
-    }
+    public static T? Instance => _instance.Get();
 
     /// <summary>Keeps the object across scene loads; a subclass with its own creation step replaces this.</summary>
     protected override void Awake() => DontDestroyOnLoad(GameObject);
