@@ -36,6 +36,11 @@ public class ProfileCodecTests
         var wagon = Assert.IsType<PlayerWagon>(read.playerWagons[0]);
         Assert.Equal((ProfileWorld.Hopper, 0.125f, 30f, 50f, true, 140), (wagon.railVehicleSO!.Name, wagon.BrakesBurnProgress, wagon.currentProductAmount, wagon.capacity, wagon.lockedAfterFreightMission, wagon.unlockTime));
         Assert.Equal(saved.perks, read.perks);
+        Assert.Equal(Network.Signals.SemaforState.Signal.ApproachSlow, data.currentSemaforSignal);
+        var at = read.playerSquad.transformInfo!;
+        var was = saved.playerSquad.transformInfo!;
+        Assert.Equal((12, 3, 4, 1, 55.5f, 44.5f, true, was.position), (at.splineIndex, at.saveSwitcherIndex, at.saveRoadIndex, at.saveLaneIndex, at.roadPosition, at.splinePosition, at.revertedSplineDirection, at.position));
+        Assert.Equal(was.rotation, at.rotation);
         Assert.Empty(read.trains);
         Assert.Empty(read.locomotives);
     }
@@ -51,11 +56,19 @@ public class ProfileCodecTests
         var r = new SaveReader(w.ToArray(), "test");
         Assert.Equal(3, r.ReadInt());
         Assert.Equal([0, 80002, 80000], new[] { r.ReadInt(), r.ReadInt(), r.ReadInt() });
-        Assert.Equal("no", r.ReadString());
-        Assert.True(r.AtEnd);
+        Assert.Equal("yes", r.ReadString());
+
+        saved.playerSquad.transformInfo = null;
+        var withoutPosition = new SaveWriter();
+        using (ProfileSaveScopeFor(saved)) new PlayerSquadSaveCodec().Write(withoutPosition, saved.playerSquad);
+        var tail = new SaveReader(withoutPosition.ToArray(), "test");
+        for (var i = 0; i < 4; i++) tail.ReadInt();
+        Assert.Equal("no", tail.ReadString());
+        Assert.True(tail.AtEnd);
 
         var read = RoundTrip(saved);
         Assert.Equal([read.playerLocos[0], read.playerWagons[2], read.playerWagons[0]], read.playerSquad.playerRailVehicles);
+        Assert.Null(read.playerSquad.transformInfo);
     }
 
     [Fact]

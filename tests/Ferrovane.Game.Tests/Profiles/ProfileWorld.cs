@@ -66,6 +66,13 @@ public sealed class ProfileWorld : IDisposable
         profile.playerWagons.Add(new PlayerWagon(WagonAsset(Hopper)) { BrakesBurnProgress = 0.125f, currentProductAmount = 30f, lockedAfterFreightMission = true, unlockTime = 140 });
         profile.playerWagons.Add(new PlayerWagon(WagonAsset(Coach)));
         profile.playerWagons.Add(new PlayerWagon(WagonAsset(Hopper)));
+        profile.profileData.currentSemaforSignal = Network.Signals.SemaforState.Signal.ApproachSlow;
+        profile.playerSquad.transformInfo = new Network.Lanes.RailwayLaneController.TransformInfo
+        {
+            splineIndex = 12, saveSwitcherIndex = 3, saveRoadIndex = 4, saveLaneIndex = 1,
+            roadPosition = 55.5f, splinePosition = 44.5f, revertedSplineDirection = true,
+            position = new System.Numerics.Vector3(1f, 2f, 3f), rotation = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f),
+        };
         profile.playerSquad.playerRailVehicles.AddRange([profile.playerLocos[0], profile.playerWagons[2], profile.playerWagons[0]]);
         var perks = profile.perks;
         perks["Damage"] = 2;
