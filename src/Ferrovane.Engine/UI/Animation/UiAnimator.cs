@@ -127,6 +127,7 @@ public sealed class UiAnimator : UIBehaviour
 
     private void Apply(float t, UiAnimState state, bool snap = false)
     {
+        snap |= t >= 1f;
         var group = Group();
         var alpha = snap ? state.alpha : Mathf.Lerp(fromAlpha, state.alpha, t);
         if (group is not null)

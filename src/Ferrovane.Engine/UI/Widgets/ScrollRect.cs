@@ -72,7 +72,8 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     {
         if (eventData.button != PointerButton.Left || content is null || View is not { } view) return;
         dragging = true;
-        pointerStart = view.ScreenToLocal(eventData.position);
+        // From the press, so the content stays under the finger through the drag threshold too.
+        pointerStart = view.ScreenToLocal(eventData.pressPosition);
         contentStart = content.anchoredPosition;
     }
 
