@@ -2,7 +2,9 @@ using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Trains.Physics;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
 namespace Ferrovane.Game.Trains.Consist;
@@ -12,10 +14,10 @@ public sealed partial class TrainSquad
     /// <summary>A coupler of this (the player's) consist touched one of a free consist.</summary>
     public void AddSecondSquad(TrainSquad secondSquad, TrainJoint primaryJoint, TrainJoint secondaryJoint)
     {
-        TrainEventSeam.AttachTrainSound(GameObject);
+        Singleton<TrainEvents>.Instance?.AttachTrainSound(GameObject);
         if (IsSquadLockedAfterFreightMission() || secondSquad.IsSquadLockedAfterFreightMission())
         {
-            TrainEventSeam.TrainHitObstacle();
+            Singleton<TrainEvents>.Instance?.TrainHitObstacle();
             return;
         }
         var atBegin = ReferenceEquals(primaryJoint, firstJoint);
@@ -27,7 +29,7 @@ public sealed partial class TrainSquad
     public void AddSecondSquad(TrainSquad secondSquad, bool atBeginOrAtEnd, bool fromBeginOrFromEnd)
     {
         zasadaZachowaniaPedu(this, secondSquad);
-        TrainEventSeam.AttachPlayerTrain(this, secondSquad);
+        Singleton<TrainEvents>.Instance?.AttachPlayerTrain(this, secondSquad);
 
         var reference = new TransformInfo();
         if (atBeginOrAtEnd && fromBeginOrFromEnd) reference.CopySettings(secondSquad.lastAxle!.Controller.info, true, true);
@@ -100,7 +102,7 @@ public sealed partial class TrainSquad
         other.SetState(SquadState.Free);
 
         ReflectSquadsAfterDetach(this, other);
-        TrainEventSeam.DetachPlayerTrain(this, other);
+        Singleton<TrainEvents>.Instance?.DetachPlayerTrain(this, other);
     }
 
     /// <summary>The profile side of a split: the player's record follows its part, the other part gets a new record; then save.</summary>
@@ -109,7 +111,7 @@ public sealed partial class TrainSquad
         var profile = GameSeam.CurrentProfile;
         ProfileLinks.ReflectSquadFromGameToProfile(profile.playerSquad, playerNewSquad);
         var left = new PlayerSquad();
-        ProfileLinks.SetTransformInfo(left, new TransformInfo());
+        left.transformInfo = new TransformInfo();
         ProfileLinks.ReflectSquadFromGameToProfile(left, otherSquad);
         profile.playerSquads.Add(left);
         GameSeam.SaveCurrentProfile();

@@ -4,7 +4,9 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Trains.Physics;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
 namespace Ferrovane.Game.Trains.Consist;
@@ -59,10 +61,10 @@ public sealed partial class TrainSquad : Behaviour, IPlayerConsist
 
     protected override void OnEnable()
     {
-        GameEventSeam.OnTimeChanged += UpdateFuel;
-        TrainEventSeam.OnFuelEnd += FuelEnd;
-        TrainEventSeam.OnRefuelTrain += RefuelTrain;
-        TrainEventSeam.OnPlayerTrainSpawn += FuelReset;
+        GameEvents.OnTimeChanged += UpdateFuel;
+        TrainEvents.OnFuelEnd += FuelEnd;
+        TrainEvents.OnRefuelTrain += RefuelTrain;
+        TrainEvents.OnPlayerTrainSpawn += FuelReset;
         if (vechicles.Count > 0)
         {
             RefreshWagonsList();
@@ -73,10 +75,10 @@ public sealed partial class TrainSquad : Behaviour, IPlayerConsist
 
     protected override void OnDisable()
     {
-        GameEventSeam.OnTimeChanged -= UpdateFuel;
-        TrainEventSeam.OnFuelEnd -= FuelEnd;
-        TrainEventSeam.OnRefuelTrain -= RefuelTrain;
-        TrainEventSeam.OnPlayerTrainSpawn -= FuelReset;
+        GameEvents.OnTimeChanged -= UpdateFuel;
+        TrainEvents.OnFuelEnd -= FuelEnd;
+        TrainEvents.OnRefuelTrain -= RefuelTrain;
+        TrainEvents.OnPlayerTrainSpawn -= FuelReset;
     }
 
     protected override void Start()
@@ -235,7 +237,7 @@ public sealed partial class TrainSquad : Behaviour, IPlayerConsist
             Log.Error("palyer squad reference in train squad = null, skip write position", this);
             return;
         }
-        var record = ProfileLinks.GetTransformInfo(playerSquad);
+        var record = playerSquad.transformInfo;
         if (record is null)
         {
             Log.Error("transformInfo reference in train squad = null, skip write position", this);
@@ -280,7 +282,7 @@ public sealed partial class TrainSquad : Behaviour, IPlayerConsist
         if (squadFuel <= 0f)
         {
             needRefuel = true;
-            TrainEventSeam.FuelEnd();
+            Singleton<TrainEvents>.Instance?.FuelEnd();
             needRefuel = false;
         }
     }

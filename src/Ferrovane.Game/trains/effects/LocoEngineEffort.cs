@@ -1,5 +1,7 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 
 namespace Ferrovane.Game.Trains.Effects;
 
@@ -13,9 +15,9 @@ public sealed class LocoEngineEffort : Behaviour
     public float newThrottleValue;
     public float engineEffort;
 
-    protected override void OnEnable() => HudSeam.OnThrottleValueChange += ChangeThrottle;
+    protected override void OnEnable() => HUDEvents.OnThrottleValueChange += ChangeThrottle;
 
-    protected override void OnDisable() => HudSeam.OnThrottleValueChange -= ChangeThrottle;
+    protected override void OnDisable() => HUDEvents.OnThrottleValueChange -= ChangeThrottle;
 
     public void ChangeThrottle(float value) => newThrottleValue = value;
 

@@ -1,6 +1,8 @@
 using Ferrovane.Engine;
 using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;
 
@@ -27,16 +29,16 @@ public sealed class BrakesOverheat : Behaviour
 
     protected override void OnEnable()
     {
-        HudSeam.OnBrakeServiceValueChange += BrakeChangeValue;
-        TrainEventSeam.OnBrakesFix += FixBrakes;
-        TrainEventSeam.OnPlayerTrainSpawn += RecalculateTotalDamage;
+        HUDEvents.OnBrakeServiceValueChange += BrakeChangeValue;
+        TrainEvents.OnBrakesFix += FixBrakes;
+        TrainEvents.OnPlayerTrainSpawn += RecalculateTotalDamage;
     }
 
     protected override void OnDisable()
     {
-        HudSeam.OnBrakeServiceValueChange -= BrakeChangeValue;
-        TrainEventSeam.OnBrakesFix -= FixBrakes;
-        TrainEventSeam.OnPlayerTrainSpawn -= RecalculateTotalDamage;
+        HUDEvents.OnBrakeServiceValueChange -= BrakeChangeValue;
+        TrainEvents.OnBrakesFix -= FixBrakes;
+        TrainEvents.OnPlayerTrainSpawn -= RecalculateTotalDamage;
     }
 
     protected override void FixedUpdate()
@@ -62,7 +64,7 @@ public sealed class BrakesOverheat : Behaviour
         heatIncreese = heat;
         if (heat > 0f) brakesOverheatProgress = Math.Clamp(brakesOverheatProgress + heat, 0f, 1f);
         else brakesOverheatProgress -= brakesCoolingSpeed * step;
-        TrainEventSeam.BrakesTemperatureChanged(brakesOverheatProgress);
+        Singleton<TrainEvents>.Instance?.BrakesTemperatureChanged(brakesOverheatProgress);
     }
 
     public void RecalculateTotalDamage()
@@ -76,13 +78,13 @@ public sealed class BrakesOverheat : Behaviour
         foreach (var loco in _squad.onlyLocomotives) loco.GetPlayerVehicle?.BurnBrakes(locoEfficiency);
         foreach (var wagon in _squad.onlyWaggons) wagon.GetPlayerVehicle?.BurnBrakes(1f);
         totalDamage = MeanBrakeWear(_squad);
-        TrainEventSeam.BrakesTotalDamageChanged(totalDamage);
+        Singleton<TrainEvents>.Instance?.BrakesTotalDamageChanged(totalDamage);
     }
 
     public void RecalculateTotalDamage(TrainSquad tempTS)
     {
         totalDamage = MeanBrakeWear(tempTS);
-        TrainEventSeam.BrakesTotalDamageChanged(totalDamage);
+        Singleton<TrainEvents>.Instance?.BrakesTotalDamageChanged(totalDamage);
     }
 
     /// <summary>Mean brake wear of the vehicles with a record; 0 when none has one.</summary>
@@ -106,7 +108,7 @@ public sealed class BrakesOverheat : Behaviour
         totalDamage = 0f;
         if (_squad is not null)
             foreach (var vehicle in _squad.vechicles) vehicle.GetPlayerVehicle?.FixBrakes();
-        TrainEventSeam.BrakesTemperatureChanged(0f);
-        TrainEventSeam.BrakesTotalDamageChanged(0f);
+        Singleton<TrainEvents>.Instance?.BrakesTemperatureChanged(0f);
+        Singleton<TrainEvents>.Instance?.BrakesTotalDamageChanged(0f);
     }
 }

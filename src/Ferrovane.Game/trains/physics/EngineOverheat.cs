@@ -1,6 +1,8 @@
 using Ferrovane.Engine;
 using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;
 
@@ -24,14 +26,14 @@ public sealed class EngineOverheat : Behaviour
 
     protected override void OnEnable()
     {
-        TrainEventSeam.OnEngineFix += FixEngine;
-        TrainEventSeam.OnPlayerTrainSpawn += RecalculateTotalDamage;
+        TrainEvents.OnEngineFix += FixEngine;
+        TrainEvents.OnPlayerTrainSpawn += RecalculateTotalDamage;
     }
 
     protected override void OnDisable()
     {
-        TrainEventSeam.OnEngineFix -= FixEngine;
-        TrainEventSeam.OnPlayerTrainSpawn -= RecalculateTotalDamage;
+        TrainEvents.OnEngineFix -= FixEngine;
+        TrainEvents.OnPlayerTrainSpawn -= RecalculateTotalDamage;
     }
 
     protected override void FixedUpdate()
@@ -48,7 +50,7 @@ public sealed class EngineOverheat : Behaviour
         // Without a maximum speed there is nothing to be over or under: the heat stands.
         var k = !(v > 0f) ? 0f : deltaSpeed > 0f ? enginesOverheatSpeed / v : enginesCoolingSpeed * v;
         enginesOverheatProgress = Math.Clamp(enginesOverheatProgress + deltaSpeed * Time.FixedDeltaTime * k, 0f, 1f);
-        TrainEventSeam.EngineTemperatureChanged(enginesOverheatProgress);
+        Singleton<TrainEvents>.Instance?.EngineTemperatureChanged(enginesOverheatProgress);
     }
 
     public void RecalculateTotalDamage()
@@ -56,13 +58,13 @@ public sealed class EngineOverheat : Behaviour
         if (_squad is null) return;
         foreach (var loco in _squad.onlyLocomotives) loco.GetPlayerDieselLoco?.BurnEngine();
         totalDamage = MeanEngineWear(_squad);
-        TrainEventSeam.EngineTotalDamageChanged(totalDamage);
+        Singleton<TrainEvents>.Instance?.EngineTotalDamageChanged(totalDamage);
     }
 
     public void RecalculateTotalDamage(TrainSquad tempTS)
     {
         totalDamage = MeanEngineWear(tempTS);
-        TrainEventSeam.EngineTotalDamageChanged(totalDamage);
+        Singleton<TrainEvents>.Instance?.EngineTotalDamageChanged(totalDamage);
     }
 
     /// <summary>Mean engine wear of the locomotives with a diesel record; 0 when none has one.</summary>
@@ -86,7 +88,7 @@ public sealed class EngineOverheat : Behaviour
         totalDamage = 0f;
         if (_squad is not null)
             foreach (var loco in _squad.onlyLocomotives) loco.GetPlayerDieselLoco?.FixEngine();
-        TrainEventSeam.EngineTemperatureChanged(0f);
-        TrainEventSeam.EngineTotalDamageChanged(0f);
+        Singleton<TrainEvents>.Instance?.EngineTemperatureChanged(0f);
+        Singleton<TrainEvents>.Instance?.EngineTotalDamageChanged(0f);
     }
 }

@@ -1,5 +1,7 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;
 
@@ -87,15 +89,15 @@ public sealed partial class TrainEngine
         // 9. Start and stop.
         var was = MathF.Abs(u);
         var now = MathF.Abs(currentSpeed);
-        if (was < StandingSpeed && now >= StandingSpeed) TrainEventSeam.LocoStartMoving();
-        else if (was >= StandingSpeed && now < StandingSpeed) TrainEventSeam.LocoStopMoving();
+        if (was < StandingSpeed && now >= StandingSpeed) Singleton<TrainEvents>.Instance?.LocoStartMoving();
+        else if (was >= StandingSpeed && now < StandingSpeed) Singleton<TrainEvents>.Instance?.LocoStopMoving();
 
         // 10. The mover treats a tiny speed as standing.
         var mover = getTrainPseudoPhysic;
         if (mover is not null) mover.Speed = now < StandingSpeed ? 0f : currentSpeed;
 
         // 11. Publish.
-        if (Time.TimeScale != 0f) GameEventSeam.SpeedChanged(currentSpeed);
+        if (Time.TimeScale != 0f) Singleton<GameEvents>.Instance?.SpeedChanged(currentSpeed);
 
         // 12. Fuel rate of the main locomotive.
         var main = squad.mainLoco;

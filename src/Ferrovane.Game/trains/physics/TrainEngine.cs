@@ -3,7 +3,9 @@ using Ferrovane.Game.Network;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
 namespace Ferrovane.Game.Trains.Physics;
@@ -90,15 +92,15 @@ public sealed partial class TrainEngine : Behaviour, IProbedTrain
     {
         RailwaySeam.ListenToNetwork();
         NetworkSeams.CurrentPlayerConsist ??= () => GameSeam.CurrentTrainSquad;
-        TrainEventSeam.OnTrainHitObstacle += HitObstacle;
+        TrainEvents.OnTrainHitObstacle += HitObstacle;
         speedLimit?.Enable();
-        HudSeam.OnSpeedButtonClick += SpeedButtonClick;
-        HudSeam.OnReverseSwitchClick += ChangeReverseSwitch;
-        HudSeam.OnThrottleValueChange += ChangeThrottle;
-        HudSeam.OnBrakeServiceValueChange += ChangeServiceBrake;
-        HudSeam.OnBrakeDynamicValueChange += ChangeDynamicBrake;
-        TrainEventSeam.OnEngineTotalDamageChanged += ChangeEnginesDamageProgress;
-        TrainEventSeam.OnBrakesTotalDamageChanged += ChangeBrakesDamageProgress;
+        HUDEvents.OnSpeedButtonClick += SpeedButtonClick;
+        HUDEvents.OnReverseSwitchClick += ChangeReverseSwitch;
+        HUDEvents.OnThrottleValueChange += ChangeThrottle;
+        HUDEvents.OnBrakeServiceValueChange += ChangeServiceBrake;
+        HUDEvents.OnBrakeDynamicValueChange += ChangeDynamicBrake;
+        TrainEvents.OnEngineTotalDamageChanged += ChangeEnginesDamageProgress;
+        TrainEvents.OnBrakesTotalDamageChanged += ChangeBrakesDamageProgress;
         RailwaySeam.OnObstacleApproaching += OnObstacleApproaching;
         RailwaySeam.OnObstacleNotApproaching += OnObstacleNotApproaching;
         handlersOn = true;
@@ -107,18 +109,18 @@ public sealed partial class TrainEngine : Behaviour, IProbedTrain
     protected override void OnDisable()
     {
         if (!handlersOn) return;
-        TrainEventSeam.OnTrainHitObstacle -= HitObstacle;
+        TrainEvents.OnTrainHitObstacle -= HitObstacle;
         speedLimit?.Disable();
-        HudSeam.OnSpeedButtonClick -= SpeedButtonClick;
-        HudSeam.OnReverseSwitchClick -= ChangeReverseSwitch;
-        HudSeam.OnThrottleValueChange -= ChangeThrottle;
-        HudSeam.OnBrakeServiceValueChange -= ChangeServiceBrake;
-        HudSeam.OnBrakeDynamicValueChange -= ChangeDynamicBrake;
-        TrainEventSeam.OnEngineTotalDamageChanged -= ChangeEnginesDamageProgress;
-        TrainEventSeam.OnBrakesTotalDamageChanged -= ChangeBrakesDamageProgress;
+        HUDEvents.OnSpeedButtonClick -= SpeedButtonClick;
+        HUDEvents.OnReverseSwitchClick -= ChangeReverseSwitch;
+        HUDEvents.OnThrottleValueChange -= ChangeThrottle;
+        HUDEvents.OnBrakeServiceValueChange -= ChangeServiceBrake;
+        HUDEvents.OnBrakeDynamicValueChange -= ChangeDynamicBrake;
+        TrainEvents.OnEngineTotalDamageChanged -= ChangeEnginesDamageProgress;
+        TrainEvents.OnBrakesTotalDamageChanged -= ChangeBrakesDamageProgress;
         RailwaySeam.OnObstacleApproaching -= OnObstacleApproaching;
         RailwaySeam.OnObstacleNotApproaching -= OnObstacleNotApproaching;
-        GameEventSeam.OnGameSceneLoaded -= UnlockEngine;
+        GameEvents.OnGameSceneLoaded -= UnlockEngine;
         handlersOn = false;
     }
 
@@ -170,7 +172,7 @@ public sealed partial class TrainEngine : Behaviour, IProbedTrain
         currentSpeed = 0f;
         InputThrottleState = 0f;
         CurrentThrottleState = 0f;
-        TrainEventSeam.LocoStopMoving();
+        Singleton<TrainEvents>.Instance?.LocoStopMoving();
     }
 
     public void RecalculateServiceBrakeEfficiency()
@@ -191,13 +193,13 @@ public sealed partial class TrainEngine : Behaviour, IProbedTrain
     public void UnlockEngine()
     {
         EngineUnlocked = true;
-        GameEventSeam.OnGameSceneLoaded -= UnlockEngine;
+        GameEvents.OnGameSceneLoaded -= UnlockEngine;
     }
 
     public void LockEngineOnStart()
     {
         EngineUnlocked = false;
-        GameEventSeam.OnGameSceneLoaded += UnlockEngine;
+        GameEvents.OnGameSceneLoaded += UnlockEngine;
     }
 
     public void LockEngine() => EngineUnlocked = false;

@@ -4,7 +4,9 @@ using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Effects;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;
 
@@ -40,14 +42,14 @@ public sealed class TrainFuel : Behaviour
     {
         GameSceneLoaded();
         UpdateFuel();
-        GameEventSeam.OnTimeChanged += UpdateFuel;
-        TrainEventSeam.OnPlayerTrainSpawn += FuelReset;
+        GameEvents.OnTimeChanged += UpdateFuel;
+        TrainEvents.OnPlayerTrainSpawn += FuelReset;
     }
 
     protected override void OnDisable()
     {
-        GameEventSeam.OnTimeChanged -= UpdateFuel;
-        TrainEventSeam.OnPlayerTrainSpawn -= FuelReset;
+        GameEvents.OnTimeChanged -= UpdateFuel;
+        TrainEvents.OnPlayerTrainSpawn -= FuelReset;
     }
 
     public void GameSceneLoaded()

@@ -1,6 +1,8 @@
 using Ferrovane.Engine;
 using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;
 
@@ -39,7 +41,7 @@ public sealed class TrainPseudoPhysic : Behaviour
         {
             if (!list[0].TryMoveForward(deltaPosition, true, s.isOffsetter))
             {
-                TrainEventSeam.TrainHitObstacle();
+                Singleton<TrainEvents>.Instance?.TrainHitObstacle();
                 return;
             }
             for (var i = 1; i < n; i++) list[i].MoveWagonPositionByPrevious(deltaPosition, list[i - 1]);
@@ -48,7 +50,7 @@ public sealed class TrainPseudoPhysic : Behaviour
         {
             if (!list[n - 1].TryMoveBack(deltaPosition, true, s.isOffsetter))
             {
-                TrainEventSeam.TrainHitObstacle();
+                Singleton<TrainEvents>.Instance?.TrainHitObstacle();
                 return;
             }
             for (var i = n - 2; i >= 0; i--) list[i].MoveWagonPositionByNext(deltaPosition, list[i + 1]);

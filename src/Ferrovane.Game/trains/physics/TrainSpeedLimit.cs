@@ -1,6 +1,7 @@
 using Ferrovane.Game.Network.Signals;
-using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
+using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;
 
@@ -26,14 +27,14 @@ public sealed class TrainSpeedLimit
 
     public SemaforState.Signal currentSemaforSignal
     {
-        get => ProfileLinks.GetSemaforSignal(GameSeam.CurrentProfile.profileData);
-        set => ProfileLinks.SetSemaforSignal(GameSeam.CurrentProfile.profileData, value);
+        get => GameSeam.CurrentProfile.profileData.currentSemaforSignal;
+        set => GameSeam.CurrentProfile.profileData.currentSemaforSignal = value;
     }
 
     public void recalcNewSpeedLimit()
     {
         CurrentSpeedLimit = RailwayClass.GetSpeed(currentSemaforSignal);
-        TrainEventSeam.SpeedLimitChanged(CurrentSpeedLimit);
+        Singleton<TrainEvents>.Instance?.SpeedLimitChanged(CurrentSpeedLimit);
     }
 
     public void recalcNewSpeedLimit(SemaforState semafor, bool primarySide)
@@ -52,9 +53,9 @@ public sealed class TrainSpeedLimit
     {
         if (!subscribed)
         {
-            TrainEventSeam.OnIsSpeedLimitChanged += recalcNewSpeedLimit;
+            TrainEvents.OnIsSpeedLimitChanged += recalcNewSpeedLimit;
             RailwaySeam.OnSemaforPassing += recalcNewSpeedLimit;
-            HudSeam.OnReverseSwitchClick += doubleSideCheckinModeOn;
+            HUDEvents.OnReverseSwitchClick += doubleSideCheckinModeOn;
             subscribed = true;
         }
         recalcNewSpeedLimit();
@@ -63,9 +64,9 @@ public sealed class TrainSpeedLimit
     public void Disable()
     {
         if (!subscribed) return;
-        TrainEventSeam.OnIsSpeedLimitChanged -= recalcNewSpeedLimit;
+        TrainEvents.OnIsSpeedLimitChanged -= recalcNewSpeedLimit;
         RailwaySeam.OnSemaforPassing -= recalcNewSpeedLimit;
-        HudSeam.OnReverseSwitchClick -= doubleSideCheckinModeOn;
+        HUDEvents.OnReverseSwitchClick -= doubleSideCheckinModeOn;
         subscribed = false;
     }
 }

@@ -1,25 +1,27 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Trains.Consist;
+using Quorvel;
 
 namespace Ferrovane.Game.Trains.Seams;
 
 /// <summary>
-/// What the trains read of the game controller and the HUD services (dashboard reverser, tutorial pages),
-/// until those are in this build.
+/// What the trains read of the game controller and of the HUD services that are not in this build yet
+/// (the dashboard's reverser, the tutorial pages).
 /// </summary>
 public static class GameSeam
 {
-    /// <summary>A train engine that starts while this is set starts unlocked.</summary>
-    public static bool TrainEngineUnlocked = true;
+    /// <summary>A train engine that starts while this holds starts unlocked; without a controller nothing holds it back.</summary>
+    public static bool TrainEngineUnlocked => Singleton<GameController>.Instance?.TrainEngineUnlocked ?? true;
 
     /// <summary>Set once a new profile has been made this run.</summary>
-    public static bool newProfile;
+    public static bool newProfile => Singleton<GameController>.Instance?.newProfile ?? false;
 
     /// <summary>The dashboard reverser's on-state (true = forward), or null when no dashboard exists.</summary>
     public static Func<bool?> DashboardReverser = () => null;
 
-    /// <summary>Whether the tutorial page with this id exists and has been displayed; null when no such page exists.</summary>
+    /// <summary>Whether the tutorial page with this id has been displayed; null when no such page exists.</summary>
     public static Func<string, bool?> TutorialDisplayed = _ => null;
 
     /// <summary>Asks for a tutorial page to be shown; a missing page shows nothing.</summary>
@@ -31,7 +33,7 @@ public static class GameSeam
     /// <summary>The live profile.</summary>
     public static Profile CurrentProfile => LiveGame.Profile;
 
-    /// <summary>The player's consist: the last Controlled consist that announced itself.</summary>
+    /// <summary>The player's consist: the Controlled one (the last found wins).</summary>
     public static TrainSquad? CurrentTrainSquad
     {
         get
