@@ -171,6 +171,8 @@ internal sealed class TrainRig : IDisposable
 
     public void Dispose()
     {
+        // Unsubscribe every train component from the process-wide hubs, as unloading the scene would.
+        foreach (var squad in EngineObject.FindObjectsByType<TrainSquad>(true)) squad.GameObject.SetActive(false);
         GameSeam.SaveProfile = previousSave;
         LiveGame.Profile = new Profile();
         QVStreamManager.positionOffset = Vector3.Zero;
