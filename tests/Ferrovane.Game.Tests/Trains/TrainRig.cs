@@ -109,8 +109,9 @@ internal sealed class TrainRig : IDisposable
         vehicle.Body = Child(go, "Body").GameObject;
         vehicle.AxleFront = Axle(go, "AxleFront");
         vehicle.AxleBack = Axle(go, "AxleBack");
-        vehicle.JointFront = Joint(go, "JointFront");
-        vehicle.JointBack = Joint(go, "JointBack");
+        // Couplers ride on the body, at the vehicle's ends.
+        vehicle.JointFront = Joint(vehicle.Body, "JointFront", VehicleLength / 2f);
+        vehicle.JointBack = Joint(vehicle.Body, "JointBack", -VehicleLength / 2f);
         return vehicle;
     }
 
@@ -128,9 +129,10 @@ internal sealed class TrainRig : IDisposable
         return t.GameObject.AddComponent<TrainAxleboxPseudoPhysic>();
     }
 
-    private static TrainJoint Joint(GameObject parent, string name)
+    private static TrainJoint Joint(GameObject parent, string name, float z)
     {
         var t = Child(parent, name);
+        t.LocalPosition = new Vector3(0f, 1f, z);
         var box = t.GameObject.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(1f, 1f, 1f);
