@@ -10,5 +10,6 @@ public static class Boot
     public static void RegisterAll()
     {
         SceneManager.Register("Demo", 0, Scenes.DemoScene.Build);
+        SceneManager.Register("train-demo", 40, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Scenes.TrainDemo.Build(scene); });
     }
 }
