@@ -36,7 +36,7 @@ public class ProfileCodecTests
         var wagon = Assert.IsType<PlayerWagon>(read.playerWagons[0]);
         Assert.Equal((ProfileWorld.Hopper, 0.125f, 30f, 50f, true, 140), (wagon.railVehicleSO!.Name, wagon.BrakesBurnProgress, wagon.currentProductAmount, wagon.capacity, wagon.lockedAfterFreightMission, wagon.unlockTime));
         Assert.Equal(saved.perks, read.perks);
-        Assert.Equal(Network.Signals.SemaforState.Signal.ApproachSlow, data.currentSemaforSignal);
+        Assert.Equal(Ferrovane.Game.Network.Signals.SemaforState.Signal.ApproachSlow, data.currentSemaforSignal);
         var at = read.playerSquad.transformInfo!;
         var was = saved.playerSquad.transformInfo!;
         Assert.Equal((12, 3, 4, 1, 55.5f, 44.5f, true, was.position), (at.splineIndex, at.saveSwitcherIndex, at.saveRoadIndex, at.saveLaneIndex, at.roadPosition, at.splinePosition, at.revertedSplineDirection, at.position));

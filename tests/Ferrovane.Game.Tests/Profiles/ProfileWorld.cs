@@ -66,8 +66,8 @@ public sealed class ProfileWorld : IDisposable
         profile.playerWagons.Add(new PlayerWagon(WagonAsset(Hopper)) { BrakesBurnProgress = 0.125f, currentProductAmount = 30f, lockedAfterFreightMission = true, unlockTime = 140 });
         profile.playerWagons.Add(new PlayerWagon(WagonAsset(Coach)));
         profile.playerWagons.Add(new PlayerWagon(WagonAsset(Hopper)));
-        profile.profileData.currentSemaforSignal = Network.Signals.SemaforState.Signal.ApproachSlow;
-        profile.playerSquad.transformInfo = new Network.Lanes.RailwayLaneController.TransformInfo
+        profile.profileData.currentSemaforSignal = Ferrovane.Game.Network.Signals.SemaforState.Signal.ApproachSlow;
+        profile.playerSquad.transformInfo = new Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo
         {
             splineIndex = 12, saveSwitcherIndex = 3, saveRoadIndex = 4, saveLaneIndex = 1,
             roadPosition = 55.5f, splinePosition = 44.5f, revertedSplineDirection = true,
