@@ -2,7 +2,7 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Settings;
 
-namespace Ferrovane.Game.Tests.Foundation;
+namespace Ferrovane.Game.Tests.GameFoundation;
 
 /// <summary>A headless host with a preferences file of its own, removed afterwards.</summary>
 public sealed class FoundationFixture : IDisposable

@@ -2,7 +2,7 @@ using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 using Quorvel;
 
-namespace Ferrovane.Game.Tests.Foundation;
+namespace Ferrovane.Game.Tests.GameFoundation;
 
 public sealed class HubTests
 {

@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Settings;
 
-namespace Ferrovane.Game.Tests.Foundation;
+namespace Ferrovane.Game.Tests.GameFoundation;
 
 public sealed class SettingsTests
 {

@@ -2,7 +2,7 @@ using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 
-namespace Ferrovane.Game.Tests.Foundation;
+namespace Ferrovane.Game.Tests.GameFoundation;
 
 /// <summary>The loading chain on small stand-in scenes: PreMenu to Menu, and PreGame to Game with its data and interface.</summary>
 public sealed class StartupChainTests
