@@ -50,14 +50,14 @@ public sealed class HubTests
         void Self()
         {
             calls.Add("self");
-            GameEvents.OnGameSceneLoaded -= Self;
-            GameEvents.OnGameSceneLoaded -= B;
+            GameEvents.OnGameSaved -= Self;
+            GameEvents.OnGameSaved -= B;
         }
-        GameEvents.OnGameSceneLoaded += Self;
-        GameEvents.OnGameSceneLoaded += B;
+        GameEvents.OnGameSaved += Self;
+        GameEvents.OnGameSaved += B;
         var hub = new GameEvents();
-        hub.GameSceneLoaded();
-        hub.GameSceneLoaded();
+        hub.GameSaved();
+        hub.GameSaved();
         Assert.Equal(["self", "B"], calls);
     }
 
