@@ -85,7 +85,7 @@ public sealed class ModalWindow : Behaviour
     }
 
     /// <summary>Adds a copy of a button template; a second button with an id already used replaces the first in the lookup.</summary>
-    public ModalWindowButton? AddButton(RectTransform? buttonPrefab, string label, UiEvent? events, string id)
+    public ModalWindowButton? AddButton(Transform? buttonPrefab, string label, UiEvent? events, string id)
     {
         if (buttonPrefab is null)
         {
@@ -96,7 +96,7 @@ public sealed class ModalWindow : Behaviour
         copy.Name = "Button " + id;
         copy.Transform.LocalScale = System.Numerics.Vector3.One;
         copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        var button = copy.GetComponent<ModalWindowButton>();
+        var button = copy.GetComponentInChildren<ModalWindowButton>(true);
         if (button is null)
         {
             Log.Error("ModalWindow button template has no ModalWindowButton: '" + id + "'", this);
