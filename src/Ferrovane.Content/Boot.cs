@@ -11,6 +11,7 @@ public static class Boot
     {
         Game.Foundation.Events.HubSeams.Connect();
         Scenes.Flow.FlowScenes.Register();
+        Scenes.Flow.DialogButtonTemplates.Register();
         SceneManager.Register("Demo", 100, Scenes.DemoScene.Build);
     }
 }
