@@ -29,6 +29,8 @@ public static class NetworkSeams
         GameSceneLoadedHeard?.Invoke();
     }
 
+    internal static void RaiseGameSceneLoadedForTests() => GameSceneLoadedHeard?.Invoke();
+
     /// <summary>The player's consist as signals see it; null while no train is driven.</summary>
     public static Func<IPlayerConsist?>? CurrentPlayerConsist;
 

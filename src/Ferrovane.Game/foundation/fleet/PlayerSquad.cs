@@ -1,5 +1,6 @@
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Network.Lanes;
 
 namespace Ferrovane.Game.Foundation.Fleet;
 
@@ -10,6 +11,9 @@ public partial class PlayerSquad
     private const int PassengerTrainWagons = 5;
 
     public List<PlayerRailVehicle> playerRailVehicles = new();
+
+    /// <summary>The saved track position of the first axle; none before the consist was ever placed.</summary>
+    public RailwayLaneController.TransformInfo? transformInfo;
 
     private bool _squadChanged;
 

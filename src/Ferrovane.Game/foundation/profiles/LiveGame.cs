@@ -23,5 +23,15 @@ public static class LiveGame
     /// <summary>The wagon catalogue in dealer order.</summary>
     public static IReadOnlyList<WagonObject> WagonList { get; set; } = Array.Empty<WagonObject>();
 
+    /// <summary>The first consist of a new profile, front first.</summary>
+    public static IReadOnlyList<RailVehicleObject> FirstSquad { get; set; } = Array.Empty<RailVehicleObject>();
+
+    public static int StartCoins { get; set; } = 6000;
+
+    public static int StartGems { get; set; } = 5;
+
+    /// <summary>Raises the game hub's new-profile event.</summary>
+    public static Action? NewProfileRaised { get; set; }
+
     public static int PlayerLevel => Profile.GetPlayerLevel();
 }

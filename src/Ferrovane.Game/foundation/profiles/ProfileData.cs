@@ -1,3 +1,5 @@
+using Ferrovane.Game.Network.Signals;
+
 namespace Ferrovane.Game.Foundation.Profiles;
 
 /// <summary>The counters of a profile.</summary>
@@ -7,6 +9,9 @@ public class ProfileData
     public int coins = 100000;
 
     public int gems = 100000;
+
+    /// <summary>The aspect of the last signal passed; the speed limit after a reload comes from it.</summary>
+    public SemaforState.Signal currentSemaforSignal = SemaforState.Signal.Stop;
 
     private string? m_saveDate;
     private int m_totalMinutes;

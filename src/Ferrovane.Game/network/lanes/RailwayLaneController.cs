@@ -51,6 +51,10 @@ public partial class RailwayLaneController : Behaviour
     public bool TryFindPosition(TransformInfo _info, float inNewPosition, bool callsRailwayEvents) =>
         TrackWalk.TryFindPosition(_info, inNewPosition, isStraightRunner);
 
+    /// <summary>The walk of a switch-obeying walker, for positions that have no controller.</summary>
+    public static bool TryFindPositionFor(TransformInfo info, float inNewPosition, bool isStraightRunner = false) =>
+        TrackWalk.TryFindPosition(info, inNewPosition, isStraightRunner);
+
     public static void ClampPosition(TransformInfo info, float inNewPosition, bool callsRailwayEvents) =>
         TrackWalk.ClampPosition(info, inNewPosition);
 

@@ -104,6 +104,12 @@ public sealed partial class QVStreamManager : Behaviour
     /// <summary>The streaming step; distances are measured from the floating origin, the player's world position.</summary>
     public void RecalculatePosition(Vector3 position)
     {
+        // A manager left behind by an earlier runtime never got its disable call; it must not stream.
+        if (!ReferenceEquals(GetInstance(), this))
+        {
+            OnPlayerPositionChange -= RecalculatePosition;
+            return;
+        }
         var p = positionOffset;
         if (Vector3.Distance(p, previousPos) < 0.05f && updateCounter > 180)
         {

@@ -1,0 +1,20 @@
+namespace Ferrovane.Engine.UI;
+
+/// <summary>Clips the children to this rectangle, both when drawing and for the pointer.</summary>
+public class RectMask2D : UIBehaviour
+{
+    protected internal override void OnEnable() => SetLayoutDirty();
+
+    protected internal override void OnDisable() => SetLayoutDirty();
+}
+
+/// <summary>A rectangular mask that also decides whether its own graphic is drawn.</summary>
+public sealed class Mask : RectMask2D
+{
+    public bool showMaskGraphic = true;
+
+    protected internal override void Update()
+    {
+        if (GetComponent<Graphic>() is { } g) g.crossFadeAlpha = showMaskGraphic ? 1f : 0f;
+    }
+}
