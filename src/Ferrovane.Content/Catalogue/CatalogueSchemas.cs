@@ -85,6 +85,18 @@ public static class CatalogueSchemas
 
     public const int PerkLevelCount = 4;
 
+    /// <summary>The schema of the files in a catalogue folder, or null for any other folder.</summary>
+    public static AssetSchema? ForFolder(string folder) => folder.Trim('/') switch
+    {
+        CatalogueFolders.Locos or CatalogueFolders.OlderLocos => DieselLoco,
+        CatalogueFolders.Wagons => Wagon,
+        CatalogueFolders.Products => Product,
+        CatalogueFolders.Perks => Perk,
+        CatalogueFolders.Prices => PriceRecord,
+        CatalogueFolders.CoinPacks => CoinPack,
+        _ => null,
+    };
+
     private static AssetSchema PricedItem(AssetSchema schema) => schema
         .Text("inapp_name")
         .Text("packName")

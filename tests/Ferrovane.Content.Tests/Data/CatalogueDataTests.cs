@@ -4,6 +4,9 @@ using Ferrovane.Content.Catalogue;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Missions;
+using Ferrovane.Game.Missions.Freight;
 
 namespace Ferrovane.Content.Tests.Data;
 
@@ -33,7 +36,7 @@ public sealed class CatalogueDataTests
     }
 
     [Fact]
-    public void Every_asset_the_game_has_a_class_for_loads_with_no_logged_error()
+    public void Every_asset_loads_with_no_logged_error()
     {
         using var host = new HeadlessHost();
         using var log = Log.Capture();
@@ -43,8 +46,12 @@ public sealed class CatalogueDataTests
         var wagons = CatalogueLoader.LoadFolder<WagonObject>(CatalogueFolders.Wagons, CatalogueSchemas.Wagon);
         var prices = CatalogueLoader.LoadFolder<Inapp>(CatalogueFolders.Prices, CatalogueSchemas.PriceRecord);
         var packs = CatalogueLoader.LoadFolder<Inapp>(CatalogueFolders.CoinPacks, CatalogueSchemas.CoinPack);
+        var products = CatalogueLoader.LoadFolder<ProductObject>(CatalogueFolders.Products, CatalogueSchemas.Product);
+        var perks = CatalogueLoader.LoadFolder<PerkObject>(CatalogueFolders.Perks, CatalogueSchemas.Perk);
 
         Assert.Empty(log.Errors);
+        Assert.Equal(FileCount(CatalogueFolders.Products), products.Count);
+        Assert.Equal(FileCount(CatalogueFolders.Perks), perks.Count);
         Assert.Equal(FileCount(CatalogueFolders.Locos), locos.Count);
         Assert.Equal(FileCount(CatalogueFolders.OlderLocos), older.Count);
         Assert.Equal(FileCount(CatalogueFolders.Wagons), wagons.Count);
@@ -58,6 +65,8 @@ public sealed class CatalogueDataTests
         { nameof(CatalogueSchemas.Wagon), typeof(WagonObject), ["products"] },
         { nameof(CatalogueSchemas.PriceRecord), typeof(Inapp), [] },
         { nameof(CatalogueSchemas.CoinPack), typeof(Inapp), [] },
+        { nameof(CatalogueSchemas.Product), typeof(ProductObject), [] },
+        { nameof(CatalogueSchemas.Perk), typeof(PerkObject), [] },
     };
 
     /// <summary>A field the class gained or renamed would otherwise be read as its default from every file.</summary>
@@ -171,6 +180,18 @@ public sealed class CatalogueDataTests
         Assert.Equal(cargoPerks.Order(), named);
     }
 
+    [Fact]
+    public void A_product_reads_its_perk_as_the_perk_asset_of_that_key()
+    {
+        using var host = new HeadlessHost();
+        var milk = Resources.Load<ProductObject>(CatalogueFolders.Products + "/Milk")!;
+        var containers = Resources.Load<ProductObject>(CatalogueFolders.Products + "/Containers")!;
+
+        Assert.Same(Resources.Load<PerkObject>(CatalogueFolders.Perks + "/TransportFood"), milk.perk);
+        Assert.Equal("TransportFood", milk.perk!.dictionaryKeyName);
+        Assert.Null(containers.perk);
+    }
+
     public static TheoryData<string> PriceRecords => new()
     {
         "FixBrakesPerPercent", "FixEnginePerPercent", "FixEnginePerPercentEmergency", "FixBrakesEmergency", "FixEngine",
@@ -216,34 +237,36 @@ public sealed class CatalogueDataTests
     }
 
     [Fact]
-    public void The_first_consist_is_a_full_tanked_locomotive_with_a_passenger_train_and_freight_wagons()
+    public void The_first_consist_makes_a_profile_that_passes_the_load_check_and_can_run_both_kinds_of_job()
     {
         using var host = new HeadlessHost();
         using var log = Log.Capture();
-        var squad = new PlayerSquad();
-        var locos = new List<PlayerRailVehicle>();
-        var wagons = new List<PlayerRailVehicle>();
-        foreach (var path in CatalogueLists.FirstSquad)
+        var firstSquad = CatalogueLoader.LoadList<RailVehicleObject>(CatalogueLists.FirstSquad);
+        var loader = new GameObject("Loader").AddComponent<LoadProfile>();
+        var before = (LiveGame.Profile, LiveGame.FirstSquad);
+        try
         {
-            var asset = path.StartsWith(CatalogueFolders.Locos + "/", StringComparison.Ordinal)
-                ? (RailVehicleObject?)Resources.Load<DieselLocoObject>(path)
-                : Resources.Load<WagonObject>(path);
-            Assert.NotNull(asset);
-            PlayerRailVehicle vehicle = asset is DieselLocoObject diesel ? new PlayerDieselLoco(diesel) : new PlayerWagon((WagonObject)asset);
-            (vehicle.IsLoco() ? locos : wagons).Add(vehicle);
-            squad.playerRailVehicles.Add(vehicle);
-        }
+            LiveGame.Profile = new Profile();
+            LiveGame.FirstSquad = firstSquad;
+            loader.SetFirstPlayerSquad();
+            var profile = LiveGame.Profile;
+            var squad = profile.playerSquad;
 
-        Assert.Empty(log.Errors);
-        Assert.True(squad.playerRailVehicles[0].IsLoco(), "the consist leads with its locomotive");
-        Assert.NotEmpty(locos);
-        Assert.NotEmpty(wagons);
-        Assert.Equal(5, squad.GetPasWagonCount());
-        Assert.True(squad.GetFreightWagonCount() > 0);
-        Assert.All(locos, l => Assert.True(((DieselLocoObject)l.railVehicleSO!).level <= 1));
-        var withoutFreight = new PlayerSquad();
-        withoutFreight.playerRailVehicles.AddRange(squad.playerRailVehicles.Where(v => !v.IsFreightWagon()));
-        Assert.True(withoutFreight.IsPasSquad());
+            Assert.Empty(log.Errors);
+            Assert.Equal(CatalogueLists.FirstSquad.Count, squad.playerRailVehicles.Count);
+            Assert.True(loader.CheckIfSaveOk(profile));
+            Assert.True(squad.playerRailVehicles[0].IsLoco(), "the consist leads with its locomotive");
+            Assert.All(profile.playerLocos, l => Assert.True(((PlayerDieselLoco)l).IsFuelOk()));
+            Assert.All(squad.playerRailVehicles, v => Assert.True(v.railVehicleSO!.level <= 1, v.railVehicleSO.Name + " is above a new player's level"));
+            Assert.True(squad.GetFreightWagonCount() > 0, "freight jobs need freight wagons");
+            var passengerTrain = new PlayerSquad();
+            passengerTrain.playerRailVehicles.AddRange(squad.playerRailVehicles.Where(v => !v.IsFreightWagon()));
+            Assert.True(passengerTrain.IsPasSquad(), "set aside the freight wagons and a passenger train remains");
+        }
+        finally
+        {
+            (LiveGame.Profile, LiveGame.FirstSquad) = before;
+        }
     }
 
     private static Dictionary<string, List<string>> CarriersByProduct()
