@@ -152,7 +152,7 @@ public class ForceModelTests
         for (var i = 0; i < 3000 && !(engine.currentSpeed == 0f && i > 10); i++)
         {
             // The route strip re-announces the obstacle after every scan.
-            Ferrovane.Game.Trains.Seams.RailwaySeam.ObstacleApproaching(obstacleAt - squad.firstAxle.Controller.info.roadPosition, 50f);
+            Ferrovane.Game.Foundation.Events.RailwayEvents.ObstacleApproaching(obstacleAt - squad.firstAxle.Controller.info.roadPosition, 50f);
             rig.Host.Frame();
         }
         var left = obstacleAt - squad.firstAxle.Controller.info.roadPosition;

@@ -32,11 +32,11 @@ public class WearAndLimitTests
         // The engine starts at ApproachMedium, 30 mph.
         Assert.Equal(30f / 2.237f, engine.speedLimit!.CurrentSpeedLimit, 3);
         if (reverserClicked) Singleton<HUDEvents>.Instance!.ReverseSwitchClick(true);
-        RailwaySeam.SemaforPassing(new SemaforState { signalOpen = aspect }, primary);
+        RailwayEvents.SemaforPassing(new SemaforState { signalOpen = aspect }, primary);
         Assert.Equal(limit, engine.speedLimit.CurrentSpeedLimit, 3);
         if (limit != 30f / 2.237f) Assert.Equal(aspect, rig.Profile.profileData.currentSemaforSignal);
         // The reverser allows one secondary-side signal only.
-        RailwaySeam.SemaforPassing(new SemaforState { signalOpen = SemaforState.Signal.Stop }, false);
+        RailwayEvents.SemaforPassing(new SemaforState { signalOpen = SemaforState.Signal.Stop }, false);
         Assert.Equal(limit, engine.speedLimit.CurrentSpeedLimit, 3);
     }
 
@@ -54,7 +54,7 @@ public class WearAndLimitTests
             Assert.Equal(1, answers);
             engine.Enabled = false;
             Singleton<TrainEvents>.Instance!.IsSpeedLimitChanged();
-            RailwaySeam.SemaforPassing(new SemaforState { signalOpen = SemaforState.Signal.Clear }, true);
+            RailwayEvents.SemaforPassing(new SemaforState { signalOpen = SemaforState.Signal.Clear }, true);
             Assert.Equal(1, answers);
             engine.Enabled = true;
             Assert.Equal(2, answers);

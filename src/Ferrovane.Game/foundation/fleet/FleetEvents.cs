@@ -1,14 +1,17 @@
+using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Events;
+using Quorvel;
+
 namespace Ferrovane.Game.Foundation.Fleet;
 
-/// <summary>The train-hub events the owned vehicles raise.</summary>
+/// <summary>The train-hub events the owned vehicles raise; nothing is raised while no hub exists.</summary>
 internal static class FleetEvents
 {
-    public static void BrakesTotalDamageChanged(float damage) => Raise?.Invoke(nameof(BrakesTotalDamageChanged), damage);
+    public static void BrakesTotalDamageChanged(float damage) => Hub?.BrakesTotalDamageChanged(damage);
 
-    public static void EngineTotalDamageChanged(float damage) => Raise?.Invoke(nameof(EngineTotalDamageChanged), damage);
+    public static void EngineTotalDamageChanged(float damage) => Hub?.EngineTotalDamageChanged(damage);
 
-    public static void EngineTotalMaxDamageReached() => Raise?.Invoke(nameof(EngineTotalMaxDamageReached), 1f);
+    public static void EngineTotalMaxDamageReached() => Hub?.EngineTotalMaxDamageReached();
 
-    /// <summary>Where the events go while the train hub is not in this build.</summary>
-    public static Action<string, float>? Raise;
+    private static TrainEvents? Hub => Runtime.HasCurrent ? Singleton<TrainEvents>.Instance : null;
 }

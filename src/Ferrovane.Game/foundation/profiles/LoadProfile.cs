@@ -1,7 +1,10 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Flow;
+using Quorvel;
 
 namespace Ferrovane.Game.Foundation.Profiles;
 
@@ -65,6 +68,7 @@ public class LoadProfile : Behaviour
                 if (!KeepAside(slotId)) return Result.SaveFailed;
                 profile = new Profile();
                 LiveGame.NewProfileRaised?.Invoke();
+                Singleton<GameEvents>.Instance?.NewProfile();
                 profile.profileID = slotId;
             }
         }
@@ -73,8 +77,9 @@ public class LoadProfile : Behaviour
         if (isNew)
         {
             SetFirstPlayerSquad();
-            profile.profileData.coins = LiveGame.StartCoins;
-            profile.profileData.gems = LiveGame.StartGems;
+            var configuration = Singleton<GameController>.Instance?.environmentConfiguration;
+            profile.profileData.coins = configuration?.startCoinsValue ?? LiveGame.StartCoins;
+            profile.profileData.gems = configuration?.startGemsValue ?? LiveGame.StartGems;
             Preferences.SetInt(FirstPasMissionKey, 1);
         }
         if (!store.SaveProfile(profile, Profiles.SaveType.AUTOSAVE))
@@ -122,7 +127,9 @@ public class LoadProfile : Behaviour
     public void SetFirstPlayerSquad()
     {
         var profile = LiveGame.Profile;
-        foreach (var asset in LiveGame.FirstSquad)
+        var controller = Singleton<GameController>.Instance;
+        IReadOnlyList<RailVehicleObject> firstSquad = controller is not null ? controller.firstSquad : LiveGame.FirstSquad;
+        foreach (var asset in firstSquad)
         {
             if (asset?.GetType() == typeof(WagonObject))
             {

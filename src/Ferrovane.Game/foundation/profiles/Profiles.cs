@@ -1,6 +1,9 @@
 using System.Globalization;
+using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Events;
+using Quorvel;
 
 namespace Ferrovane.Game.Foundation.Profiles;
 
@@ -39,9 +42,6 @@ public sealed partial class Profiles
 
     /// <summary>The local time of day with its offset; tests set their own.</summary>
     internal Func<DateTimeOffset> Clock { get; set; }
-
-    /// <summary>Raised after every successful save, for the game hub.</summary>
-    internal static Action? Saved { get; set; }
 
     public static Profiles GetInstance() => instance ??= new Profiles();
 
@@ -93,7 +93,7 @@ public sealed partial class Profiles
             return false;
         }
         OnGameSaveEnd?.Invoke();
-        Saved?.Invoke();
+        if (Runtime.HasCurrent) Singleton<GameEvents>.Instance?.GameSaved();
         return true;
     }
 

@@ -36,6 +36,14 @@ public sealed partial class GameSettings
 
     private GameSettings() { }
 
+    /// <summary>Forgets the loaded settings so the next <see cref="GetInstance"/> loads again (tests, one store per test).</summary>
+    internal static void Forget()
+    {
+        _instance = null;
+        _soundVolume = _musicVolume = _sensitivityValue = 0f;
+        _steeringValue = _graphicsQuality = _metrics = _gbtype = _autosaveCloud = _vibration = _revCamOn = _rotation = _antialiasing = 0;
+    }
+
     /// <summary>The single instance; the first call creates it and then loads the settings.</summary>
     public static GameSettings GetInstance()
     {

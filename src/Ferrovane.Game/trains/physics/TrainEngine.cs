@@ -90,7 +90,6 @@ public sealed partial class TrainEngine : Behaviour, IProbedTrain
 
     protected override void OnEnable()
     {
-        RailwaySeam.ListenToNetwork();
         NetworkSeams.CurrentPlayerConsist ??= () => GameSeam.CurrentTrainSquad;
         TrainEvents.OnTrainHitObstacle += HitObstacle;
         speedLimit?.Enable();
@@ -101,8 +100,8 @@ public sealed partial class TrainEngine : Behaviour, IProbedTrain
         HUDEvents.OnBrakeDynamicValueChange += ChangeDynamicBrake;
         TrainEvents.OnEngineTotalDamageChanged += ChangeEnginesDamageProgress;
         TrainEvents.OnBrakesTotalDamageChanged += ChangeBrakesDamageProgress;
-        RailwaySeam.OnObstacleApproaching += OnObstacleApproaching;
-        RailwaySeam.OnObstacleNotApproaching += OnObstacleNotApproaching;
+        RailwayEvents.OnObstacleApproaching += OnObstacleApproaching;
+        RailwayEvents.OnObstacleNotApproaching += OnObstacleNotApproaching;
         handlersOn = true;
     }
 
@@ -118,8 +117,8 @@ public sealed partial class TrainEngine : Behaviour, IProbedTrain
         HUDEvents.OnBrakeDynamicValueChange -= ChangeDynamicBrake;
         TrainEvents.OnEngineTotalDamageChanged -= ChangeEnginesDamageProgress;
         TrainEvents.OnBrakesTotalDamageChanged -= ChangeBrakesDamageProgress;
-        RailwaySeam.OnObstacleApproaching -= OnObstacleApproaching;
-        RailwaySeam.OnObstacleNotApproaching -= OnObstacleNotApproaching;
+        RailwayEvents.OnObstacleApproaching -= OnObstacleApproaching;
+        RailwayEvents.OnObstacleNotApproaching -= OnObstacleNotApproaching;
         GameEvents.OnGameSceneLoaded -= UnlockEngine;
         handlersOn = false;
     }

@@ -54,7 +54,7 @@ public sealed class TrainSpeedLimit
         if (!subscribed)
         {
             TrainEvents.OnIsSpeedLimitChanged += recalcNewSpeedLimit;
-            RailwaySeam.OnSemaforPassing += recalcNewSpeedLimit;
+            RailwayEvents.OnSemaforPassing += recalcNewSpeedLimit;
             HUDEvents.OnReverseSwitchClick += doubleSideCheckinModeOn;
             subscribed = true;
         }
@@ -65,7 +65,7 @@ public sealed class TrainSpeedLimit
     {
         if (!subscribed) return;
         TrainEvents.OnIsSpeedLimitChanged -= recalcNewSpeedLimit;
-        RailwaySeam.OnSemaforPassing -= recalcNewSpeedLimit;
+        RailwayEvents.OnSemaforPassing -= recalcNewSpeedLimit;
         HUDEvents.OnReverseSwitchClick -= doubleSideCheckinModeOn;
         subscribed = false;
     }
