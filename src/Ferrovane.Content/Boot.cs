@@ -10,5 +10,6 @@ public static class Boot
     public static void RegisterAll()
     {
         SceneManager.Register("Demo", 0, Scenes.DemoScene.Build);
+        SceneManager.Register(Scenes.UiGallery.SceneName, 100, Scenes.UiGallery.Build);
     }
 }
