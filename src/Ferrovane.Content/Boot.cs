@@ -5,11 +5,14 @@ namespace Ferrovane.Content;
 /// <summary>Registers every scene and template the game ships, and names the first scene.</summary>
 public static class Boot
 {
-    public const string FirstScene = "Demo";
+    public const string FirstScene = Scenes.Flow.FlowScenes.Boot;
 
     public static void RegisterAll()
     {
-        SceneManager.Register("Demo", 0, Scenes.DemoScene.Build);
-        SceneManager.Register(Scenes.UiGallery.SceneName, 100, Scenes.UiGallery.Build);
+        Game.Foundation.Events.HubSeams.Connect();
+        Scenes.Flow.FlowScenes.Register();
+        Scenes.Flow.DialogButtonTemplates.Register();
+        SceneManager.Register("Demo", 100, Scenes.DemoScene.Build);
+        SceneManager.Register(Scenes.UiGallery.SceneName, 101, Scenes.UiGallery.Build);
     }
 }

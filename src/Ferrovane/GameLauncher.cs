@@ -1,23 +1,106 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.Audio;
+using Ferrovane.Engine.Backends.Raylib;
+using Ferrovane.Engine.Backends.Raylib.Audio;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Storage;
 
 namespace Ferrovane;
 
-/// <summary>Picks the host, registers the content and runs the main loop.</summary>
+/// <summary>Picks the host, registers the content and runs the main loop. Any logged error makes the exit code 1.</summary>
 internal static class GameLauncher
 {
+    public const string LogFileName = "ferrovane.log";
+
     public static int Run(LaunchOptions options)
     {
+        try
+        {
+            if (options.DataDir is not null) PersistentData.Override(options.DataDir);
+            Log.OpenFile(Path.Combine(PersistentData.Path, LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("The data folder cannot be used: " + e.Message);
+            return 2;
+        }
+        try
+        {
+            InputScript? script = null;
+            if (options.InputScript is not null && !InputScript.TryLoad(options.InputScript, out script, out var error))
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+            var code = options.Headless ? RunHeadless(options, script) : RunWindow(options, script);
+            if (code != 0) return code;
+            return Log.ErrorCount == 0 ? 0 : 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, InputScript? script)
+    {
         using var host = new HeadlessHost();
+        if (!LoadFirstScene(options)) return 2;
+        var frames = options.Frames ?? 1;
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            script?.Apply(frame, Input.State);
+            host.Frame();
+        }
+        if (options.Screenshot is not null) Log.Info("A headless run draws nothing, so no screenshot is written to " + options.Screenshot + ".");
+        return 0;
+    }
+
+    private static int RunWindow(LaunchOptions options, InputScript? script)
+    {
+        RaylibPlatform platform;
+        try
+        {
+            platform = new RaylibPlatform { ReadDevices = script is null };
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message + " Use --headless to run without a window.");
+            return 1;
+        }
+        using var host = new WindowHost(platform);
+        // Without a sound device this is a silent output, and the game runs the same.
+        RaylibAudioOutput.TryCreate(out var audio);
+        host.Runtime.System<AudioSystem>().UseOutput(audio);
+        if (!LoadFirstScene(options)) return 2;
+        var captured = false;
+        var last = host.Run(
+            options.Frames,
+            frame => script?.Apply(frame, Input.State),
+            frame =>
+            {
+                if (options.Screenshot is null || options.AtFrame != frame) return;
+                platform.TakeScreenshot(options.Screenshot);
+                captured = true;
+            });
+        if (options.Screenshot is not null && !captured)
+        {
+            if (options.AtFrame is { } at) Log.Warning("The run ended at frame " + last + ", before frame " + at + "; the screenshot shows the last frame.");
+            platform.TakeScreenshot(options.Screenshot);
+        }
+        return 0;
+    }
+
+    private static bool LoadFirstScene(LaunchOptions options)
+    {
         var scene = options.Scene ?? Content.Boot.FirstScene;
         Content.Boot.RegisterAll();
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine("There is no scene called '" + scene + "'.");
-            return 2;
+            return false;
         }
         SceneManager.LoadScene(scene);
-        host.RunFrames(options.Frames ?? 1);
-        return Log.ErrorCount == 0 ? 0 : 1;
+        return true;
     }
 }

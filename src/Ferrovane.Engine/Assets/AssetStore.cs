@@ -13,6 +13,7 @@ internal sealed class AssetStore
     private readonly Dictionary<string, WeakReference<object>> released = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<GameObject>> templateBuilders = new(StringComparer.Ordinal);
     private readonly List<IResourceLoader> loaders = new();
+    private readonly HashSet<string> loading = new(StringComparer.Ordinal);
     private Scene? templateScene;
 
     public string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -35,10 +36,25 @@ internal sealed class AssetStore
             return alive as T;
         }
 
-        var loaded = LoadFresh<T>(path);
+        // Assets referring to each other in a loop would otherwise be read until the stack runs out.
+        if (!loading.Add(key))
+        {
+            Log.Error("The resource '" + path + "' refers back to itself through its references; that reference is left empty.");
+            return null;
+        }
+        object? loaded;
+        bool reported;
+        try
+        {
+            loaded = LoadFresh<T>(path, out reported);
+        }
+        finally
+        {
+            loading.Remove(key);
+        }
         if (loaded is null)
         {
-            Log.Error("The resource '" + path + "' could not be loaded as " + typeof(T).Name + ".");
+            if (!reported) Log.Error("The resource '" + path + "' could not be loaded as " + typeof(T).Name + ".");
             return null;
         }
         cache[key] = loaded;
@@ -81,20 +97,29 @@ internal sealed class AssetStore
         foreach (var key in released.Keys) cache.Remove(key);
     }
 
-    private object? LoadFresh<T>(string path) where T : class
+    private object? LoadFresh<T>(string path, out bool reported) where T : class
     {
+        reported = false;
         if (typeof(T) == typeof(GameObject) || typeof(T) == typeof(object) && templateBuilders.ContainsKey(path))
             return BuildTemplate(path);
         foreach (var loader in loaders)
             if (loader.CanLoad(typeof(T)) && loader.Load(typeof(T), path) is { } fromLoader) return fromLoader;
         if (typeof(DataAsset).IsAssignableFrom(typeof(T)) || !typeof(EngineObject).IsAssignableFrom(typeof(T)))
-            return LoadJson(typeof(T), path);
+            return LoadJson(typeof(T), path, out reported);
         return null;
     }
 
-    private object? LoadJson(Type type, string path)
+    private object? LoadJson(Type type, string path, out bool reported)
     {
-        var file = Path.Combine(Root, path + ".json");
+        reported = false;
+        var root = Path.GetFullPath(Root);
+        var file = Path.GetFullPath(Path.Combine(root, path + ".json"));
+        if (!file.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            Log.Error("The resource '" + path + "' is outside the resource folder and was not read.");
+            reported = true;
+            return null;
+        }
         if (!File.Exists(file)) return null;
         try
         {
@@ -107,6 +132,7 @@ internal sealed class AssetStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
             Log.Error("The data asset '" + path + "' is damaged: " + e.Message);
+            reported = true;
             return null;
         }
     }

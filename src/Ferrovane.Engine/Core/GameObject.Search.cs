@@ -26,11 +26,20 @@ public sealed partial class GameObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
+        return FirstInSubtree<T>(includeInactive);
+    }
+
+    // PERF: below an active object a child is active in the hierarchy exactly when active itself,
+    // so the walk checks one flag per object instead of climbing to the root each time.
+    private T? FirstInSubtree<T>(bool includeInactive) where T : class
+    {
         var own = GetComponent<T>();
         if (own is not null) return own;
         foreach (var child in Transform.children)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var go = child.GameObject;
+            if (!includeInactive && !go.activeSelf) continue;
+            var found = go.FirstInSubtree<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -63,8 +72,14 @@ public sealed partial class GameObject
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
+        CollectInSubtree(into, includeInactive);
+    }
+
+    private void CollectInSubtree<T>(List<T> into, bool includeInactive) where T : class
+    {
         CollectOwn(into);
-        foreach (var child in Transform.children) child.GameObject.CollectInChildren(into, includeInactive);
+        foreach (var child in Transform.children)
+            if (includeInactive || child.GameObject.activeSelf) child.GameObject.CollectInSubtree(into, includeInactive);
     }
 
     /// <summary>First active object with the name, across loaded scenes; a path "a/b" is followed from a root.</summary>

@@ -127,8 +127,21 @@ internal static class Instantiator
         if (typeof(EngineObject).IsAssignableFrom(t)) return true;
         if (t.IsArray) return IsCopyable(t.GetElementType()!);
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return IsCopyable(t.GetGenericArguments()[0]);
-        return t.IsDefined(typeof(SerializableAttribute), inherit: false) || t.IsInterface || t == typeof(object);
+        return IsAuthoredValueClass(t) || t.IsInterface || t == typeof(object);
     }
+
+    /// <summary>
+    /// A game class marked [Serializable] is copied field by field. The framework's own serializable types
+    /// (dictionaries, sets, queues) keep state in private fields, so copying them that way would leave an
+    /// empty shell in place of the new component's own initial value.
+    /// </summary>
+    private static bool IsAuthoredValueClass(Type t) =>
+        t.IsDefined(typeof(SerializableAttribute), inherit: false)
+        && !typeof(Delegate).IsAssignableFrom(t)
+        && !IsFrameworkType(t);
+
+    private static bool IsFrameworkType(Type t) =>
+        t.Namespace is { } ns && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal));
 
     private static object? Remap(object? value, Type declared, Dictionary<object, EngineObject> map, int depth)
     {
@@ -158,7 +171,7 @@ internal static class Instantiator
             foreach (var item in (IList)value) list.Add(Remap(item, element, map, depth + 1));
             return list;
         }
-        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(type))
+        if (IsAuthoredValueClass(type))
         {
             var ctor = type.GetConstructor(Type.EmptyTypes);
             var copy = ctor is not null ? ctor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(type);

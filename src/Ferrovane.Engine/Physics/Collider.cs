@@ -1,7 +1,67 @@
+using System.Numerics;
+
 namespace Ferrovane.Engine.Physics;
 
-/// <summary>Base of the collider shapes; a trigger reports overlaps instead of blocking.</summary>
+/// <summary>
+/// Base of the collider shapes; a trigger reports overlaps instead of blocking. The shape follows the transform
+/// (position, rotation, lossy scale). The shapes are the engine's own sealed types; enabling registers with the physics world.
+/// </summary>
 public abstract class Collider : Behaviour
 {
     public bool isTrigger;
+
+    // Broadphase state, owned by the physics world. Not authored, so copies start unregistered.
+    internal int proxyId = -1;
+    internal WorldShape shape;
+    internal WorldShape stepStartShape;
+    internal Bounds gridBounds;
+    internal int seenVersion = int.MinValue;
+    internal bool movedThisStep;
+    internal bool inMovedList;
+    internal bool fresh;
+    internal int visitStamp;
+    internal Rigidbody? cachedBody;
+    internal int bodyEpoch = -1;
+    internal GridRange cells;
+
+    /// <summary>The world-space box around the shape.</summary>
+    public Bounds bounds => CurrentShape().Bounds;
+
+    /// <summary>The body this collider belongs to: one on its object or the nearest parent.</summary>
+    public Rigidbody? attachedRigidbody => FindBody();
+
+    /// <summary>The nearest point of the collider to a world point; a point inside answers itself.</summary>
+    public Vector3 ClosestPoint(Vector3 position) => CurrentShape().ClosestPoint(position);
+
+    protected internal override void OnEnable() => Runtime.Current.System<PhysicsWorld>().Register(this);
+
+    protected internal override void OnDisable()
+    {
+        if (Runtime.Current.TryGetSystem<PhysicsWorld>(out var world)) world.Unregister(this);
+    }
+
+    /// <summary>The shape from the current transform and settings.</summary>
+    internal abstract WorldShape ComputeShape();
+
+    /// <summary>True once when the authored settings differ from those the shape was last built from.</summary>
+    internal abstract bool SettingsChanged();
+
+    private WorldShape CurrentShape() => proxyId >= 0 && seenVersion == Transform.Version && !SettingsPeek() ? shape : ComputeShape();
+
+    /// <summary>Settings differ from the last built shape, without taking note of it.</summary>
+    internal abstract bool SettingsPeek();
+
+    internal Rigidbody? FindBody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var list = t.GameObject.components;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody body && !body.IsDead) return body;
+        }
+        return null;
+    }
+
+    /// <summary>The larger magnitude of two scale components: round shapes stay round under uneven scale.</summary>
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -28,13 +28,15 @@ internal sealed partial class SceneSystem
     {
         if (name.Contains('/'))
         {
+            // A path is always followed from a root, so a leading '/' says nothing more.
+            name = name.TrimStart('/');
             var slash = name.IndexOf('/');
-            var rootName = name[..slash];
+            var rootName = slash < 0 ? name : name[..slash];
             foreach (var scene in SearchOrder())
                 foreach (var root in scene.Roots)
                 {
                     if (root.Name != rootName || !root.ActiveInHierarchy) continue;
-                    var found = root.Transform.Find(name[(slash + 1)..]);
+                    var found = slash < 0 ? root.Transform : root.Transform.Find(name[(slash + 1)..]);
                     if (found is not null && found.GameObject.ActiveInHierarchy) return found.GameObject;
                 }
             return null;

@@ -51,7 +51,7 @@ public class LayoutGroupTests
                 case "middle centre alignment":
                     g.childControlWidth = g.childControlHeight = false;
                     g.childForceExpandWidth = g.childForceExpandHeight = false;
-                    g.childAlignment = Rendering.TextAnchor.MiddleCenter;
+                    g.childAlignment = Ferrovane.Engine.Rendering.TextAnchor.MiddleCenter;
                     break;
                 default:
                     g.childForceExpandWidth = false;
@@ -141,13 +141,13 @@ public class LayoutGroupTests
         var a = UiObject.Create("A", panel);
         var b = UiObject.Create("B", panel);
         ui.Host.Frame();
-        var list = new Rendering.ScreenDrawList();
-        ((Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        var list = new Ferrovane.Engine.Rendering.ScreenDrawList();
+        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         var version = a.Version;
-        ((Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         Assert.Equal(version, a.Version);
         b.GameObject.SetActive(false);
-        ((Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         Assert.Equal(300f, a.rect.Width);
     }
 

@@ -67,12 +67,12 @@ public class ToggleTests
         var check = ui.Add<Image>("Check", 0f, 0f, 40f, 40f, toggle.Transform);
         toggle.graphic = check;
         toggle.isOn = true;
-        var list = new Rendering.ScreenDrawList();
-        ((Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        var list = new Ferrovane.Engine.Rendering.ScreenDrawList();
+        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         var withCheck = list.Count;
         toggle.isOn = false;
         list.Clear();
-        ((Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         Assert.Equal(withCheck - 1, list.Count);
     }
 }

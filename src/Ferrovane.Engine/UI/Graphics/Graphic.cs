@@ -4,7 +4,7 @@ using Ferrovane.Engine.Rendering;
 namespace Ferrovane.Engine.UI;
 
 /// <summary>Something a canvas draws: a colour, and whether it takes the pointer.</summary>
-public abstract class Graphic : UIBehaviour
+public abstract class Graphic : UIBehaviour, Tweening.IFadeable
 {
     public Color color = Color.White;
 

@@ -1,0 +1,8 @@
+using Ferrovane.Engine;
+
+namespace Ferrovane.Bench.Core;
+
+public sealed class IdleBehaviour : Behaviour
+{
+    protected internal override void Update() { }
+}

@@ -1,0 +1,64 @@
+using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Foundation.Flow;
+using Quorvel;
+
+namespace Ferrovane.Content.Scenes.Flow;
+
+/// <summary>The scenes of the start-up chain: boot, the two loading scenes, the menu and the game with its data and interface.</summary>
+public static class FlowScenes
+{
+    public const string Boot = "Boot";
+    public const string PreMenu = "PreMenu";
+    public const string Menu = "Menu";
+    public const string PreGame = "PreGame";
+    public const string Game = "Game";
+    public const string GameData = "GameData";
+    public const string UI = "UI";
+
+    public static void Register()
+    {
+        SceneManager.Register(Boot, 0, BuildBoot);
+        SceneManager.Register(PreMenu, 1, BuildPreMenu);
+        SceneManager.Register(Menu, 2, BuildMenu);
+        SceneManager.Register(PreGame, 3, BuildPreGame);
+        SceneManager.Register(Game, 4, BuildGame);
+        SceneManager.Register(GameData, 5, BuildGameData);
+        SceneManager.Register(UI, 6, BuildUI);
+    }
+
+    private static void BuildBoot(Scene scene) => new GameObject("AppTrackingTransparency").AddComponent<AppTrackingTransparencyMono>();
+
+    // The controller and the hubs live here and survive every later load.
+    private static void BuildPreMenu(Scene scene)
+    {
+        new GameObject("GameController").AddComponent<GameController>();
+        new GameObject("GameEvents").AddComponent<GameEvents>();
+        new GameObject("TrainEvents").AddComponent<TrainEvents>();
+        new GameObject("HUDEvents").AddComponent<HUDEvents>();
+        new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
+        new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
+        var logo = new GameObject("Logo").AddComponent<LoadingLogo>();
+        var preMenu = new GameObject("PreMenu").AddComponent<Game.Foundation.Flow.PreMenu>();
+        preMenu.logoAnimator = logo;
+    }
+
+    private static void BuildMenu(Scene scene)
+    {
+        new GameObject("MenuLoader").AddComponent<MenuLoader>();
+        new GameObject("PanelsManager").AddComponent<PanelsManager>();
+        new GameObject("Play").AddComponent<MenuPlay>();
+    }
+
+    private static void BuildPreGame(Scene scene) => new GameObject("PreGame").AddComponent<Game.Foundation.Flow.PreGame>();
+
+    private static void BuildGame(Scene scene)
+    {
+        new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
+        new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
+    }
+
+    private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");
+
+    private static void BuildUI(Scene scene) => _ = new GameObject("UI");
+}

@@ -1,0 +1,132 @@
+using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Rendering;
+using Rl = Raylib_cs;
+
+namespace Ferrovane.Engine.Backends.Raylib;
+
+/// <summary>
+/// The desktop window: reads the devices, draws the cameras and then the screen layers, and presents.
+/// Each frame is drawn into an offscreen target first and then copied to the window, so a screenshot
+/// can be taken of the last drawn frame at any time.
+/// </summary>
+public sealed unsafe class RaylibPlatform : IPlatform
+{
+    private readonly RaylibInput input = new();
+    private readonly RaylibMeshCache meshes = new();
+    private readonly RaylibRenderTargets targets = new();
+    private readonly RaylibTextureCache textures;
+    private readonly RaylibSceneRenderer scene;
+    private readonly RaylibFont font;
+    private readonly RaylibScreenRenderer screen;
+    private Rl.RenderTexture2D frame;
+    private bool drawn;
+    private bool disposed;
+
+    public RaylibPlatform(int width = 1280, int height = 720, string title = "Ferrovane", bool vsync = true)
+    {
+        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (vsync) flags |= Rl.ConfigFlags.VSyncHint;
+        Rl.Raylib.SetConfigFlags(flags);
+        Rl.Raylib.InitWindow(width, height, title);
+        if (!Rl.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        // Escape is a game key, not a way out.
+        Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+        Rl.Raylib.SetWindowMinSize(640, 360);
+        textures = new RaylibTextureCache(targets);
+        font = new RaylibFont();
+        scene = new RaylibSceneRenderer(meshes, textures, targets, font);
+        screen = new RaylibScreenRenderer(textures, font);
+        TextMetrics.Current = font;
+        frame = Rl.Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
+    }
+
+    public bool IsHeadless => false;
+    public int ScreenWidth => Math.Max(1, Rl.Raylib.GetScreenWidth());
+    public int ScreenHeight => Math.Max(1, Rl.Raylib.GetScreenHeight());
+    public bool CloseRequested => Rl.Raylib.WindowShouldClose();
+
+    /// <summary>When false the keyboard and mouse are not read (a scripted input run drives the state instead).</summary>
+    public bool ReadDevices { get; set; } = true;
+
+    public void BeginFrame(Runtime runtime)
+    {
+        if (frame.Texture.Width != ScreenWidth || frame.Texture.Height != ScreenHeight)
+        {
+            Rl.Raylib.UnloadRenderTexture(frame);
+            frame = Rl.Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
+        }
+        if (ReadDevices) input.Feed(runtime.System<InputState>(), ScreenHeight);
+    }
+
+    public void Render(Runtime runtime)
+    {
+        var system = runtime.System<RenderSystem>();
+        // Cameras with a target texture draw first, each into its own target (raylib cannot nest them).
+        scene.DrawTargeted(system);
+        Rl.Raylib.BeginTextureMode(frame);
+        Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
+        scene.DrawToScreen(system);
+        screen.Draw(runtime.System<ScreenLayers>(), ScreenWidth, ScreenHeight);
+        Rl.Raylib.EndTextureMode();
+        drawn = true;
+    }
+
+    public void EndFrame(Runtime runtime)
+    {
+        Rl.Raylib.BeginDrawing();
+        // Copy without blending: translucent UI left the target's alpha below 1, which must not darken the window.
+        Rl.Rlgl.DisableColorBlend();
+        // Render targets are stored bottom row first, hence the negative height.
+        Rl.Raylib.DrawTextureRec(frame.Texture, new Rl.Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height), System.Numerics.Vector2.Zero, new Rl.Color(255, 255, 255, 255));
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableColorBlend();
+        Rl.Raylib.EndDrawing();
+        meshes.EndFrame();
+        textures.EndFrame();
+        targets.EndFrame();
+    }
+
+    public bool TakeScreenshot(string path)
+    {
+        if (!drawn)
+        {
+            Log.Error("No frame has been drawn yet, so no screenshot was written to " + path + ".");
+            return false;
+        }
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var image = Rl.Raylib.LoadImageFromTexture(frame.Texture);
+            Rl.Raylib.ImageFlipVertical(ref image);
+            Rl.Raylib.ImageFormat(ref image, Rl.PixelFormat.UncompressedR8G8B8A8);
+            var bytes = (byte*)image.Data;
+            for (var i = 3; i < image.Width * image.Height * 4; i += 4) bytes[i] = 255;
+            var ok = (bool)Rl.Raylib.ExportImage(image, full);
+            Rl.Raylib.UnloadImage(image);
+            if (ok) Log.Info("Screenshot written to " + full + ".");
+            else Log.Error("The screenshot " + full + " could not be written.");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("The screenshot " + path + " could not be written: " + e.Message);
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (ReferenceEquals(TextMetrics.Current, font)) TextMetrics.Current = new EstimatedTextMeasurer();
+        scene.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        targets.Dispose();
+        font.Dispose();
+        Rl.Raylib.UnloadRenderTexture(frame);
+        Rl.Raylib.CloseWindow();
+    }
+}

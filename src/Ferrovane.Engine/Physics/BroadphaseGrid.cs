@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Ferrovane.Engine.Physics;
+
+/// <summary>
+/// A uniform hash grid of colliders by their boxes. Colliders covering too many cells go on an oversized
+/// list that every query visits, so one huge ground box does not fill thousands of cells.
+/// </summary>
+internal sealed class BroadphaseGrid
+{
+    public const int MaxCellsPerCollider = 512;
+    private const int CoordinateLimit = 1 << 20;
+
+    private readonly Dictionary<long, List<Collider>> cells = new();
+    private int stamp;
+
+    public BroadphaseGrid(float cellSize = 4f)
+    {
+        CellSize = cellSize;
+        Inverse = 1f / cellSize;
+    }
+
+    public float CellSize { get; }
+    private float Inverse { get; }
+
+    public List<Collider> Oversized { get; } = new();
+
+    /// <summary>The cells ever used, as a block; queries along long rays stay inside it.</summary>
+    public GridRange Occupied;
+
+    /// <summary>A fresh mark for de-duplicating colliders met in several cells.</summary>
+    public int NextStamp() => ++stamp;
+
+    public GridRange RangeOf(Bounds b)
+    {
+        var min = b.Min;
+        var max = b.Max;
+        var r = new GridRange
+        {
+            MinX = Cell(min.X), MinY = Cell(min.Y), MinZ = Cell(min.Z),
+            MaxX = Cell(max.X), MaxY = Cell(max.Y), MaxZ = Cell(max.Z),
+            Placed = true,
+        };
+        r.Oversized = r.CellCount > MaxCellsPerCollider;
+        return r;
+    }
+
+    public int Cell(float v)
+    {
+        var c = v * Inverse;
+        if (!(c > -CoordinateLimit)) return -CoordinateLimit;
+        if (!(c < CoordinateLimit)) return CoordinateLimit;
+        return (int)MathF.Floor(c);
+    }
+
+    public Bounds CellBounds(in GridRange r) => Bounds.FromMinMax(
+        new Vector3(r.MinX, r.MinY, r.MinZ) * CellSize,
+        new Vector3(r.MaxX + 1, r.MaxY + 1, r.MaxZ + 1) * CellSize);
+
+    /// <summary>Places the collider by its box; nothing happens when it covers the same cells as before.</summary>
+    public void Update(Collider c, Bounds b)
+    {
+        var range = RangeOf(b);
+        if (range.SameAs(c.cells)) return;
+        Remove(c);
+        c.cells = range;
+        if (range.Oversized)
+        {
+            Oversized.Add(c);
+            return;
+        }
+        for (var x = range.MinX; x <= range.MaxX; x++)
+            for (var y = range.MinY; y <= range.MaxY; y++)
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    var key = Key(x, y, z);
+                    if (!cells.TryGetValue(key, out var list))
+                    {
+                        list = new List<Collider>(4);
+                        cells[key] = list;
+                    }
+                    list.Add(c);
+                }
+        Grow(range);
+    }
+
+    public void Remove(Collider c)
+    {
+        var range = c.cells;
+        c.cells = default;
+        if (!range.Placed) return;
+        if (range.Oversized)
+        {
+            Oversized.Remove(c);
+            return;
+        }
+        // PERF: emptied cell lists stay in the table, so a collider moving to and fro allocates nothing.
+        for (var x = range.MinX; x <= range.MaxX; x++)
+            for (var y = range.MinY; y <= range.MaxY; y++)
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                    if (cells.TryGetValue(Key(x, y, z), out var list)) list.Remove(c);
+    }
+
+    public List<Collider>? At(int x, int y, int z) => cells.TryGetValue(Key(x, y, z), out var list) ? list : null;
+
+    private void Grow(in GridRange r)
+    {
+        if (!Occupied.Placed)
+        {
+            Occupied = r;
+            return;
+        }
+        Occupied.MinX = Math.Min(Occupied.MinX, r.MinX);
+        Occupied.MinY = Math.Min(Occupied.MinY, r.MinY);
+        Occupied.MinZ = Math.Min(Occupied.MinZ, r.MinZ);
+        Occupied.MaxX = Math.Max(Occupied.MaxX, r.MaxX);
+        Occupied.MaxY = Math.Max(Occupied.MaxY, r.MaxY);
+        Occupied.MaxZ = Math.Max(Occupied.MaxZ, r.MaxZ);
+    }
+
+    private static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+}

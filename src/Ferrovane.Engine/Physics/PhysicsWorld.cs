@@ -1,0 +1,138 @@
+namespace Ferrovane.Engine.Physics;
+
+/// <summary>
+/// The runtime's colliders, their broadphase grid and the layer collision matrix. After each fixed step it
+/// reports trigger enter, stay and exit; between steps it answers queries.
+/// </summary>
+public sealed partial class PhysicsWorld : IEngineSystem
+{
+    private readonly List<Collider?> slots = new();
+    private readonly Stack<int> freeSlots = new();
+    private readonly List<Collider> moved = new();
+    private readonly uint[] ignoredLayers = new uint[Layers.Count];
+    private int bodyEpoch;
+
+    internal BroadphaseGrid Grid { get; } = new();
+
+    /// <summary>Whether queries asked with the global setting report triggers.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public int ColliderCount => slots.Count - freeSlots.Count;
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        Layers.Check(layerA);
+        Layers.Check(layerB);
+        if (ignore)
+        {
+            ignoredLayers[layerA] |= 1u << layerB;
+            ignoredLayers[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            ignoredLayers[layerA] &= ~(1u << layerB);
+            ignoredLayers[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        Layers.Check(layerA);
+        Layers.Check(layerB);
+        return (ignoredLayers[layerA] & (1u << layerB)) != 0;
+    }
+
+    internal bool LayersCollide(int a, int b) => (ignoredLayers[a] & (1u << b)) == 0;
+
+    internal void Register(Collider c)
+    {
+        if (c.proxyId >= 0) return;
+        var id = freeSlots.Count > 0 ? freeSlots.Pop() : slots.Count;
+        if (id == slots.Count) slots.Add(c);
+        else slots[id] = c;
+        c.proxyId = id;
+        c.SettingsChanged();
+        c.shape = c.ComputeShape();
+        c.seenVersion = c.Transform.Version;
+        c.stepStartShape = c.shape;
+        c.cachedBody = c.FindBody();
+        c.bodyEpoch = bodyEpoch;
+        c.cells = default;
+        c.gridBounds = c.shape.Bounds;
+        Grid.Update(c, c.gridBounds);
+        // Not swept from wherever it was made: a new collider starts where the next step finds it.
+        MarkMoved(c);
+        c.fresh = true;
+    }
+
+    /// <summary>Takes the collider out; its trigger pairs are dropped without exit.</summary>
+    internal void Unregister(Collider c)
+    {
+        if (c.proxyId < 0) return;
+        DropPairsOf(c);
+        Grid.Remove(c);
+        slots[c.proxyId] = null;
+        freeSlots.Push(c.proxyId);
+        c.proxyId = -1;
+        c.seenVersion = int.MinValue;
+        if (c.inMovedList)
+        {
+            moved.Remove(c);
+            c.inMovedList = false;
+        }
+    }
+
+    internal void BodiesChanged() => bodyEpoch++;
+
+    /// <summary>Brings shapes and grid up to date with transforms and settings changed since the last look.</summary>
+    internal void Sync()
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var c = slots[i];
+            if (c is null) continue;
+            var t = c.Transform;
+            var changed = t.Version != c.seenVersion;
+            changed |= c.SettingsChanged();
+            if (changed)
+            {
+                c.shape = c.ComputeShape();
+                c.seenVersion = t.Version;
+                if (c.fresh) c.stepStartShape = c.shape;
+                MarkMoved(c);
+                // The grid holds the whole path since the last step so sweeps find what lies along it.
+                c.gridBounds = c.fresh ? c.shape.Bounds : c.shape.Bounds.Encapsulate(c.stepStartShape.Bounds);
+                Grid.Update(c, c.gridBounds);
+                c.cachedBody = c.FindBody();
+                c.bodyEpoch = bodyEpoch;
+            }
+            else if (c.bodyEpoch != bodyEpoch)
+            {
+                c.cachedBody = c.FindBody();
+                c.bodyEpoch = bodyEpoch;
+            }
+        }
+    }
+
+    private void MarkMoved(Collider c)
+    {
+        if (c.inMovedList) return;
+        c.inMovedList = true;
+        moved.Add(c);
+    }
+
+    /// <summary>This step's poses become the start of the next step's paths.</summary>
+    private void EndStep()
+    {
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            c.inMovedList = false;
+            c.fresh = false;
+            c.stepStartShape = c.shape;
+            c.gridBounds = c.shape.Bounds;
+            Grid.Update(c, c.gridBounds);
+        }
+        moved.Clear();
+    }
+}

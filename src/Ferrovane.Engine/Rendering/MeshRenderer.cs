@@ -1,0 +1,64 @@
+using System.Numerics;
+using Ferrovane.Engine.Physics;
+
+namespace Ferrovane.Engine.Rendering;
+
+/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> with its material.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    private MeshFilter? filter;
+    private Bounds worldBounds;
+    private int boundsTransformVersion = -1;
+    private int boundsMeshVersion = -1;
+    private Mesh? boundsMesh;
+
+    /// <summary>The mesh drawn: the filter's, or null.</summary>
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (!filter.IsAlive() || filter!.GameObject != GameObject) filter = GetComponent<MeshFilter>();
+            return filter?.mesh;
+        }
+    }
+
+    public override bool TryGetMesh(out Mesh mesh, out Matrix4x4 localToWorld)
+    {
+        mesh = Mesh!;
+        localToWorld = mesh is null ? default : Transform.LocalToWorldMatrix;
+        return mesh is not null;
+    }
+
+    public override bool TryGetWorldBounds(out Bounds bounds)
+    {
+        var mesh = Mesh;
+        if (mesh is null || mesh.VertexCount == 0)
+        {
+            bounds = default;
+            return false;
+        }
+        var transform = Transform;
+        // PERF: the world box is only recomputed when the object or its mesh changed.
+        if (boundsTransformVersion != transform.Version || boundsMeshVersion != mesh.Version || !ReferenceEquals(boundsMesh, mesh))
+        {
+            worldBounds = TransformBounds(mesh.Bounds, transform.LocalToWorldMatrix);
+            boundsTransformVersion = transform.Version;
+            boundsMeshVersion = mesh.Version;
+            boundsMesh = mesh;
+        }
+        bounds = worldBounds;
+        return true;
+    }
+
+    /// <summary>The axis-aligned box around a box moved by a matrix.</summary>
+    public static Bounds TransformBounds(Bounds local, Matrix4x4 m)
+    {
+        var center = Vector3.Transform(local.Center, m);
+        var e = local.Extents;
+        var extents = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(center, extents);
+    }
+}

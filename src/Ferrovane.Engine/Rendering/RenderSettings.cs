@@ -1,0 +1,64 @@
+namespace Ferrovane.Engine.Rendering;
+
+public enum FogMode
+{
+    Linear,
+    Exponential,
+    ExponentialSquared,
+}
+
+public enum AmbientMode
+{
+    /// <summary>One colour from every side (<see cref="RenderSettings.AmbientLight"/>).</summary>
+    Flat,
+
+    /// <summary>Sky, equator and ground colours blended by how a surface faces.</summary>
+    Trilight,
+}
+
+/// <summary>Scene-wide lighting and fog, changeable at run time; each runtime starts from the defaults.</summary>
+public static class RenderSettings
+{
+    private static RenderSettingsState State => RenderSystem.Current.Settings;
+
+    public static AmbientMode AmbientMode { get => State.AmbientMode; set => State.AmbientMode = value; }
+
+    /// <summary>The flat ambient colour; the same as the sky colour.</summary>
+    public static Color AmbientLight { get => State.AmbientSky; set => State.AmbientSky = value; }
+
+    public static Color AmbientSkyColor { get => State.AmbientSky; set => State.AmbientSky = value; }
+    public static Color AmbientEquatorColor { get => State.AmbientEquator; set => State.AmbientEquator = value; }
+    public static Color AmbientGroundColor { get => State.AmbientGround; set => State.AmbientGround = value; }
+    public static float AmbientIntensity { get => State.AmbientIntensity; set => State.AmbientIntensity = value; }
+
+    public static bool Fog { get => State.Fog; set => State.Fog = value; }
+    public static FogMode FogMode { get => State.FogMode; set => State.FogMode = value; }
+    public static Color FogColor { get => State.FogColor; set => State.FogColor = value; }
+    public static float FogStartDistance { get => State.FogStart; set => State.FogStart = value; }
+    public static float FogEndDistance { get => State.FogEnd; set => State.FogEnd = value; }
+    public static float FogDensity { get => State.FogDensity; set => State.FogDensity = value; }
+
+    /// <summary>The light that is the sun: the one set here, else the first enabled directional light.</summary>
+    public static Light? Sun
+    {
+        get => State.Sun.IsAlive() && State.Sun!.IsActiveAndEnabled ? State.Sun : RenderSystem.Current.FirstDirectionalLight();
+        set => State.Sun = value;
+    }
+}
+
+/// <summary>The values behind <see cref="RenderSettings"/>, one set per runtime.</summary>
+public sealed class RenderSettingsState
+{
+    public AmbientMode AmbientMode { get; set; } = AmbientMode.Flat;
+    public Color AmbientSky { get; set; } = new(0.36f, 0.38f, 0.42f);
+    public Color AmbientEquator { get; set; } = new(0.3f, 0.3f, 0.3f);
+    public Color AmbientGround { get; set; } = new(0.2f, 0.19f, 0.17f);
+    public float AmbientIntensity { get; set; } = 1f;
+    public bool Fog { get; set; }
+    public FogMode FogMode { get; set; } = FogMode.Linear;
+    public Color FogColor { get; set; } = new(0.5f, 0.5f, 0.5f);
+    public float FogStart { get; set; }
+    public float FogEnd { get; set; } = 300f;
+    public float FogDensity { get; set; } = 0.01f;
+    public Light? Sun { get; set; }
+}

@@ -1,0 +1,6 @@
+using Ferrovane.Engine;
+
+namespace Ferrovane.Game.Foundation.Flow;
+
+/// <summary>No behaviour.</summary>
+public sealed class AppTrackingTransparencyExample : Behaviour;

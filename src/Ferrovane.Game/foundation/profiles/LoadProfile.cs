@@ -1,0 +1,153 @@
+using Ferrovane.Engine;
+using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Flow;
+using Quorvel;
+
+namespace Ferrovane.Game.Foundation.Profiles;
+
+/// <summary>Play: loads the profile of the slot in use, or creates one with the first consist, makes it live and saves it.</summary>
+public class LoadProfile : Behaviour
+{
+    public const string FirstPasMissionKey = "FirstPasMission";
+
+    public enum Result
+    {
+        /// <summary>A profile is live and saved.</summary>
+        Ready,
+
+        /// <summary>The stored profile cannot be used and restore points of it exist.</summary>
+        Damaged,
+
+        /// <summary>The profile could not be saved; the game must not start on it.</summary>
+        SaveFailed,
+    }
+
+    /// <summary>Set by "create new profile" after a failed load: a profile that cannot be loaded is replaced even when restore points exist.</summary>
+    public bool forceNewSave;
+
+    /// <summary>Why the last <see cref="Load"/> answered as it did.</summary>
+    public Result LastResult { get; private set; }
+
+    /// <summary>True when a profile is live and saved; false when it is damaged with restore points, or could not be saved.</summary>
+    public bool Load()
+    {
+        LastResult = Run();
+        return LastResult == Result.Ready;
+    }
+
+    private Result Run()
+    {
+        var store = Profiles.GetInstance();
+        var profile = new Profile();
+        var isNew = true;
+        var slotId = Preferences.GetString(Profiles.SlotIdKey);
+        if (slotId.Length > 0 && !ProfileId.IsValid(slotId))
+        {
+            Log.Warning("The profile in use \"" + slotId + "\" is not a profile id; a new profile is made.");
+            slotId = "";
+        }
+        if (slotId.Length > 0)
+        {
+            var loaded = store.LoadProfile(slotId, Profiles.ProfileFile, false);
+            if (loaded is not null && CheckIfSaveOk(loaded))
+            {
+                profile = loaded;
+                isNew = false;
+            }
+            else
+            {
+                if (!forceNewSave && store.GetPreviousList(slotId).Count > 0)
+                {
+                    Log.Error("Load Profile failed");
+                    return Result.Damaged;
+                }
+                Log.Error("Load Profile error, create new");
+                if (!KeepAside(slotId)) return Result.SaveFailed;
+                profile = new Profile();
+                LiveGame.NewProfileRaised?.Invoke();
+                Singleton<GameEvents>.Instance?.NewProfile();
+                profile.profileID = slotId;
+            }
+        }
+
+        LiveGame.Profile = profile;
+        if (isNew)
+        {
+            SetFirstPlayerSquad();
+            var configuration = Singleton<GameController>.Instance?.environmentConfiguration;
+            profile.profileData.coins = configuration?.startCoinsValue ?? LiveGame.StartCoins;
+            profile.profileData.gems = configuration?.startGemsValue ?? LiveGame.StartGems;
+            Preferences.SetInt(FirstPasMissionKey, 1);
+        }
+        if (!store.SaveProfile(profile, Profiles.SaveType.AUTOSAVE))
+        {
+            Log.Error("The profile could not be saved, so the game does not start on it.");
+            return Result.SaveFailed;
+        }
+        Preferences.SetString(Profiles.SlotIdKey, profile.profileID);
+        Preferences.Save();
+        return Result.Ready;
+    }
+
+    // The unusable file is the player's data: it moves aside before a new profile takes its name.
+    private static bool KeepAside(string slotId)
+    {
+        try
+        {
+            var aside = QVFile.MoveAside(Profiles.FileName(slotId));
+            if (aside is not null) Log.Info("The unusable profile file was kept as " + aside);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("The unusable profile file of " + slotId + " could not be moved aside, so no new profile replaces it: " + e.Message);
+            return false;
+        }
+    }
+
+    public bool CheckIfSaveOk(Profile profile)
+    {
+        if (profile.playerLocos.Count == 0 || profile.playerLocos[0] is null)
+        {
+            Log.Error("Load Profile error: the player's locomotives are missing");
+            return false;
+        }
+        if (profile.playerWagons.Count == 0 || profile.playerWagons[0] is null)
+        {
+            Log.Error("Load Profile error: the player's wagons are missing");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Gives the live profile the first consist: its wagons and refuelled locomotives, in order.</summary>
+    public void SetFirstPlayerSquad()
+    {
+        var profile = LiveGame.Profile;
+        var controller = Singleton<GameController>.Instance;
+        IReadOnlyList<RailVehicleObject> firstSquad = controller is not null ? controller.firstSquad : LiveGame.FirstSquad;
+        foreach (var asset in firstSquad)
+        {
+            if (asset?.GetType() == typeof(WagonObject))
+            {
+                var wagon = new PlayerWagon((WagonObject)asset);
+                profile.playerWagons.Add(wagon);
+                profile.playerSquad.playerRailVehicles.Add(wagon);
+            }
+            else if (asset?.GetType() == typeof(DieselLocoObject))
+            {
+                var loco = new PlayerDieselLoco((DieselLocoObject)asset);
+                loco.Refuel();
+                profile.playerLocos.Add(loco);
+                profile.playerSquad.playerRailVehicles.Add(loco);
+            }
+            else
+            {
+                Log.Error("Create first squad error");
+            }
+        }
+    }
+}

@@ -1,0 +1,253 @@
+using System.Globalization;
+using Ferrovane.Engine;
+using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Events;
+using Quorvel;
+
+namespace Ferrovane.Game.Foundation.Profiles;
+
+/// <summary>
+/// The profile store: saves a profile to its file with a restore point after every save, loads profiles and
+/// restore points, lists restore points, makes ids and deletes profiles. Main thread only.
+/// </summary>
+public sealed partial class Profiles
+{
+    public const string ProfileFile = "profile";
+    public const string Tag = "?tag=profile";
+    public const string PreviousFolder = "previous";
+    public const string ProfilesIdsKey = "profilesIDs";
+    public const string SlotIdKey = "SlotId";
+    public const string CloudIdKey = "profileCloudID";
+
+    /// <summary>Damaged-file retries in a row before a save gives up.</summary>
+    private const int MaxDamagedRetries = 3;
+
+    public static event Action? OnGameSaveStart;
+    public static event Action? OnGameSaveEnd;
+    public static event Action<string>? OnGameSaveError;
+
+    private static Profiles? instance;
+    private static readonly char delimiter = ' ';
+
+    private readonly Dictionary<string, Profile> profiles = new();
+    private readonly RestorePoints restorePoints;
+    private int failCount;
+
+    internal Profiles(Func<DateTimeOffset>? clock = null)
+    {
+        Clock = clock ?? (() => DateTimeOffset.Now);
+        restorePoints = new RestorePoints();
+    }
+
+    /// <summary>The local time of day with its offset; tests set their own.</summary>
+    internal Func<DateTimeOffset> Clock { get; set; }
+
+    public static Profiles GetInstance() => instance ??= new Profiles();
+
+    /// <summary>Replaces the store; for tests.</summary>
+    internal static void SetInstance(Profiles? store) => instance = store;
+
+    internal int FailCount => failCount;
+
+    /// <summary>Saves the profile and makes a restore point; false, with the previous file kept, when it could not be saved.</summary>
+    public bool SaveProfile(Profile profile, SaveType type)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        OnGameSaveStart?.Invoke();
+        if (!ProfileId.IsValid(profile.profileID))
+        {
+            if (profile.profileID.Length > 0) Log.Error("The profile id \"" + profile.profileID + "\" is not valid; the profile gets a new one.");
+            profile.profileID = GenerateProfileID(ProfileId.Length);
+        }
+        var id = profile.profileID;
+        var before = (profile.lastSaveID, profile.type, profile.saveDate);
+        var written = false;
+        try
+        {
+            var now = Clock();
+            profile.lastSaveID++;
+            profile.type = type;
+            profile.saveDate = now.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+            QVFile.SaveTagged(profile, FileName(id) + Tag);
+            written = true;
+            restorePoints.Make(id, now);
+            failCount = 0;
+            profiles.TryAdd(id, profile);
+            Preferences.SetString(ProfilesIdsKey, GetProfilesIDsMerged());
+            if (!Preferences.Save()) Log.Error("The list of saved profiles could not be written to the preferences.");
+        }
+        catch (SaveDataDamagedException e) when (!written)
+        {
+            (profile.lastSaveID, profile.type, profile.saveDate) = before;
+            return RetryDamaged(profile, type, id, e);
+        }
+        catch (Exception e)
+        {
+            if (!written) (profile.lastSaveID, profile.type, profile.saveDate) = before;
+            var message = written
+                ? "The profile " + id + " was saved, but its restore point could not be made: " + e.Message
+                : "The profile " + id + " could not be saved; the previous save is kept: " + e.Message;
+            Log.Error(message);
+            OnGameSaveError?.Invoke(message);
+            return false;
+        }
+        OnGameSaveEnd?.Invoke();
+        if (Runtime.HasCurrent) Singleton<GameEvents>.Instance?.GameSaved();
+        return true;
+    }
+
+    // The file on disk is damaged: keep it aside and write anew, giving up after a few failures in a row.
+    private bool RetryDamaged(Profile profile, SaveType type, string id, SaveDataDamagedException e)
+    {
+        failCount++;
+        if (failCount >= MaxDamagedRetries)
+        {
+            failCount = 0;
+            var message = "The profile " + id + " could not be saved: its file stays damaged (" + e.Message + ").";
+            Log.Error(message);
+            OnGameSaveError?.Invoke(message);
+            return false;
+        }
+        try
+        {
+            var aside = QVFile.MoveAside(FileName(id));
+            Log.Error(e.Message + (aside is null ? "" : " It was kept as " + aside + "."));
+        }
+        catch (Exception moveError)
+        {
+            var message = "The damaged profile file of " + id + " could not be moved aside, so it is not written over: " + moveError.Message;
+            Log.Error(message);
+            OnGameSaveError?.Invoke(message);
+            return false;
+        }
+        return SaveProfile(profile, type);
+    }
+
+    /// <summary>
+    /// Reads the profile file, or a restore point when <paramref name="isRestore"/> is set; none when it does not
+    /// exist or cannot be read (with an error line). The profile read is new; no other profile changes.
+    /// </summary>
+    public Profile? LoadProfile(string profileId, string fileName, bool isRestore)
+    {
+        if (!ProfileId.IsValid(profileId))
+        {
+            Log.Warning(">> Load Profile Error! - \"" + profileId + "\" is not a profile id");
+            return null;
+        }
+        var validName = isRestore ? ProfileId.TryParseRestorePoint(fileName, out _) : fileName == ProfileFile;
+        if (!validName)
+        {
+            Log.Warning(">> Load Profile Error! - \"" + fileName + "\" is not a profile file");
+            return null;
+        }
+        var name = isRestore ? RestorePointName(profileId, fileName) : FileName(profileId);
+        try
+        {
+            var profile = QVFile.LoadTagged<Profile>(name + Tag);
+            if (profile is not null && !ProfileId.IsValid(profile.profileID)) profile.profileID = profileId;
+            return profile;
+        }
+        catch (Exception e)
+        {
+            Log.Error(">> Load Profile Error! - " + e.Message + " " + (e.Source ?? "") + " " + (e.HelpLink ?? ""));
+            return null;
+        }
+    }
+
+    /// <summary>The restore-point names of a profile, oldest first by their number; other files are ignored.</summary>
+    public List<string> GetPreviousList(string profileId) => restorePoints.List(profileId);
+
+    /// <summary>Characters drawn uniformly from A to Z and 0 to 9.</summary>
+    public string GenerateProfileID(int length)
+    {
+        Span<char> chars = stackalloc char[Math.Max(0, length)];
+        for (var i = 0; i < chars.Length; i++) chars[i] = ProfileId.Alphabet[Random.Shared.Next(ProfileId.Alphabet.Length)];
+        return new string(chars);
+    }
+
+    /// <summary>Seconds from 1970-01-01 00:00 to the given time, both read on the local clock.</summary>
+    public static double ConvertToTimestamp(DateTime localTime) =>
+        (DateTime.SpecifyKind(localTime, DateTimeKind.Unspecified) - new DateTime(1970, 1, 1)).TotalSeconds;
+
+    public Profile? GetProfileByID(string id) => profiles.GetValueOrDefault(id);
+
+    public List<Profile> GetProfilesList() => profiles.Values.ToList();
+
+    public List<string> GetProfilesID() => profiles.Keys.ToList();
+
+    public string GetProfilesIDsMerged() => string.Join(delimiter, profiles.Keys);
+
+    /// <summary>Loads the profiles named in "profilesIDs".</summary>
+    public void Init()
+    {
+        var ids = Preferences.GetString(ProfilesIdsKey);
+        if (string.IsNullOrEmpty(ids)) return;
+        foreach (var id in ids.Split(delimiter, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!ProfileId.IsValid(id) || profiles.ContainsKey(id)) continue;
+            if (LoadProfile(id, ProfileFile, false) is { } profile) profiles[id] = profile;
+        }
+    }
+
+    public void Reinit()
+    {
+        profiles.Clear();
+        Init();
+    }
+
+    public void SaveProfileToCloud(Profile? profile)
+    {
+        if (profile is null) return;
+        QVPlayerPrefs.useCloud = true;
+        QVFile.SaveTaggedCloud(profile, profile.profileID);
+        QVPlayerPrefs.SetString(CloudIdKey, profile.profileID);
+        QVPlayerPrefs.useCloud = false;
+    }
+
+    /// <summary>The cloud keeps nothing here, so this answers none.</summary>
+    public Profile? LoadProfileCloud()
+    {
+        QVPlayerPrefs.useCloud = true;
+        var profile = QVFile.LoadTaggedCloud<Profile>(QVPlayerPrefs.GetString(CloudIdKey));
+        QVPlayerPrefs.useCloud = false;
+        if (profile is null) return null;
+        profile.profileID = GenerateProfileID(ProfileId.Length);
+        SaveProfile(profile, SaveType.CLOUD);
+        Reinit();
+        return profile;
+    }
+
+    /// <summary>Deletes the profile's folder with its file and every restore point.</summary>
+    public void DeleteProfile(Profile profile)
+    {
+        if (!ProfileId.IsValid(profile.profileID)) return;
+        DeleteFolder(profile.profileID);
+    }
+
+    /// <summary>Deletes the profile in use: its "SlotId", its entry in "profilesIDs" and its folder.</summary>
+    public void DeleteProfile()
+    {
+        var id = Preferences.GetString(SlotIdKey);
+        if (!ProfileId.IsValid(id)) return;
+        Preferences.DeleteKey(SlotIdKey);
+        var ids = Preferences.GetString(ProfilesIdsKey);
+        if (!string.IsNullOrEmpty(ids))
+        {
+            var kept = ids.Split(delimiter, StringSplitOptions.RemoveEmptyEntries).Where(entry => entry != id);
+            Preferences.SetString(ProfilesIdsKey, string.Join(delimiter, kept));
+        }
+        Preferences.Save();
+        DeleteFolder(id);
+    }
+
+    private void DeleteFolder(string id)
+    {
+        QVFile.DeletePath(id);
+        restorePoints.Forget(id);
+    }
+
+    internal static string FileName(string id) => id + "/" + ProfileFile;
+
+    internal static string RestorePointName(string id, string number) => id + "/" + PreviousFolder + "/" + number;
+}

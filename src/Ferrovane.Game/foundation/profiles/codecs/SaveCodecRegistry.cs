@@ -1,0 +1,17 @@
+using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Fleet;
+
+namespace Ferrovane.Game.Foundation.Profiles;
+
+/// <summary>Registers the profile codecs before any profile is written or read.</summary>
+public static class SaveCodecRegistry
+{
+    public static void Register()
+    {
+        SaveCodecs.Register(new ProfileSaveCodec());
+        SaveCodecs.Register(new ProfileDataSaveCodec());
+        SaveCodecs.Register(new LocomotiveDataSaveCodec());
+        SaveCodecs.Register<PlayerRailVehicle>(new PlayerRailVehicleSaveCodec());
+        SaveCodecs.Register(new PlayerSquadSaveCodec());
+    }
+}

@@ -1,0 +1,55 @@
+using Ferrovane.Engine;
+using Ferrovane.Engine.Logging;
+
+namespace Ferrovane.Game.Foundation.Services;
+
+/// <summary>Prepares the analytics SDK once; here the SDK is the local stand-in, always available.</summary>
+public class AnalyticsServiceManager : Behaviour
+{
+    public delegate void ServiceReadyAction();
+
+    public enum DependencyStatus
+    {
+        Available = 0,
+        UnavailableOther = 1,
+    }
+
+    public static event ServiceReadyAction? OnServiceReady;
+
+    private static AnalyticsServiceManager? _instance;
+
+    private bool mIsInitialized;
+
+    public static AnalyticsServiceManager? Instance
+    {
+        get
+        {
+            if (_instance.IsAlive()) return _instance;
+            _instance = Runtime.HasCurrent ? GameObject.Find(nameof(AnalyticsServiceManager))?.GetComponent<AnalyticsServiceManager>() : null;
+            return _instance;
+        }
+    }
+
+    public bool IsInitialized => mIsInitialized;
+
+    /// <summary>Where the dependency check gets its answer; the stand-in SDK always has what it needs.</summary>
+    internal Func<DependencyStatus> CheckDependencies { get; set; } = () => DependencyStatus.Available;
+
+    protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+    public void Init()
+    {
+        var status = CheckDependencies();
+        if (status != DependencyStatus.Available) status = CheckDependencies();
+        if (status == DependencyStatus.Available)
+        {
+            mIsInitialized = true;
+            Log.Info("Analytics ready");
+            OnServiceReady?.Invoke();
+        }
+        else
+        {
+            Log.Error("Could not resolve all analytics dependencies: " + status);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+using Ferrovane.Engine;
+
+namespace Quorvel;
+
+/// <summary>Marks a popup; no behaviour of its own.</summary>
+public class Popup : Behaviour;

@@ -1,0 +1,10 @@
+using Ferrovane.Engine;
+
+namespace Ferrovane.Game.Network.Lanes;
+
+/// <summary>A group of parallel lanes generated from one road or track piece.</summary>
+public sealed class QVAIRoadway : Behaviour
+{
+    public QVAiRoad? road;
+    public List<QVAiLane> lanes = new();
+}

@@ -1,0 +1,43 @@
+using Ferrovane.Engine;
+
+namespace Ferrovane.Game.Network.Signals;
+
+/// <summary>The registry of signal locations.</summary>
+public sealed class SemaforManager : Behaviour
+{
+    private static readonly SceneInstance<SemaforManager> _instance = new();
+
+    public static readonly Color[] gizmoColors =
+    [
+        new(0f, 1f, 0f, 1f), new(1f, 0.92156863f, 0.015686275f, 1f), new(1f, 0.5f, 0f, 1f), new(1f, 0f, 0f, 1f), new(0f, 0f, 0f, 1f),
+    ];
+
+    public List<SemaforTrigger> allTriggs = new();
+
+    public static SemaforManager? Instance
+    {
+        get
+        {
+            return _instance.Get(() => FindFirstObjectByType<SemaforManager>());
+        }
+    }
+
+    public void Add(SemaforTrigger trigger)
+    {
+        if (!allTriggs.Contains(trigger)) allTriggs.Add(trigger);
+    }
+
+    public void Remove(SemaforTrigger trigger) => allTriggs.Remove(trigger);
+
+    protected override void Awake()
+    {
+        SemaforDisplay.SemaforCompleteLights.Initialise();
+        allTriggs.RemoveAll(t => !t.IsAlive());
+    }
+
+    protected override void Start()
+    {
+        SemaforDisplay.SemaforCompleteLights.Initialise();
+        allTriggs.RemoveAll(t => !t.IsAlive());
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Ferrovane.Engine;
+using Ferrovane.Game.Network.Junctions;
+using Ferrovane.Game.Network.Lanes;
+using Ferrovane.Game.Network.Probe;
+using Ferrovane.Game.Network.Signals;
+using Ferrovane.Game.Network.Streaming;
+using static Ferrovane.Game.Network.World.WorldValidator;
+using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
+
+namespace Ferrovane.Game.Network.World;
+
+/// <summary>Creates the network's scene objects from a checked world file, as the world editor would have.</summary>
+internal static class WorldBuilder
+{
+    public static void BuildNetwork(WorldFile world)
+    {
+        var registryObject = new GameObject(QVRoadManager.ObjectName);
+        var registry = registryObject.AddComponent<QVRoadManager>();
+        var roadsFolder = Child("Roads", registryObject.Transform);
+        var crossroadsFolder = Child("Crossroads", registryObject.Transform);
+        registry.roadsFolder = roadsFolder.Transform;
+        registry.crossroadsFolder = crossroadsFolder.Transform;
+        var lanesFolder = Child("Lanes", registryObject.Transform);
+        var junctionsFolder = Child("Junctions", registryObject.Transform);
+
+        var saveIndexes = new GameObject("SaveIndexesManager").AddComponent<SaveIndexesManager>();
+        new GameObject("SemaforManager").AddComponent<SemaforManager>();
+        new GameObject("RailwayProbe").AddComponent<RailwayProbe>();
+
+        // Parents first, so each lane is created straight into its place in the hierarchy.
+        var parentOf = new Dictionary<int, (Transform Parent, QVAIRoadway? Roadway, int Index)>();
+        foreach (var piece in world.Pieces ?? [])
+        {
+            var pieceObject = Child(piece.Name, roadsFolder.Transform);
+            var road = pieceObject.AddComponent<QVAiRoad>();
+            road.isRailway = piece.Railway;
+            if (piece.Railway) saveIndexes.roads.Add(road);
+            var r = 0;
+            foreach (var roadwayData in piece.Roadways ?? [])
+            {
+                var roadwayObject = Child(piece.Name + " roadway " + r++, pieceObject.Transform);
+                var roadway = roadwayObject.AddComponent<QVAIRoadway>();
+                roadway.road = road;
+                var laneIndex = 0;
+                foreach (var lane in roadwayData.Lanes) parentOf[lane] = (roadwayObject.Transform, roadway, laneIndex++);
+            }
+        }
+        foreach (var switcherData in world.Switchers ?? [])
+        {
+            var switcherObject = Child(switcherData.Name, junctionsFolder.Transform);
+            saveIndexes.switchers.Add(switcherObject.AddComponent<RailwaySwitcher>());
+            var laneIndex = 0;
+            foreach (var lane in switcherData.Lanes) parentOf[lane] = (switcherObject.Transform, null, laneIndex++);
+        }
+
+        for (var i = 0; i < world.Lanes.Count; i++)
+        {
+            var data = world.Lanes[i];
+            var parent = parentOf.TryGetValue(i, out var p) ? p : (lanesFolder.Transform, null, 0);
+            var lane = Child(data.Name, parent.Item1).AddComponent<QVAiLane>();
+            lane.linearSpline = QVLinearSpline.FromPoints(data.Points.Select(ToVector).ToArray());
+            lane.isRailway = data.Railway;
+            lane.StartConnectionInt = data.Start;
+            lane.EndConnectionInt = data.End;
+            lane.connectedLanesInts = new List<int>(data.Next ?? []);
+            lane.navigationConnectionsInts = new List<int>(data.Navigation ?? []);
+            lane.navigationCostOffset = data.NavigationCost;
+            lane.speedLimit = data.SpeedLimit;
+            lane.isAiEnabled = data.AiEnabled;
+            lane.parentRoadway = parent.Item2;
+            lane.laneIndex = parent.Item3;
+            parent.Item2?.lanes.Add(lane);
+            registry.allAvailableLanes.Add(lane);
+        }
+
+        foreach (var data in world.Junctions)
+        {
+            var junctionObject = Child(data.Name, junctionsFolder.Transform);
+            junctionObject.Transform.Position = ToVector(data.Position);
+            var junction = junctionObject.AddComponent<RailwaySwitchConnection>();
+            var marker = junctionObject.AddComponent<RailwaySwitch>();
+            marker.connection = junction;
+            junction.curvType = Enum.Parse<RailwaySwitchConnection.SwitchCurvingType>(data.Shape);
+            junction.currentInternalIndex = data.State;
+            foreach (var side in data.Internal) junction.internalConnections.Add(Side(side));
+            junction.externalConnections = data.External is null ? new RailwaySwitchConnectionPointInfo() : Side(data.External);
+            registry.allRailwaySwitchConnections.Add(junction);
+            registry.allRailwaySwitch.Add(marker);
+        }
+
+        BuildStreamer(world);
+        BuildMarkers(world, world.Streaming.NetworkScene);
+    }
+
+    private static void BuildStreamer(WorldFile world)
+    {
+        var streaming = world.Streaming;
+        var streamer = new GameObject("QVStreamManager").AddComponent<QVStreamManager>();
+        streamer.range = streaming.Range;
+        streamer.loadNearbyScenes = streaming.LoadNearby;
+        streamer.immovableScenes.Add(streaming.NetworkScene);
+        streamer.immovableScenes.AddRange(streaming.Fixed ?? []);
+        streamer.roadScenes = (streaming.Roads ?? []).Select(road => new QVStreamManager.RoadStreamScene
+        {
+            key = road.Key,
+            points = road.Points.Select(ToVector).ToArray(),
+            center = road.Points.Count == 0 ? Vector3.Zero : road.Points.Select(ToVector).Aggregate(Vector3.Add) / road.Points.Count,
+            nearBy = (road.NearBy ?? []).Select(near => new QVStreamManager.RoadNearStreamScene { key = near }).ToArray(),
+        }).ToArray();
+        foreach (var city in streaming.Cities ?? [])
+        {
+            var cityObject = Child("City " + city.Scene, streamer.Transform);
+            cityObject.Transform.Position = ToVector(city.Center);
+            var trigger = cityObject.AddComponent<QVSyncTrigger>();
+            trigger.sceneName = city.Scene;
+            trigger.cityRadius = city.Radius;
+            streamer.cityTriggers.Add(trigger);
+        }
+    }
+
+    public static void BuildMarkers(WorldFile world, string scene)
+    {
+        foreach (var data in world.Signals ?? [])
+        {
+            if (data.Scene != scene) continue;
+            var signalObject = new GameObject("Semafor " + data.Id);
+            signalObject.Transform.SetPositionAndRotation(ToVector(data.Position), Quat.Euler(ToVector(data.Rotation)));
+            var trigger = signalObject.AddComponent<SemaforTrigger>();
+            trigger.markerKey = data.Id;
+            trigger.volumeSize = ToVector(data.Size);
+            Aspect(trigger.semaforStateForward, data.Forward);
+            Aspect(trigger.semaforStateBackward, data.Backward);
+            foreach (var cover in data.Covers)
+            {
+                (cover.Reverted ? trigger.infosBackward : trigger.infosForward).Add(Cover(cover));
+            }
+            var m = 0;
+            foreach (var mastData in data.Masts ?? [])
+            {
+                var mastObject = Child("Mast " + m++, signalObject.Transform);
+                mastObject.Transform.Position = ToVector(mastData.Position);
+                var mast = mastObject.AddComponent<SemPosition>();
+                mast.railwayClass = Enum.Parse<SemPosition.RailwayClass>(mastData.Class);
+                mast.modelVersion = Enum.Parse<SemPosition.ModelVersion>(mastData.Model);
+                mast.revertedDirection = mastData.Reverted;
+                mast.trigger = trigger;
+                var head = mastObject.AddComponent<SemaforDisplay>();
+                head.trigger = trigger;
+                mast.display = head;
+                var state = mastData.Reverted ? trigger.semaforStateBackward : trigger.semaforStateForward;
+                state.semPositions.Add(mast);
+                state.add(head);
+            }
+        }
+
+        foreach (var data in world.Obstacles ?? [])
+        {
+            if (data.Scene != scene) continue;
+            var obstacleObject = new GameObject("Obstacle " + data.Id);
+            obstacleObject.Transform.Position = ToVector(data.Position);
+            var marker = obstacleObject.AddComponent<ObstacleTrigger>();
+            marker.markerKey = data.Id;
+            marker.obstacle = new RailwayObstacle(data.StopOffset);
+            foreach (var cover in data.Covers)
+            {
+                marker.infos.Add(Cover(cover));
+                marker.infos.Add(Cover(cover, flip: true));
+            }
+        }
+
+        foreach (var data in world.Spawns ?? [])
+        {
+            if (data.Scene != scene) continue;
+            var spawnObject = new GameObject("Spawn " + data.Id);
+            spawnObject.Transform.SetPositionAndRotation(ToVector(data.Position), Quat.Euler(ToVector(data.Rotation)));
+            var spawn = spawnObject.AddComponent<TrainSpawnPoint>();
+            spawn.spawnId = data.Id;
+            spawn.isPlayerSpawn = data.Player;
+        }
+    }
+
+    private static void Aspect(SemaforState state, AspectData data)
+    {
+        state.signalOpen = Enum.Parse<SemaforState.Signal>(data.Aspect);
+        state.isOpened = data.Open;
+    }
+
+    private static TransformInfo Cover(CoverData cover, bool flip = false) => new()
+    {
+        splineIndex = cover.Lane,
+        splinePosition = cover.Distance,
+        revertedSplineDirection = cover.Reverted != flip,
+    };
+
+    private static RailwaySwitchConnectionPointInfo Side(SideData side) => new()
+    {
+        connectedLaneIndex = side.Lane ?? -1,
+        connectedSwitchIndex = side.Junction ?? -1,
+        orientationStart = side.Start,
+    };
+
+    private static GameObject Child(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        return go;
+    }
+}

@@ -1,0 +1,361 @@
+using System.Globalization;
+using System.Numerics;
+using Ferrovane.Game.Network.Junctions;
+using Ferrovane.Game.Network.Signals;
+
+namespace Ferrovane.Game.Network.World;
+
+/// <summary>Checks a world file before anything is built from it; every message names the entry at fault.</summary>
+public static class WorldValidator
+{
+    /// <summary>Rail lane ends closer than this are one joint and need a junction.</summary>
+    public const float JointTolerance = 0.5f;
+
+    public static List<string> Validate(WorldFile world)
+    {
+        var problems = new List<string>();
+        if (world.Format != WorldFile.FormatName) problems.Add("format is \"" + world.Format + "\", expected \"" + WorldFile.FormatName + "\"");
+        if (world.Version != WorldFile.CurrentVersion)
+        {
+            problems.Add("version " + Num(world.Version) + " is not supported (this game reads version " + Num(WorldFile.CurrentVersion) + ")");
+            return problems;
+        }
+        var lanes = world.Lanes ?? [];
+        var junctions = world.Junctions ?? [];
+        if (Missing(problems, "lanes", world.Lanes) | Missing(problems, "junctions", world.Junctions)) return problems;
+        for (var i = 0; i < lanes.Count; i++) CheckLane(problems, world, i);
+        for (var j = 0; j < junctions.Count; j++) CheckJunction(problems, world, j);
+        CheckParents(problems, world);
+        CheckJoints(problems, world);
+        var scenes = CheckStreaming(problems, world);
+        CheckMarkers(problems, world, scenes);
+        return problems;
+    }
+
+    private static bool Missing<T>(List<string> problems, string what, List<T>? list)
+    {
+        if (list is not null && !list.Contains(default!)) return false;
+        problems.Add(list is null ? what + " is missing" : what + " has an empty entry");
+        return true;
+    }
+
+    private static string LaneName(WorldFile w, int i) => "lanes[" + Num(i) + "] \"" + w.Lanes[i].Name + "\"";
+    private static string JunctionName(WorldFile w, int j) => "junctions[" + Num(j) + "] \"" + w.Junctions[j].Name + "\"";
+
+    private static void CheckLane(List<string> problems, WorldFile w, int i)
+    {
+        var lane = w.Lanes[i];
+        var name = LaneName(w, i);
+        var points = lane.Points ?? [];
+        if (points.Count < 2) problems.Add(name + ": has " + Num(points.Count) + " points, at least 2 are needed");
+        for (var p = 0; p < points.Count; p++)
+        {
+            if (!IsPoint(points[p])) problems.Add(name + ": point " + Num(p) + " is not three finite numbers");
+        }
+        CheckLaneEnd(problems, w, i, lane.Start, true);
+        CheckLaneEnd(problems, w, i, lane.End, false);
+        foreach (var next in lane.Next ?? []) InRange(problems, name + ": next lane", next, w.Lanes.Count);
+        foreach (var nav in lane.Navigation ?? []) InRange(problems, name + ": navigation lane", nav, w.Lanes.Count);
+        if (!float.IsFinite(lane.NavigationCost) || !float.IsFinite(lane.SpeedLimit)) problems.Add(name + ": navigation cost and speed limit must be finite");
+    }
+
+    private static void CheckLaneEnd(List<string> problems, WorldFile w, int i, int junction, bool atStart)
+    {
+        if (junction == -1) return;
+        var what = LaneName(w, i) + ": " + (atStart ? "start" : "end") + " junction";
+        if (!InRange(problems, what, junction, w.Junctions.Count)) return;
+        var j = w.Junctions[junction];
+        var sides = (j.Internal ?? []).Append(j.External);
+        if (!sides.Any(s => s is not null && s.Lane == i && s.Start == atStart))
+        {
+            problems.Add(LaneName(w, i) + " is on no side of its " + (atStart ? "start" : "end") + " junction " + JunctionName(w, junction));
+        }
+    }
+
+    private static void CheckJunction(List<string> problems, WorldFile w, int j)
+    {
+        var junction = w.Junctions[j];
+        var name = JunctionName(w, j);
+        if (!Enum.TryParse<RailwaySwitchConnection.SwitchCurvingType>(junction.Shape, false, out _) || int.TryParse(junction.Shape, out _))
+        {
+            problems.Add(name + ": shape \"" + junction.Shape + "\" is not one of " + string.Join(", ", Enum.GetNames<RailwaySwitchConnection.SwitchCurvingType>()));
+        }
+        if (!IsPoint(junction.Position)) problems.Add(name + ": position is not three finite numbers");
+        var inner = junction.Internal ?? [];
+        if (inner.Count == 0) problems.Add(name + ": has no internal side");
+        else if (junction.State < 0 || junction.State >= inner.Count) problems.Add(name + ": state " + Num(junction.State) + " is not one of its " + Num(inner.Count) + " internal sides");
+        for (var s = 0; s < inner.Count; s++)
+        {
+            var side = inner[s];
+            var what = name + ": internal side " + Num(s);
+            if (side is null) { problems.Add(what + " is empty"); continue; }
+            if (side.Junction is not null) problems.Add(what + " links a junction; only the external side may");
+            if (side.Lane is null) { problems.Add(what + " has no lane"); continue; }
+            CheckSideLane(problems, w, j, what, side);
+        }
+        var ext = junction.External;
+        if (ext is null) return;
+        if (ext.Lane is not null && ext.Junction is not null) problems.Add(name + ": external side names both a lane and a junction");
+        else if (ext.Lane is not null) CheckSideLane(problems, w, j, name + ": external side", ext);
+        else if (ext.Junction is { } other && InRange(problems, name + ": external junction", other, w.Junctions.Count))
+        {
+            var back = w.Junctions[other].External;
+            if (other == j || back?.Junction != j)
+            {
+                problems.Add(name + ": external link to " + JunctionName(w, other) + " is not returned by that junction (asymmetric junction link)");
+            }
+        }
+    }
+
+    private static void CheckSideLane(List<string> problems, WorldFile w, int j, string what, SideData side)
+    {
+        if (!InRange(problems, what + " lane", side.Lane!.Value, w.Lanes.Count)) return;
+        var lane = w.Lanes[side.Lane.Value];
+        var linked = side.Start ? lane.Start : lane.End;
+        if (linked != j)
+        {
+            problems.Add(what + " holds " + LaneName(w, side.Lane.Value) + " at its " + (side.Start ? "start" : "end") +
+                ", but that lane end leads to " + (linked < 0 ? "no junction" : "junction " + Num(linked)) + " (asymmetric junction link)");
+        }
+    }
+
+    private static void CheckParents(List<string> problems, WorldFile w)
+    {
+        var parentOf = new Dictionary<int, string>();
+        void Claim(int lane, string parent)
+        {
+            if (!InRange(problems, parent + ": lane", lane, w.Lanes.Count)) return;
+            if (parentOf.TryGetValue(lane, out var first)) problems.Add(LaneName(w, lane) + " belongs to both " + first + " and " + parent);
+            else parentOf[lane] = parent;
+        }
+        var pieces = w.Pieces ?? [];
+        for (var p = 0; p < pieces.Count; p++)
+        {
+            var roadways = pieces[p]?.Roadways ?? [];
+            for (var r = 0; r < roadways.Count; r++)
+            {
+                foreach (var lane in roadways[r]?.Lanes ?? []) Claim(lane, "pieces[" + Num(p) + "] \"" + pieces[p]!.Name + "\" roadway " + Num(r));
+            }
+        }
+        var switchers = w.Switchers ?? [];
+        for (var s = 0; s < switchers.Count; s++)
+        {
+            foreach (var lane in switchers[s]?.Lanes ?? []) Claim(lane, "switchers[" + Num(s) + "] \"" + switchers[s]!.Name + "\"");
+        }
+    }
+
+    // Rail traffic crosses lane ends only through junctions: two rail lane ends that meet need one.
+    private static void CheckJoints(List<string> problems, WorldFile w)
+    {
+        var cells = new Dictionary<(int, int, int), List<(int Lane, bool Start, Vector3 At)>>();
+        for (var i = 0; i < w.Lanes.Count; i++)
+        {
+            var lane = w.Lanes[i];
+            var points = lane.Points ?? [];
+            if (!lane.Railway || points.Count < 2 || !points.All(IsPoint)) continue;
+            Add(i, true, ToVector(points[0]));
+            Add(i, false, ToVector(points[^1]));
+        }
+        var reported = new HashSet<(int, bool)>();
+        foreach (var list in cells.Values)
+        {
+            foreach (var a in list)
+            {
+                var junctionA = a.Start ? w.Lanes[a.Lane].Start : w.Lanes[a.Lane].End;
+                if (junctionA != -1 || reported.Contains((a.Lane, a.Start))) continue;
+                foreach (var b in Near(a.At))
+                {
+                    if (b.Lane == a.Lane && b.Start == a.Start) continue;
+                    if (Vector3.Distance(a.At, b.At) > JointTolerance) continue;
+                    reported.Add((a.Lane, a.Start));
+                    problems.Add(LaneName(w, a.Lane) + ": its " + (a.Start ? "start" : "end") + " meets " + LaneName(w, b.Lane) +
+                        " at its " + (b.Start ? "start" : "end") + " with no junction (a rail joint needs one)");
+                    break;
+                }
+            }
+        }
+
+        void Add(int lane, bool start, Vector3 at)
+        {
+            var key = Cell(at);
+            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new();
+            list.Add((lane, start, at));
+        }
+
+        IEnumerable<(int Lane, bool Start, Vector3 At)> Near(Vector3 at)
+        {
+            var (x, y, z) = Cell(at);
+            for (var dx = -1; dx <= 1; dx++)
+            for (var dy = -1; dy <= 1; dy++)
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                if (!cells.TryGetValue((x + dx, y + dy, z + dz), out var list)) continue;
+                foreach (var e in list) yield return e;
+            }
+        }
+    }
+
+    private static (int, int, int) Cell(Vector3 v) => ((int)MathF.Floor(v.X), (int)MathF.Floor(v.Y), (int)MathF.Floor(v.Z));
+
+    private static HashSet<string> CheckStreaming(List<string> problems, WorldFile w)
+    {
+        var scenes = new HashSet<string>();
+        var s = w.Streaming;
+        if (s is null)
+        {
+            problems.Add("streaming is missing");
+            return scenes;
+        }
+        if (string.IsNullOrWhiteSpace(s.NetworkScene)) problems.Add("streaming: the network scene has no name");
+        else scenes.Add(s.NetworkScene);
+        if (s.Range <= 0) problems.Add("streaming: range " + Num(s.Range) + " must be above 0");
+        foreach (var name in s.Fixed ?? [])
+        {
+            if (string.IsNullOrWhiteSpace(name)) problems.Add("streaming: a fixed scene has no name");
+            else scenes.Add(name);
+        }
+        var roads = s.Roads ?? [];
+        var keys = new HashSet<string>();
+        for (var r = 0; r < roads.Count; r++)
+        {
+            var road = roads[r];
+            var name = "streaming.roads[" + Num(r) + "] \"" + road?.Key + "\"";
+            if (road is null || string.IsNullOrWhiteSpace(road.Key)) { problems.Add(name + ": has no scene key"); continue; }
+            if (!keys.Add(road.Key) || road.Key == s.NetworkScene) problems.Add(name + ": scene key is used twice");
+            scenes.Add(road.Key);
+            var points = road.Points ?? [];
+            if (points.Count == 0) problems.Add(name + ": has no road points");
+            for (var p = 0; p < points.Count; p++)
+            {
+                if (!IsPoint(points[p])) problems.Add(name + ": point " + Num(p) + " is not three finite numbers");
+            }
+            foreach (var near in road.NearBy ?? [])
+            {
+                if (string.IsNullOrWhiteSpace(near)) problems.Add(name + ": a neighbour scene has no name");
+                else if (near == road.Key) problems.Add(name + ": lists itself as a neighbour");
+                else scenes.Add(near);
+            }
+        }
+        var cities = s.Cities ?? [];
+        for (var c = 0; c < cities.Count; c++)
+        {
+            var city = cities[c];
+            var name = "streaming.cities[" + Num(c) + "] \"" + city?.Scene + "\"";
+            if (city is null || string.IsNullOrWhiteSpace(city.Scene)) { problems.Add(name + ": has no scene name"); continue; }
+            if (!IsPoint(city.Center)) problems.Add(name + ": centre is not three finite numbers");
+            if (!(city.Radius > 0f) || !float.IsFinite(city.Radius)) problems.Add(name + ": radius must be a number above 0");
+            scenes.Add(city.Scene);
+        }
+        return scenes;
+    }
+
+    private static void CheckMarkers(List<string> problems, WorldFile w, HashSet<string> scenes)
+    {
+        var signals = w.Signals ?? [];
+        var ids = new HashSet<string>();
+        for (var i = 0; i < signals.Count; i++)
+        {
+            var signal = signals[i];
+            var name = "signals[" + Num(i) + "] \"" + signal?.Id + "\"";
+            if (signal is null) { problems.Add(name + " is empty"); continue; }
+            CheckMarker(problems, name, signal.Id, signal.Scene, signal.Position, ids, scenes);
+            if (!IsPoint(signal.Rotation)) problems.Add(name + ": rotation is not three finite numbers");
+            if (!IsPoint(signal.Size) || signal.Size.Any(v => v <= 0f)) problems.Add(name + ": size is not three numbers above 0");
+            CheckCovers(problems, w, name, signal.Covers);
+            CheckAspect(problems, name + ": forward aspect", signal.Forward);
+            CheckAspect(problems, name + ": backward aspect", signal.Backward);
+            var masts = signal.Masts ?? [];
+            for (var m = 0; m < masts.Count; m++)
+            {
+                var mast = masts[m];
+                var what = name + ": mast " + Num(m);
+                if (mast is null || !IsPoint(mast.Position)) { problems.Add(what + ": position is not three finite numbers"); continue; }
+                if (!Enum.TryParse<SemPosition.RailwayClass>(mast.Class, false, out _) || int.TryParse(mast.Class, out _)) problems.Add(what + ": class \"" + mast.Class + "\" is unknown");
+                if (!Enum.TryParse<SemPosition.ModelVersion>(mast.Model, false, out _) || int.TryParse(mast.Model, out _)) problems.Add(what + ": model \"" + mast.Model + "\" is unknown");
+            }
+        }
+
+        var obstacles = w.Obstacles ?? [];
+        ids.Clear();
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            var name = "obstacles[" + Num(i) + "] \"" + obstacle?.Id + "\"";
+            if (obstacle is null) { problems.Add(name + " is empty"); continue; }
+            CheckMarker(problems, name, obstacle.Id, obstacle.Scene, obstacle.Position, ids, scenes);
+            if (!float.IsFinite(obstacle.StopOffset) || obstacle.StopOffset < 0f) problems.Add(name + ": stop offset must be a number of 0 or more");
+            CheckCovers(problems, w, name, obstacle.Covers);
+        }
+
+        var spawns = w.Spawns ?? [];
+        ids.Clear();
+        for (var i = 0; i < spawns.Count; i++)
+        {
+            var spawn = spawns[i];
+            var name = "spawns[" + Num(i) + "] \"" + spawn?.Id + "\"";
+            if (spawn is null) { problems.Add(name + " is empty"); continue; }
+            CheckMarker(problems, name, spawn.Id, spawn.Scene, spawn.Position, ids, scenes);
+            if (!IsPoint(spawn.Rotation)) problems.Add(name + ": rotation is not three finite numbers");
+        }
+    }
+
+    private static void CheckMarker(List<string> problems, string name, string id, string scene, float[] position, HashSet<string> ids, HashSet<string> scenes)
+    {
+        if (string.IsNullOrWhiteSpace(id)) problems.Add(name + ": has no id");
+        else if (!ids.Add(id)) problems.Add(name + ": id is used twice");
+        if (string.IsNullOrEmpty(scene) || !scenes.Contains(scene)) problems.Add(name + ": scene \"" + scene + "\" is not a scene of the world");
+        if (!IsPoint(position)) problems.Add(name + ": position is not three finite numbers");
+    }
+
+    private static void CheckCovers(List<string> problems, WorldFile w, string name, List<CoverData>? covers)
+    {
+        if (covers is null || covers.Count == 0) { problems.Add(name + ": covers no lane"); return; }
+        for (var c = 0; c < covers.Count; c++)
+        {
+            var cover = covers[c];
+            var what = name + ": cover " + Num(c);
+            if (cover is null) { problems.Add(what + " is empty"); continue; }
+            if (!InRange(problems, what + " lane", cover.Lane, w.Lanes.Count)) continue;
+            var length = LaneLength(w.Lanes[cover.Lane]);
+            if (!float.IsFinite(cover.Distance) || cover.Distance < 0f || cover.Distance > length)
+            {
+                problems.Add(what + " at " + Num(cover.Distance) + " m lies outside " + LaneName(w, cover.Lane) + " (0 to " + Num(length) + " m)");
+            }
+        }
+    }
+
+    private static void CheckAspect(List<string> problems, string what, AspectData? aspect)
+    {
+        if (aspect is null) { problems.Add(what + " is missing"); return; }
+        if (!Enum.TryParse<SemaforState.Signal>(aspect.Aspect, false, out _) || int.TryParse(aspect.Aspect, out _))
+        {
+            problems.Add(what + " \"" + aspect.Aspect + "\" is not one of " + string.Join(", ", Enum.GetNames<SemaforState.Signal>()));
+        }
+    }
+
+    private static bool InRange(List<string> problems, string what, int index, int count)
+    {
+        if (index >= 0 && index < count) return true;
+        problems.Add(what + " " + Num(index) + " is out of range (" + Num(count) + " in the file)");
+        return false;
+    }
+
+    internal static float LaneLength(LaneData lane)
+    {
+        var points = lane.Points ?? [];
+        var length = 0f;
+        for (var p = 1; p < points.Count; p++)
+        {
+            if (IsPoint(points[p - 1]) && IsPoint(points[p])) length += Vector3.Distance(ToVector(points[p - 1]), ToVector(points[p]));
+        }
+        return length;
+    }
+
+    internal static bool IsPoint(float[]? v) => v is { Length: 3 } && float.IsFinite(v[0]) && float.IsFinite(v[1]) && float.IsFinite(v[2]);
+
+    internal static Vector3 ToVector(float[] v) => new(v[0], v[1], v[2]);
+
+    private static string Num(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+}

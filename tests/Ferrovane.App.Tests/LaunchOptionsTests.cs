@@ -1,0 +1,47 @@
+namespace Ferrovane.App.Tests;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void The_smoke_run_command_line_is_understood()
+    {
+        var ok = LaunchOptions.TryParse(
+            ["--frames", "150", "--at-frame", "140", "--screenshot", "artifacts/smoke.png", "--data-dir", "artifacts/smoke-data"],
+            out var options, out var error);
+
+        Assert.True(ok, error);
+        Assert.Equal(150, options.Frames);
+        Assert.Equal(140, options.AtFrame);
+        Assert.Equal("artifacts/smoke.png", options.Screenshot);
+        Assert.Equal("artifacts/smoke-data", options.DataDir);
+        Assert.False(options.Headless);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false, null, null)]
+    [InlineData(new[] { "--headless" }, true, null, null)]
+    [InlineData(new[] { "--headless", "--frames", "3", "--scene", "Menu" }, true, 3, "Menu")]
+    [InlineData(new[] { "--scene", "Game", "--input-script", "steps.txt" }, false, null, "Game")]
+    public void Good_command_lines_parse(string[] args, bool headless, int? frames, string? scene)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal(scene, options.Scene);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a whole number of frames, 1 or more.")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of frames, 1 or more.")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number of frames, 1 or more.")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames needs a whole number of frames, 1 or more.")]
+    [InlineData(new[] { "--at-frame", "--headless" }, "--at-frame needs a whole number of frames, 1 or more.")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a value.")]
+    [InlineData(new[] { "--data-dir", "--frames", "2" }, "--data-dir needs a value.")]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option --fullscreen.")]
+    public void Malformed_command_lines_are_refused_with_a_reason(string[] args, string expected)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+        Assert.Equal(expected, error);
+    }
+}
