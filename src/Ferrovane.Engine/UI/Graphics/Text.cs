@@ -45,7 +45,7 @@ public class Text : Graphic
             value ??= "";
             if (m_Text == value) return;
             m_Text = value;
-            SetLayoutDirty();
+            MarkLayoutDirty();
         }
     }
 
@@ -56,9 +56,12 @@ public class Text : Graphic
         {
             if (m_FontSize == value) return;
             m_FontSize = Math.Max(1, value);
-            SetLayoutDirty();
+            MarkLayoutDirty();
         }
     }
+
+    /// <summary>Canvas units are what text is measured in, so one unit is one pixel of the measured text.</summary>
+    public float pixelsPerUnit => 1f;
 
     /// <summary>The size actually drawn (smaller than <see cref="fontSize"/> when best fit shrinks it).</summary>
     public float drawnFontSize => Layout().FontSize;

@@ -27,9 +27,9 @@ public abstract class LayoutGroup : UIBehaviour
 
     protected Rect rect => RectTransform?.rect ?? default;
 
-    protected internal override void OnEnable() => SetLayoutDirty();
+    protected internal override void OnEnable() => MarkLayoutDirty();
 
-    protected internal override void OnDisable() => SetLayoutDirty();
+    protected internal override void OnDisable() => MarkLayoutDirty();
 
     public float GetTotalMinSize(int axis)
     {
@@ -131,7 +131,7 @@ public abstract class LayoutGroup : UIBehaviour
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        SetLayoutDirty();
+        MarkLayoutDirty();
     }
 
     private void GatherChildren()
