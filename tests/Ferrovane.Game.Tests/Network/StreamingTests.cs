@@ -110,7 +110,7 @@ public class StreamingTests
         {
             Step(world, new Vector3(5000f, 0, 300f));
             world.Host.RunFrames(3);
-            NetworkSeams.RaiseGameSceneLoadedForTests();
+            world.RaiseGameSceneLoaded();
             var spawn = EngineObject.FindFirstObjectByType<TrainSpawnPoint>()!;
             Assert.Same(lane, spawn.info!.spline);
             Assert.InRange(spawn.info.splinePosition, 399f, 401f);
