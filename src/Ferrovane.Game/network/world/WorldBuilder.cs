@@ -118,7 +118,7 @@ internal static class WorldBuilder
         {
             var cityObject = Child("City " + city.Scene, streamer.Transform);
             cityObject.Transform.Position = ToVector(city.Center);
-            // Only the sphere's centre and radius are read; it stays out of ray casts.
+            // Only the sphere's centre and radius are read; it sits on the layer that ray-cast masks leave out.
             cityObject.Layer = IgnoreRaycastLayer;
             var sphere = cityObject.AddComponent<SphereCollider>();
             sphere.isTrigger = true;
