@@ -142,6 +142,7 @@ public class StreamingTests
         Assert.Same(city.GetComponent<SphereCollider>(), sphere);
         Assert.True(sphere.isTrigger);
         Assert.Equal(500f, sphere.radius);
+        Assert.Equal(2, city.GameObject.Layer);
         Assert.Equal(new Vector3(0, 0, 3000), sphere.Transform.Position);
     }
 
