@@ -148,6 +148,7 @@ public sealed class ProfileWorld : IDisposable
         Foundation.Profiles.Profiles.SetInstance(null);
         LiveGame.Profile = new Profile();
         MissionCancellation.Reset();
+        GameStartSeams.Reset();
         Host.Dispose();
         try
         {

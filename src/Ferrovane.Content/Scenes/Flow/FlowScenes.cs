@@ -56,6 +56,8 @@ public static class FlowScenes
     {
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
+        new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();
+        new GameObject("MissionPanelInit").AddComponent<Game.Foundation.Profiles.MissionPanelInit>();
     }
 
     private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");
