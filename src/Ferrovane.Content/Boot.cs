@@ -12,6 +12,9 @@ public static class Boot
         Game.Foundation.Events.HubSeams.Connect();
         Game.Foundation.Profiles.SaveCodecRegistry.Register();
         Scenes.Flow.FlowScenes.Register();
+        Scenes.Flow.DialogButtonTemplates.Register();
         SceneManager.Register("Demo", 100, Scenes.DemoScene.Build);
+        SceneManager.Register(Scenes.UiGallery.SceneName, 101, Scenes.UiGallery.Build);
+        SceneManager.Register("train-demo", 140, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Scenes.TrainDemo.Build(scene); });
     }
 }

@@ -1,5 +1,7 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.Audio;
 using Ferrovane.Engine.Backends.Raylib;
+using Ferrovane.Engine.Backends.Raylib.Audio;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 
@@ -67,6 +69,9 @@ internal static class GameLauncher
             return 1;
         }
         using var host = new WindowHost(platform);
+        // Without a sound device this is a silent output, and the game runs the same.
+        RaylibAudioOutput.TryCreate(out var audio);
+        host.Runtime.System<AudioSystem>().UseOutput(audio);
         if (!LoadFirstScene(options)) return 2;
         var captured = false;
         var last = host.Run(

@@ -37,11 +37,15 @@ public sealed partial class Camera : Behaviour
     public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
     public Color backgroundColor = new(0.42f, 0.56f, 0.7f);
 
+    /// <summary>When set, the camera draws into this instead of the window.</summary>
+    public RenderTexture? targetTexture;
+
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main => RenderSystem.Current.MainCamera();
 
-    public int PixelWidth => Math.Max(1, Runtime.Current.Platform.ScreenWidth);
-    public int PixelHeight => Math.Max(1, Runtime.Current.Platform.ScreenHeight);
+    /// <summary>The size drawn into: the target texture's, else the window's.</summary>
+    public int PixelWidth => targetTexture?.Width ?? Math.Max(1, Runtime.Current.Platform.ScreenWidth);
+    public int PixelHeight => targetTexture?.Height ?? Math.Max(1, Runtime.Current.Platform.ScreenHeight);
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>World to camera space (row-vector convention; camera space looks along +Z, left-handed).</summary>

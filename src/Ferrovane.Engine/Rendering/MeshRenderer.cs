@@ -22,6 +22,13 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    public override bool TryGetMesh(out Mesh mesh, out Matrix4x4 localToWorld)
+    {
+        mesh = Mesh!;
+        localToWorld = mesh is null ? default : Transform.LocalToWorldMatrix;
+        return mesh is not null;
+    }
+
     public override bool TryGetWorldBounds(out Bounds bounds)
     {
         var mesh = Mesh;

@@ -45,7 +45,10 @@ public sealed class RenderSystem : IEngineSystem
         return null;
     }
 
-    /// <summary>The enabled cameras by ascending depth (equal depths keep the order they were enabled in).</summary>
+    /// <summary>
+    /// The enabled cameras in drawing order: those with a target texture first, then by ascending depth
+    /// (equal depths keep the order they were enabled in).
+    /// </summary>
     public IReadOnlyList<Camera> CamerasInDrawOrder()
     {
         drawOrder.Clear();
@@ -55,7 +58,7 @@ public sealed class RenderSystem : IEngineSystem
         {
             var c = drawOrder[i];
             var j = i - 1;
-            while (j >= 0 && Key(drawOrder[j]) > Key(c))
+            while (j >= 0 && DrawsAfter(drawOrder[j], c))
             {
                 drawOrder[j + 1] = drawOrder[j];
                 j--;
@@ -65,7 +68,12 @@ public sealed class RenderSystem : IEngineSystem
         return drawOrder;
     }
 
-    private static float Key(Camera camera) => camera.depth;
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        var aScreen = a.targetTexture is null;
+        var bScreen = b.targetTexture is null;
+        return aScreen != bScreen ? aScreen : a.depth > b.depth;
+    }
 
     /// <summary>
     /// Fills visible with the renderers the camera draws: on a layer in its culling mask, within the layer's

@@ -32,6 +32,17 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>The mesh to draw and where, for renderers drawn as meshes; false otherwise.</summary>
+    public virtual bool TryGetMesh(out Mesh mesh, out System.Numerics.Matrix4x4 localToWorld)
+    {
+        mesh = null!;
+        localToWorld = default;
+        return false;
+    }
+
+    /// <summary>The material drawn with: the shared one, or the renderer's own default.</summary>
+    public virtual Material? DrawMaterial => sharedMaterial;
+
     /// <summary>The box around what is drawn, in world space; false when there is nothing to draw.</summary>
     public abstract bool TryGetWorldBounds(out Bounds bounds);
 

@@ -13,6 +13,19 @@ public sealed class Texture2D : EngineObject
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>The picture a render texture's camera draws, for showing it in the UI or on a mesh; it has no CPU pixels.</summary>
+    internal Texture2D(RenderTexture source)
+    {
+        Width = source.Width;
+        Height = source.Height;
+        Pixels = [];
+        RenderSource = source;
+        Name = source.Name;
+    }
+
+    /// <summary>Set when this texture is what a render texture's camera draws (its pixels live only on the GPU).</summary>
+    public RenderTexture? RenderSource { get; }
+
     public int Width { get; }
     public int Height { get; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Engine.Tests.UI;
@@ -51,7 +52,7 @@ public class LayoutGroupTests
                 case "middle centre alignment":
                     g.childControlWidth = g.childControlHeight = false;
                     g.childForceExpandWidth = g.childForceExpandHeight = false;
-                    g.childAlignment = Ferrovane.Engine.Rendering.TextAnchor.MiddleCenter;
+                    g.childAlignment = TextAnchor.MiddleCenter;
                     break;
                 default:
                     g.childForceExpandWidth = false;
@@ -141,13 +142,13 @@ public class LayoutGroupTests
         var a = UiObject.Create("A", panel);
         var b = UiObject.Create("B", panel);
         ui.Host.Frame();
-        var list = new Ferrovane.Engine.Rendering.ScreenDrawList();
-        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        var list = new ScreenDrawList();
+        ((IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         var version = a.Version;
-        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        ((IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         Assert.Equal(version, a.Version);
         b.GameObject.SetActive(false);
-        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        ((IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         Assert.Equal(300f, a.rect.Width);
     }
 

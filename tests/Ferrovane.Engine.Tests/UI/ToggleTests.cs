@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Engine.Tests.UI;
@@ -67,12 +68,12 @@ public class ToggleTests
         var check = ui.Add<Image>("Check", 0f, 0f, 40f, 40f, toggle.Transform);
         toggle.graphic = check;
         toggle.isOn = true;
-        var list = new Ferrovane.Engine.Rendering.ScreenDrawList();
-        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        var list = new ScreenDrawList();
+        ((IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         var withCheck = list.Count;
         toggle.isOn = false;
         list.Clear();
-        ((Ferrovane.Engine.Rendering.IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
+        ((IScreenLayer)ui.Canvas).BuildDrawList(list, 1280, 720);
         Assert.Equal(withCheck - 1, list.Count);
     }
 }

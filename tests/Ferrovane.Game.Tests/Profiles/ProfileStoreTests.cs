@@ -98,7 +98,7 @@ public class ProfileStoreTests
         using var world = new ProfileWorld();
         var x = ProfileWorld.FullProfile();
         world.Store.SaveProfile(x, Foundation.Profiles.Profiles.SaveType.AUTOSAVE);
-        var y = "Y" + x.profileID[1..];
+        var y = (x.profileID[0] == 'Y' ? "Z" : "Y") + x.profileID[1..];
         var longer = x.profileID + "Z";
         Preferences.SetString("SlotId", x.profileID);
         Preferences.SetString("profilesIDs", x.profileID + " " + y + " " + longer);

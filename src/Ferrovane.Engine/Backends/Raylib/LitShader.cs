@@ -13,6 +13,7 @@ internal static class LitShader
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform float flipV;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -21,8 +22,8 @@ internal static class LitShader
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            // Mesh uvs start at the bottom-left of the texture; the uploaded rows start at the top.
-            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            // Mesh uvs start at the bottom-left of the texture; uploaded rows start at the top (render targets excepted).
+            fragTexCoord = vec2(uv.x, flipV > 0.5 ? 1.0 - uv.y : uv.y);
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);

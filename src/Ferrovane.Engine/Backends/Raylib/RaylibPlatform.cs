@@ -13,7 +13,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
 {
     private readonly RaylibInput input = new();
     private readonly RaylibMeshCache meshes = new();
-    private readonly RaylibTextureCache textures = new();
+    private readonly RaylibRenderTargets targets = new();
+    private readonly RaylibTextureCache textures;
     private readonly RaylibSceneRenderer scene;
     private readonly RaylibFont font;
     private readonly RaylibScreenRenderer screen;
@@ -32,10 +33,12 @@ public sealed unsafe class RaylibPlatform : IPlatform
         // Escape is a game key, not a way out.
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
         Rl.Raylib.SetWindowMinSize(640, 360);
-        scene = new RaylibSceneRenderer(meshes, textures);
+        textures = new RaylibTextureCache(targets);
         font = new RaylibFont();
+        scene = new RaylibSceneRenderer(meshes, textures, targets, font);
         screen = new RaylibScreenRenderer(textures, font);
         TextMetrics.Current = font;
+        UI.UiResources.ImageDecoder = RaylibImageDecoder.Decode;
         frame = Rl.Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
     }
 
@@ -59,9 +62,12 @@ public sealed unsafe class RaylibPlatform : IPlatform
 
     public void Render(Runtime runtime)
     {
+        var system = runtime.System<RenderSystem>();
+        // Cameras with a target texture draw first, each into its own target (raylib cannot nest them).
+        scene.DrawTargeted(system);
         Rl.Raylib.BeginTextureMode(frame);
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
-        scene.Draw(runtime.System<RenderSystem>());
+        scene.DrawToScreen(system);
         screen.Draw(runtime.System<ScreenLayers>(), ScreenWidth, ScreenHeight);
         Rl.Raylib.EndTextureMode();
         drawn = true;
@@ -79,6 +85,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         Rl.Raylib.EndDrawing();
         meshes.EndFrame();
         textures.EndFrame();
+        targets.EndFrame();
     }
 
     public bool TakeScreenshot(string path)
@@ -118,6 +125,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         scene.Dispose();
         meshes.Dispose();
         textures.Dispose();
+        targets.Dispose();
         font.Dispose();
         Rl.Raylib.UnloadRenderTexture(frame);
         Rl.Raylib.CloseWindow();

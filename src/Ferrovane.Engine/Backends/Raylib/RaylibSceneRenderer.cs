@@ -10,17 +10,22 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
 {
     private readonly RaylibMeshCache meshes;
     private readonly RaylibTextureCache textures;
+    private readonly RaylibRenderTargets targets;
+    private readonly RaylibBillboards billboards;
     private readonly Rl.Shader shader;
     private readonly Rl.Material material;
     private readonly List<Renderer> visible = new();
     private readonly List<(Renderer Renderer, float Distance)> transparent = new();
+    private readonly List<Renderer> sprites = new();
     private readonly int locSunDirection, locSunColor, locAmbientSky, locAmbientEquator, locAmbientGround;
-    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform;
+    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform, locFlipV;
 
-    public RaylibSceneRenderer(RaylibMeshCache meshes, RaylibTextureCache textures)
+    public RaylibSceneRenderer(RaylibMeshCache meshes, RaylibTextureCache textures, RaylibRenderTargets targets, RaylibFont font)
     {
         this.meshes = meshes;
         this.textures = textures;
+        this.targets = targets;
+        billboards = new RaylibBillboards(textures, font);
         shader = Rl.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         if (!Rl.Raylib.IsShaderValid(shader)) Log.Error("The lit shader did not compile; meshes are drawn with raylib's default shader.");
         material = Rl.Raylib.LoadMaterialDefault();
@@ -38,14 +43,30 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         locEmission = Loc("emission");
         locIsDay = Loc("isDay");
         locUvTransform = Loc("uvTransform");
+        locFlipV = Loc("flipV");
     }
 
     private int Loc(string name) => Rl.Raylib.GetShaderLocation(shader, name);
 
-    public void Draw(RenderSystem system)
+    /// <summary>Cameras with a target texture, each into its target; call outside any other texture mode.</summary>
+    public void DrawTargeted(RenderSystem system)
     {
         var cameras = system.CamerasInDrawOrder();
-        for (var i = 0; i < cameras.Count; i++) DrawCamera(system, cameras[i]);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].targetTexture is not { } target) continue;
+            Rl.Raylib.BeginTextureMode(targets.Get(target));
+            DrawCamera(system, cameras[i]);
+            Rl.Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>Cameras without a target, into whatever is being drawn now.</summary>
+    public void DrawToScreen(RenderSystem system)
+    {
+        var cameras = system.CamerasInDrawOrder();
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].targetTexture is null) DrawCamera(system, cameras[i]);
     }
 
     private void DrawCamera(RenderSystem system, Camera camera)
@@ -66,9 +87,15 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         SetFrameUniforms(system, eye);
         system.Cull(camera, visible);
         transparent.Clear();
+        sprites.Clear();
         foreach (var renderer in visible)
         {
-            var m = renderer.sharedMaterial;
+            if (renderer is ParticleSystem or WorldText)
+            {
+                sprites.Add(renderer);
+                continue;
+            }
+            var m = renderer.DrawMaterial;
             if (m is not null && m.Transparent)
             {
                 renderer.TryGetWorldBounds(out var b);
@@ -84,6 +111,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             foreach (var (renderer, _) in transparent) DrawRenderer(renderer);
             Rl.Rlgl.EnableDepthMask();
         }
+        if (sprites.Count > 0) billboards.Draw(sprites, camera);
         Rl.Raylib.EndMode3D();
     }
 
@@ -127,11 +155,10 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
 
     private void DrawRenderer(Renderer renderer)
     {
-        if (renderer is not MeshRenderer meshRenderer) return;
-        var mesh = meshRenderer.Mesh;
-        if (mesh is null || !meshes.TryGet(mesh, out var gpu)) return;
-        var m = renderer.sharedMaterial;
+        if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var gpu)) return;
+        var m = renderer.DrawMaterial;
         var texture = m?.MainTexture ?? Texture2D.White;
+        Rl.Raylib.SetShaderValue(shader, locFlipV, texture.RenderSource is null ? 1f : 0f, Rl.ShaderUniformDataType.Float);
         material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(texture);
         material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m?.Color ?? Color.White);
         var scale = m?.MainTextureScale ?? Vector2.One;
@@ -141,7 +168,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         Rl.Raylib.SetShaderValue(shader, locEmission, m?.GetFloat("_Emission") ?? 0f, Rl.ShaderUniformDataType.Float);
         var twoSided = m?.DoubleSided ?? false;
         if (twoSided) Rl.Rlgl.DisableBackfaceCulling();
-        Rl.Raylib.DrawMesh(gpu, material, RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix));
+        Rl.Raylib.DrawMesh(gpu, material, RaylibSpace.Model(localToWorld));
         if (twoSided) Rl.Rlgl.EnableBackfaceCulling();
     }
 

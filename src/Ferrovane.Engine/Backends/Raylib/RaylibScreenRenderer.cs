@@ -105,7 +105,10 @@ internal sealed unsafe class RaylibScreenRenderer
         }
         var gpu = textures.Get(c.Texture);
         var uv = c.Uv;
-        var source = new Rl.Rectangle(uv.X * gpu.Width, uv.Y * gpu.Height, uv.Width * gpu.Width, uv.Height * gpu.Height);
+        var source = c.Texture.RenderSource is null
+            ? new Rl.Rectangle(uv.X * gpu.Width, uv.Y * gpu.Height, uv.Width * gpu.Width, uv.Height * gpu.Height)
+            // A render target is stored bottom row first: count from the bottom and flip.
+            : new Rl.Rectangle(uv.X * gpu.Width, (1f - uv.Y - uv.Height) * gpu.Height, uv.Width * gpu.Width, -uv.Height * gpu.Height);
         Rl.Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, tint);
     }
 

@@ -21,10 +21,15 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
 
     private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> stale = new();
+    private readonly RaylibRenderTargets targets;
     private int frame;
 
+    public RaylibTextureCache(RaylibRenderTargets targets) => this.targets = targets;
+
+    /// <summary>The GPU texture; for a render texture's picture, its target's colour buffer (stored bottom row first).</summary>
     public Rl.Texture2D Get(Texture2D texture)
     {
+        if (texture.RenderSource is { } source) return targets.Get(source).Texture;
         if (!entries.TryGetValue(texture, out var e))
         {
             e = new Entry { Gpu = Upload(texture), Version = texture.Version, Width = texture.Width, Height = texture.Height };

@@ -28,7 +28,10 @@ public sealed class ScreenDrawList
             Uv = uv ?? new Rect(0, 0, 1, 1),
         });
 
-    /// <summary>A quad turned about its centre by degrees (counter-clockwise on screen), for needles and dials.</summary>
+    /// <summary>
+    /// A quad turned by degrees (counter-clockwise on screen) about its pivot, for needles and dials. The pivot is a
+    /// fraction of the rectangle from its bottom-left: (0.5, 0.5) turns it about its centre.
+    /// </summary>
     public void RotatedQuad(Rect rect, Vector2 pivot, float degrees, Color color, Texture2D? texture = null, Rect? uv = null) =>
         commands.Add(new ScreenDrawCommand
         {
@@ -64,6 +67,26 @@ public sealed class ScreenDrawList
             Color = color,
             Texture = texture,
         });
+
+    /// <summary>
+    /// Connected line segments; with joins, a square turned to each bend fills the notch between segments.
+    /// A texture makes the line dotted or dashed (the pattern restarts on each segment).
+    /// </summary>
+    public void Polyline(IReadOnlyList<Vector2> points, float width, Color color, Texture2D? texture = null, bool joins = true)
+    {
+        for (var i = 0; i + 1 < points.Count; i++) Line(points[i], points[i + 1], width, color, texture);
+        if (!joins || texture is not null) return;
+        for (var i = 1; i + 1 < points.Count; i++)
+        {
+            var a = Vector2.Normalize(points[i] - points[i - 1]);
+            var b = Vector2.Normalize(points[i + 1] - points[i]);
+            if (!float.IsFinite(a.X) || !float.IsFinite(b.X)) continue;
+            var bisector = a + b;
+            var angle = bisector == Vector2.Zero ? 0f : MathF.Atan2(bisector.Y, bisector.X) * 180f / MathF.PI;
+            var square = new Rect(points[i].X - width * 0.5f, points[i].Y - width * 0.5f, width, width);
+            RotatedQuad(square, new Vector2(0.5f, 0.5f), angle, color);
+        }
+    }
 
     /// <summary>Clips everything up to the matching <see cref="PopClip"/> to the rectangle (intersected with any outer clip).</summary>
     public void PushClip(Rect rect) => commands.Add(new ScreenDrawCommand { Kind = ScreenDrawKind.PushClip, Rect = rect });

@@ -13,7 +13,15 @@ public sealed partial class Canvas
         for (var pass = 0; pass < MaxLayoutPasses; pass++)
         {
             var before = UiLayout.Version;
-            LayoutNode(root);
+            UiLayout.BeginPass();
+            try
+            {
+                LayoutNode(root);
+            }
+            finally
+            {
+                UiLayout.EndPass();
+            }
             if (UiLayout.Version == before) break;
         }
         NotifyNode(root);

@@ -1,7 +1,7 @@
 namespace Ferrovane.Engine.UI;
 
 /// <summary>Fades a whole subtree and decides whether it takes pointer input.</summary>
-public sealed class CanvasGroup : UIBehaviour
+public sealed class CanvasGroup : UIBehaviour, Tweening.IFadeable
 {
     public float alpha = 1f;
     public bool interactable = true;

@@ -12,5 +12,5 @@ public abstract class UIBehaviour : Behaviour
     protected internal virtual void OnRectTransformDimensionsChange() { }
 
     /// <summary>Something this component feeds into layout changed (text, sprite, spacing).</summary>
-    protected static void SetLayoutDirty() => UiLayout.Invalidate();
+    protected static void MarkLayoutDirty() => UiLayout.Invalidate();
 }

@@ -130,6 +130,7 @@ public sealed partial class EventSystem : IEngineSystem
 
     void IEngineSystem.FrameStart()
     {
+        if (canvases.Count == 0) pointers[0].pointerEnter = null;
         if (!sendNavigationEvents || canvases.Count == 0) return;
         var state = Input.State;
         if (!state.MousePresent) return;

@@ -4,7 +4,7 @@ using Ferrovane.Engine.Rendering;
 namespace Ferrovane.Engine.UI;
 
 /// <summary>Something a canvas draws: a colour, and whether it takes the pointer.</summary>
-public abstract class Graphic : UIBehaviour
+public abstract class Graphic : UIBehaviour, Tweening.IFadeable
 {
     public Color color = Color.White;
 
@@ -22,6 +22,14 @@ public abstract class Graphic : UIBehaviour
         get => color.A;
         set => color = color.WithAlpha(Mathf.Clamp01(value));
     }
+
+    /// <summary>Asks for a new layout pass (the text or the sprite changed what this graphic wants).</summary>
+    public void SetLayoutDirty() => MarkLayoutDirty();
+
+    /// <summary>Graphics are drawn afresh every frame; kept so derived graphics can say they changed.</summary>
+    public void SetVerticesDirty() { }
+
+    public void SetAllDirty() => MarkLayoutDirty();
 
     public virtual float preferredWidth => 0f;
     public virtual float preferredHeight => 0f;
@@ -41,9 +49,9 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Whether a screen point hits this graphic; the rectangle by default.</summary>
     public virtual bool Raycast(Vector2 screenPoint) => RectTransform?.ContainsScreenPoint(screenPoint) ?? false;
 
-    protected internal override void OnEnable() => SetLayoutDirty();
+    protected internal override void OnEnable() => MarkLayoutDirty();
 
-    protected internal override void OnDisable() => SetLayoutDirty();
+    protected internal override void OnDisable() => MarkLayoutDirty();
 
     internal void DrawInto(ScreenDrawList list, float groupAlpha)
     {

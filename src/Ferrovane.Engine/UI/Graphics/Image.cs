@@ -29,7 +29,7 @@ public sealed partial class Image : Graphic
         {
             if (ReferenceEquals(m_Sprite, value)) return;
             m_Sprite = value;
-            SetLayoutDirty();
+            MarkLayoutDirty();
         }
     }
 

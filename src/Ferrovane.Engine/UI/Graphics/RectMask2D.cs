@@ -3,9 +3,9 @@ namespace Ferrovane.Engine.UI;
 /// <summary>Clips the children to this rectangle, both when drawing and for the pointer.</summary>
 public class RectMask2D : UIBehaviour
 {
-    protected internal override void OnEnable() => SetLayoutDirty();
+    protected internal override void OnEnable() => MarkLayoutDirty();
 
-    protected internal override void OnDisable() => SetLayoutDirty();
+    protected internal override void OnDisable() => MarkLayoutDirty();
 }
 
 /// <summary>A rectangular mask that also decides whether its own graphic is drawn.</summary>

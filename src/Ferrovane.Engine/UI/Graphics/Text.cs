@@ -20,6 +20,16 @@ public class Text : Graphic
     public float lineSpacing = 1f;
 
     private readonly TextLines lines = new();
+    private string? widthFor;
+    private int widthSize;
+    private float widthValue;
+    private ITextMeasurer? widthMeasurer;
+    private string? heightFor;
+    private int heightSize;
+    private float heightWidth;
+    private float heightSpacing;
+    private float heightValue;
+    private ITextMeasurer? heightMeasurer;
 
     public Text()
     {
@@ -35,7 +45,7 @@ public class Text : Graphic
             value ??= "";
             if (m_Text == value) return;
             m_Text = value;
-            SetLayoutDirty();
+            MarkLayoutDirty();
         }
     }
 
@@ -46,9 +56,12 @@ public class Text : Graphic
         {
             if (m_FontSize == value) return;
             m_FontSize = Math.Max(1, value);
-            SetLayoutDirty();
+            MarkLayoutDirty();
         }
     }
+
+    /// <summary>Canvas units are what text is measured in, so one unit is one pixel of the measured text.</summary>
+    public float pixelsPerUnit => 1f;
 
     /// <summary>The size actually drawn (smaller than <see cref="fontSize"/> when best fit shrinks it).</summary>
     public float drawnFontSize => Layout().FontSize;
@@ -56,15 +69,41 @@ public class Text : Graphic
     /// <summary>The text as drawn; derived texts (capitals) override <see cref="text"/>.</summary>
     protected virtual string DisplayedText => text;
 
-    public override float preferredWidth => TextLines.Widest(DisplayedText, m_FontSize);
+    public override float preferredWidth
+    {
+        get
+        {
+            var shown = DisplayedText;
+            // PERF: layout groups ask often during a pass; measure once per text and size.
+            if (!string.Equals(shown, widthFor, StringComparison.Ordinal) || widthSize != m_FontSize || !ReferenceEquals(widthMeasurer, TextMetrics.Current))
+            {
+                widthFor = shown;
+                widthSize = m_FontSize;
+                widthMeasurer = TextMetrics.Current;
+                widthValue = TextLines.Widest(shown, m_FontSize);
+            }
+            return widthValue;
+        }
+    }
 
     public override float preferredHeight
     {
         get
         {
-            var width = RectTransform?.rect.Width ?? 0f;
-            var count = TextLines.CountWrapped(DisplayedText, m_FontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity);
-            return count * TextMetrics.Current.LineHeight(m_FontSize) * lineSpacing;
+            var shown = DisplayedText;
+            var width = horizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform?.rect.Width ?? 0f : float.PositiveInfinity;
+            if (!string.Equals(shown, heightFor, StringComparison.Ordinal) || heightSize != m_FontSize || heightWidth != width
+                || heightSpacing != lineSpacing || !ReferenceEquals(heightMeasurer, TextMetrics.Current))
+            {
+                heightFor = shown;
+                heightSize = m_FontSize;
+                heightWidth = width;
+                heightSpacing = lineSpacing;
+                heightMeasurer = TextMetrics.Current;
+                var count = TextLines.CountWrapped(shown, m_FontSize, width);
+                heightValue = count * TextMetrics.Current.LineHeight(m_FontSize) * lineSpacing;
+            }
+            return heightValue;
         }
     }
 

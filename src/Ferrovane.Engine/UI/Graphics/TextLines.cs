@@ -78,6 +78,8 @@ internal sealed class TextLines
     {
         if (s.Length == 0) return 0f;
         var m = TextMetrics.Current;
+        // PERF: one line (the usual label) is measured as it is, without splitting.
+        if (!s.Contains('\n')) return m.Measure(s, size).X;
         var widest = 0f;
         foreach (var line in s.Split('\n')) widest = MathF.Max(widest, m.Measure(line, size).X);
         return widest;
@@ -86,6 +88,7 @@ internal sealed class TextLines
     public static int CountWrapped(string s, float size, float width)
     {
         if (s.Length == 0) return 0;
+        if (!s.Contains('\n') && (float.IsPositiveInfinity(width) || TextMetrics.Current.Measure(s, size).X <= width)) return 1;
         var list = new List<string>();
         Break(s, size, width, list);
         return list.Count;
@@ -96,6 +99,11 @@ internal sealed class TextLines
     {
         if (s.Length == 0) return;
         var m = TextMetrics.Current;
+        if (!s.Contains('\n') && (float.IsPositiveInfinity(width) || m.Measure(s, size).X <= width))
+        {
+            into.Add(s);
+            return;
+        }
         foreach (var paragraph in s.Split('\n'))
         {
             var para = paragraph.TrimEnd('\r');

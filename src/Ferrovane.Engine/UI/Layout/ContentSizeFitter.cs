@@ -16,7 +16,7 @@ public sealed class ContentSizeFitter : UIBehaviour
     public FitMode horizontalFit { get => m_HorizontalFit; set => Set(ref m_HorizontalFit, value); }
     public FitMode verticalFit { get => m_VerticalFit; set => Set(ref m_VerticalFit, value); }
 
-    protected internal override void OnEnable() => SetLayoutDirty();
+    protected internal override void OnEnable() => MarkLayoutDirty();
 
     internal void Apply()
     {
@@ -36,6 +36,6 @@ public sealed class ContentSizeFitter : UIBehaviour
     {
         if (field == value) return;
         field = value;
-        SetLayoutDirty();
+        MarkLayoutDirty();
     }
 }

@@ -19,14 +19,14 @@ public sealed class LayoutElement : UIBehaviour
     public float flexibleWidth { get => m_FlexibleWidth; set => Set(ref m_FlexibleWidth, value); }
     public float flexibleHeight { get => m_FlexibleHeight; set => Set(ref m_FlexibleHeight, value); }
 
-    protected internal override void OnEnable() => SetLayoutDirty();
+    protected internal override void OnEnable() => MarkLayoutDirty();
 
-    protected internal override void OnDisable() => SetLayoutDirty();
+    protected internal override void OnDisable() => MarkLayoutDirty();
 
     private static void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        SetLayoutDirty();
+        MarkLayoutDirty();
     }
 }

@@ -17,6 +17,7 @@ public abstract class LayoutGroup : UIBehaviour
     private Vector2 totalMin;
     private Vector2 totalPreferred;
     private Vector2 totalFlexible;
+    private int inputStamp;
 
     public RectOffset padding { get => m_Padding; set => Set(ref m_Padding, value); }
     public TextAnchor childAlignment { get => m_ChildAlignment; set => Set(ref m_ChildAlignment, value); }
@@ -26,9 +27,9 @@ public abstract class LayoutGroup : UIBehaviour
 
     protected Rect rect => RectTransform?.rect ?? default;
 
-    protected internal override void OnEnable() => SetLayoutDirty();
+    protected internal override void OnEnable() => MarkLayoutDirty();
 
-    protected internal override void OnDisable() => SetLayoutDirty();
+    protected internal override void OnDisable() => MarkLayoutDirty();
 
     public float GetTotalMinSize(int axis)
     {
@@ -58,6 +59,9 @@ public abstract class LayoutGroup : UIBehaviour
 
     private void CalculateLayoutInput()
     {
+        var stamp = UiLayout.InputStamp;
+        if (stamp == inputStamp) return;
+        inputStamp = stamp;
         GatherChildren();
         CalculateLayoutInputHorizontal();
         CalculateLayoutInputVertical();
@@ -127,7 +131,7 @@ public abstract class LayoutGroup : UIBehaviour
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        SetLayoutDirty();
+        MarkLayoutDirty();
     }
 
     private void GatherChildren()

@@ -1,0 +1,146 @@
+using System.Globalization;
+using Ferrovane.Content.Templates.TestTrains;
+using Ferrovane.Engine;
+using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Rendering;
+using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Missions;
+using Ferrovane.Game.Network.World;
+using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Trains.Physics;
+using Ferrovane.Game.Trains.Seams;
+using Quorvel;
+using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
+
+namespace Ferrovane.Content.Scenes;
+
+/// <summary>A locomotive and three wagons on a 3 km test line under a scripted throttle and brake.</summary>
+public static class TrainDemo
+{
+    public const string NetworkScene = "TrainDemoNetwork";
+
+    public static void Build(Scene scene)
+    {
+        var world = new WorldFile { Format = WorldFile.FormatName, Version = WorldFile.CurrentVersion, Streaming = new StreamingData { NetworkScene = NetworkScene } };
+        var points = new List<float[]>();
+        for (var z = 0f; z <= 3000f; z += 100f) points.Add([0f, 0f, z]);
+        world.Lanes.Add(new LaneData { Name = "Test line", Points = points });
+        if (!SceneManager.IsRegistered(NetworkScene) && !WorldLoader.TryInstall(world, out _)) return;
+        SceneManager.LoadScene(NetworkScene, LoadSceneMode.Additive);
+
+        var hubs = new GameObject("Hubs");
+        hubs.AddComponent<TrainEvents>();
+        hubs.AddComponent<HUDEvents>();
+        hubs.AddComponent<GameEvents>();
+        // The demo keeps its profile in memory only.
+        GameSeam.SaveProfile = _ => { };
+        new GameObject("Driver").AddComponent<TrainDemoDriver>();
+    }
+}
+
+/// <summary>Builds the demo consist once the track is there, drives it by a script and prints its state.</summary>
+public sealed class TrainDemoDriver : Behaviour
+{
+    private static readonly DieselLocoObject Loco = new()
+    {
+        Name = "Demo loco", prefabName = "TestLoco", mass = 120f, power = 3000, tractiveEffortStart = 300, BrakeForce = 120f,
+        maxSpeed = 100, fuelCutSpeed = 110, maxFuel = 2000f, rollingDrag = 2f, airDragSide = 0.02f, FrictionDrag = 0.5f,
+    };
+
+    private static readonly WagonObject Wagon = new() { Name = "Demo wagon", prefabName = "TestWagon", mass = 40f, BrakeForce = 60f, rollingDrag = 1f, airDragSide = 0.01f };
+
+    private TrainSquad? squad;
+    private TrainEngine? engine;
+    private float clock;
+    private float minuteClock;
+    private int phase = -1;
+
+    protected override void Update()
+    {
+        if (squad is null && !TrySpawn()) return;
+        clock += Time.DeltaTime;
+        minuteClock += Time.DeltaTime;
+        if (minuteClock >= 0.5f)
+        {
+            minuteClock -= 0.5f;
+            Singleton<GameEvents>.Instance?.TimeChanged();
+        }
+        Script();
+        Show();
+    }
+
+    private bool TrySpawn()
+    {
+        var lanes = Ferrovane.Game.Network.Lanes.QVRoadManager.GetInstance().allAvailableLanes;
+        if (lanes is null || lanes.Count == 0) return false;
+        var profile = new Profile();
+        LiveGame.Profile = profile;
+        var root = new GameObject("Demo train");
+        root.SetActive(false);
+        var s = root.AddComponent<TrainSquad>();
+        s.state = TrainSquad.SquadState.Controlled;
+        engine = root.AddComponent<TrainEngine>();
+        root.AddComponent<TrainPseudoPhysic>();
+        root.AddComponent<BrakesOverheat>();
+        root.AddComponent<EngineOverheat>();
+        var record = profile.playerSquad;
+        Add(root, Loco, new PlayerDieselLoco(Loco) { currentFuel = Loco.maxFuel }, record, profile.playerLocos);
+        for (var i = 0; i < 3; i++) Add(root, Wagon, new PlayerWagon(Wagon), record, profile.playerWagons);
+        s.playerSquad = record;
+        s.transformInfo = new TransformInfo { spline = lanes[0], roadPosition = 100f };
+        s.transformInfo.SplinePositionFromRoadPosition();
+        record.transformInfo = new TransformInfo(s.transformInfo);
+        root.SetActive(true);
+        squad = s;
+        Log.Info("Demo train on the line: " + s.vechicles.Count.ToString(CultureInfo.InvariantCulture) + " vehicles");
+        return true;
+    }
+
+    private static void Add(GameObject root, RailVehicleObject asset, PlayerRailVehicle own, PlayerSquad record, List<PlayerRailVehicle> owned)
+    {
+        var folder = asset is DieselLocoObject ? "Prefabs/Trains/Locos/" : "Prefabs/Trains/Cars/";
+        var template = Resources.Load<GameObject>(folder + asset.prefabName);
+        if (template is null) return;
+        var copy = Instantiate(template, root.Transform);
+        copy.GetComponent<TrainWagonMissionSlot>()!.playerVehicle = own;
+        if (copy.GetComponent<TrainLocomotivePseudoPhysic>() is { } loco) loco.data = (DieselLocoObject)asset;
+        if (copy.GetComponent<TrainWagonPseudoPhysic>() is { } wagon) wagon.data = (WagonObject)asset;
+        own.InstantiatedRailVehicleGO = copy;
+        owned.Add(own);
+        record.playerRailVehicles.Add(own);
+    }
+
+    // Full throttle for 40 s, coast for 10 s, full service brake to a stand, then again.
+    private void Script()
+    {
+        var next = clock < 40f ? 0 : clock < 50f ? 1 : clock < 90f ? 2 : -2;
+        if (next == -2)
+        {
+            clock = 0f;
+            next = 0;
+        }
+        if (next == phase) return;
+        phase = next;
+        var hud = Singleton<HUDEvents>.Instance;
+        hud?.ThrottleValueChange(phase == 0 ? 1f : 0f);
+        hud?.BrakeServiceValueChange(phase == 2 ? 1f : 0f);
+    }
+
+    private void Show()
+    {
+        if (squad is null || engine is null) return;
+        var c = CultureInfo.InvariantCulture;
+        var limit = engine.speedLimit?.CurrentSpeedLimit ?? 0f;
+        var brakes = GetComponentFrom<BrakesOverheat>()?.brakesOverheatProgress ?? 0f;
+        var heat = GetComponentFrom<EngineOverheat>()?.enginesOverheatProgress ?? 0f;
+        var fuel = squad.mainLoco?.GetPlayerDieselLoco?.currentFuel ?? 0f;
+        var line = "speed " + (engine.currentSpeed * 3.6f).ToString("0.0", c) + " km/h  limit " + (limit * 3.6f).ToString("0", c)
+            + " km/h  fuel " + fuel.ToString("0.00", c) + "  brakes " + brakes.ToString("0.000", c) + "  engine " + heat.ToString("0.000", c);
+        DebugOverlay.SetLine("train", line);
+        if (Time.FrameCount % 60 == 0) Log.Info(line);
+    }
+
+    private T? GetComponentFrom<T>() where T : Component => squad!.GetComponent<T>();
+}
