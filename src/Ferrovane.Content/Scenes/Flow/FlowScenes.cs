@@ -46,7 +46,8 @@ public static class FlowScenes
     private static void BuildMenu(Scene scene)
     {
         new GameObject("MenuLoader").AddComponent<MenuLoader>();
-        new GameObject("PanelsManager").AddComponent<PanelsManager>();
+        var panels = new GameObject("PanelsManager").AddComponent<PanelsManager>();
+        Ferrovane.Game.Menus.Main.MainMenuScreen.Build(panels);
         new GameObject("Play").AddComponent<MenuPlay>();
     }
 
