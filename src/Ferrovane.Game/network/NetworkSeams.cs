@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;
@@ -7,7 +6,7 @@ namespace Ferrovane.Game.Network;
 
 /// <summary>
 /// Where the network hands over to subsystems that are not wired in yet (event hubs, road traffic,
-/// navigation, the player's train, shader globals). Each is a no-op until its owner sets it.
+/// navigation, the player's train). Each is a no-op until its owner sets it.
 /// </summary>
 public static class NetworkSeams
 {
@@ -20,22 +19,8 @@ public static class NetworkSeams
     /// <summary>Raises the game hub's world-ready event.</summary>
     public static Action? GameSceneLoaded;
 
-    /// <summary>Heard by placed track objects, which find their lane again once the world is ready.</summary>
-    public static event Action? GameSceneLoadedHeard;
-
-    internal static void RaiseGameSceneLoaded()
-    {
-        GameSceneLoaded?.Invoke();
-        GameSceneLoadedHeard?.Invoke();
-    }
-
-    internal static void RaiseGameSceneLoadedForTests() => GameSceneLoadedHeard?.Invoke();
-
     /// <summary>The player's consist as signals see it; null while no train is driven.</summary>
     public static Func<IPlayerConsist?>? CurrentPlayerConsist;
-
-    /// <summary>Publishes the floating origin to shaders ("_WorldPositionOffset").</summary>
-    public static Action<Vector4>? SetWorldPositionOffset;
 
     /// <summary>Takes a lane off the road-AI thread's list.</summary>
     public static Action<QVAiLane>? LogOutAiLane;

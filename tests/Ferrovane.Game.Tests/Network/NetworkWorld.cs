@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Network.Junctions;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
@@ -41,8 +42,18 @@ internal sealed class NetworkWorld : IDisposable
         return info;
     }
 
+    /// <summary>Announces the world as ready on the game hub, making the hub first when there is none.</summary>
+    public void RaiseGameSceneLoaded()
+    {
+        var hub = Quorvel.Singleton<GameEvents>.Instance ?? new GameObject("GameEvents").AddComponent<GameEvents>();
+        hub.GameSceneLoaded();
+    }
+
     public void Dispose()
     {
+        // Hub handler lists outlive the runtime: switch everything off so no listener stays subscribed.
+        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        Host.Frame();
         QVStreamManager.positionOffset = Vector3.Zero;
         Host.Dispose();
     }

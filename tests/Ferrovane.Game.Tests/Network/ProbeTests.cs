@@ -1,4 +1,6 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.Physics;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
@@ -105,5 +107,23 @@ public class ProbeTests
         var hits = probe.probeData!.displayables.Where(d => d.parent is RailwayObstacle { stopOffset: 30f }).ToList();
         Assert.Equal(found, hits.Count == 1);
         if (found) Assert.Equal(MathF.Abs(at - start), hits[0].GetDistance(), 2);
+    }
+
+    [Fact]
+    public void An_obstacle_marker_is_neither_visible_nor_physical_but_still_placed()
+    {
+        using var world = new NetworkWorld(WorldFixtures.DeadEnd(300f));
+        var go = new GameObject("Rockfall marker");
+        go.SetActive(false);
+        go.AddComponent<BoxCollider>().isTrigger = true;
+        go.AddComponent<MeshRenderer>();
+        var marker = go.AddComponent<ObstacleTrigger>();
+        marker.obstacle = new RailwayObstacle(20f);
+        marker.infos.Add(new TransformInfo { splineIndex = 0, splinePosition = 150f });
+        go.SetActive(true);
+        world.Host.Frame();
+        Assert.Null(go.GetComponent<Collider>());
+        Assert.Null(go.GetComponent<Renderer>());
+        Assert.Contains(world.Lane("Dead end").displayableInfos, d => ReferenceEquals(d.parent, marker.obstacle));
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Physics;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
@@ -110,7 +112,7 @@ public class StreamingTests
         {
             Step(world, new Vector3(5000f, 0, 300f));
             world.Host.RunFrames(3);
-            NetworkSeams.RaiseGameSceneLoadedForTests();
+            world.RaiseGameSceneLoaded();
             var spawn = EngineObject.FindFirstObjectByType<TrainSpawnPoint>()!;
             Assert.Same(lane, spawn.info!.spline);
             Assert.InRange(spawn.info.splinePosition, 399f, 401f);
@@ -122,5 +124,81 @@ public class StreamingTests
             Assert.False(Loaded("Road_Far"));
             Assert.DoesNotContain(lane.displayableInfos, d => d.parent is Ferrovane.Game.Network.Signals.SemaforState);
         }
+    }
+
+    private static WorldFile Town()
+    {
+        var w = Roads();
+        w.Streaming.Cities.Add(new CityData { Scene = "Town", Center = WorldFixtures.P(0, 0, 3000), Radius = 500f });
+        return w;
+    }
+
+    [Fact]
+    public void A_city_gets_a_trigger_sphere_of_its_radius()
+    {
+        using var world = new NetworkWorld(Town());
+        var city = Assert.Single(QVStreamManager.GetInstance()!.cityTriggers)!;
+        var sphere = city.cityCollider!;
+        Assert.Same(city.GetComponent<SphereCollider>(), sphere);
+        Assert.True(sphere.isTrigger);
+        Assert.Equal(500f, sphere.radius);
+        Assert.Equal(2, city.GameObject.Layer);
+        Assert.Equal(new Vector3(0, 0, 3000), sphere.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(2600f, true)]
+    [InlineData(2400f, false)]
+    [InlineData(3499f, true)]
+    public void A_city_loads_while_the_player_is_inside_its_sphere_and_goes_when_he_leaves(float z, bool inside)
+    {
+        using var world = new NetworkWorld(Town());
+        Step(world, new Vector3(0, 0, z));
+        world.Host.RunSeconds(2);
+        Assert.Equal(inside, Loaded("Town"));
+        Step(world, new Vector3(0, 0, 0));
+        world.Host.RunSeconds(2);
+        Assert.False(Loaded("Town"));
+    }
+
+    [Fact]
+    public void A_city_whose_sphere_is_gone_counts_as_out_of_range()
+    {
+        using var world = new NetworkWorld(Town());
+        var city = QVStreamManager.GetInstance()!.cityTriggers[0]!;
+        EngineObject.Destroy(city.cityCollider);
+        world.Host.Frame();
+        Step(world, new Vector3(0, 0, 3000));
+        world.Host.RunSeconds(2);
+        Assert.False(Loaded("Town"));
+    }
+
+    [Fact]
+    public void Moving_the_floating_origin_sets_the_shader_offset()
+    {
+        using var world = new NetworkWorld(Roads());
+        QVStreamManager.SetOffset(new Vector3(5000f, 12f, -300f));
+        Assert.Equal(new Vector4(5000f, 12f, -300f, 0f), Shader.GetGlobalVector(Shader.WorldPositionOffset));
+        Assert.Equal(new Vector3(5000f, 12f, -300f), QVStreamManager.positionOffset);
+    }
+
+    [Fact]
+    public void A_placed_object_finds_its_lane_again_on_the_world_ready_event_only_while_enabled()
+    {
+        var w = Roads();
+        w.Spawns.Add(new SpawnData { Id = "Depot", Scene = "Network", Position = [0f, 0f, 20f], Player = true });
+        using var world = new NetworkWorld(w);
+        var spawn = EngineObject.FindFirstObjectByType<TrainSpawnPoint>()!;
+        // The placement search projects to within a metre.
+        Assert.InRange(spawn.info!.splinePosition, 19f, 21f);
+
+        spawn.Transform.Position = new Vector3(0, 0, 60f);
+        world.RaiseGameSceneLoaded();
+        Assert.InRange(spawn.info.splinePosition, 59f, 61f);
+
+        spawn.Enabled = false;
+        spawn.Transform.Position = new Vector3(0, 0, 80f);
+        world.RaiseGameSceneLoaded();
+        Assert.InRange(spawn.info.splinePosition, 59f, 61f);
     }
 }

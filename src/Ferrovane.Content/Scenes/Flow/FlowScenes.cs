@@ -57,6 +57,8 @@ public static class FlowScenes
     {
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
+        // The world file is named here once the world is authored; until then the game scene has no network.
+        new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
         new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();
         new GameObject("MissionPanelInit").AddComponent<Game.Foundation.Profiles.MissionPanelInit>();
     }

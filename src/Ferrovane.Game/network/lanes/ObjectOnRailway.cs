@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Events;
 
 namespace Ferrovane.Game.Network.Lanes;
 
@@ -22,8 +23,8 @@ public class ObjectOnRailway : Behaviour
             found = true;
             FindNearestSpline();
         }
-        NetworkSeams.GameSceneLoadedHeard += FindNearestSpline;
+        GameEvents.OnGameSceneLoaded += FindNearestSpline;
     }
 
-    protected override void OnDisable() => NetworkSeams.GameSceneLoadedHeard -= FindNearestSpline;
+    protected override void OnDisable() => GameEvents.OnGameSceneLoaded -= FindNearestSpline;
 }

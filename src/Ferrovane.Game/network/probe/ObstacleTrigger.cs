@@ -1,4 +1,6 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.Physics;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network.Lanes;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
@@ -28,6 +30,18 @@ public sealed class ObstacleTrigger : Behaviour
             position.spline!.AddDisplayable(placement);
             if (!placedOn.Contains(position.spline)) placedOn.Add(position.spline);
         }
+        // At run time the marker is neither visible nor physical.
+        RemoveCollider();
+        var markerRenderer = GetComponent<Renderer>();
+        if (markerRenderer.IsAlive()) Destroy(markerRenderer!);
+    }
+
+    protected override void Start() => RemoveCollider();
+
+    private void RemoveCollider()
+    {
+        var markerCollider = GetComponent<Collider>();
+        if (markerCollider.IsAlive()) Destroy(markerCollider!);
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network.Lanes;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
@@ -24,8 +25,8 @@ public sealed class SemaforTrigger : Behaviour
     /// <summary>For trains travelling along the forward axis.</summary>
     public SemaforState semaforStateBackward = new();
 
-    /// <summary>Size of the trigger volume; the box collider that the passing test needs is sized from it.</summary>
-    public Vector3 volumeSize = new(6f, 6f, 4f);
+    /// <summary>Its own trigger volume, found on first use.</summary>
+    public Collider? myCollider;
 
     /// <summary>Identity of the location in the world file, so its placements stay unique across streaming.</summary>
     public string markerKey = "";
@@ -84,7 +85,20 @@ public sealed class SemaforTrigger : Behaviour
         }
     }
 
+    public Collider? GetMmyCollider()
+    {
+        if (!myCollider.IsAlive()) myCollider = GetComponent<Collider>();
+        return myCollider;
+    }
+
     protected override void OnEnable() => SemaforManager.Instance?.Add(this);
+
+    // The volume's own mesh is never shown.
+    protected override void Start()
+    {
+        var volumeRenderer = GetComponent<Renderer>();
+        if (volumeRenderer.IsAlive()) volumeRenderer!.Enabled = false;
+    }
 
     protected override void OnDestroy()
     {

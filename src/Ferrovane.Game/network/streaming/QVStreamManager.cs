@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Game.Network.Streaming;
 
@@ -51,7 +52,7 @@ public sealed partial class QVStreamManager : Behaviour
     public static void SetOffset(Vector3 offset)
     {
         positionOffset = offset;
-        NetworkSeams.SetWorldPositionOffset?.Invoke(new Vector4(offset, 0f));
+        if (Runtime.HasCurrent) Shader.SetGlobalVector(Shader.WorldPositionOffset, new Vector4(offset, 0f));
     }
 
     public void PlayerChangePosition(Vector3 position)
@@ -142,8 +143,7 @@ public sealed partial class QVStreamManager : Behaviour
                 Log.Error("CityTrigger jest nullem", this);
                 continue;
             }
-            if (trigger!.cityRadius <= 0f) trigger.UnloadScene();
-            else if (trigger.cityRadius > Vector3.Distance(trigger.Transform.Position, p)) trigger.LoadScene();
+            if (trigger!.Contains(p)) trigger.LoadScene();
             else trigger.UnloadScene();
         }
     }
@@ -265,7 +265,7 @@ public sealed partial class QVStreamManager : Behaviour
         initState = true;
         var game = SceneManager.GetSceneByName(GameSceneName);
         if (game is not null) SceneManager.SetActiveScene(game);
-        NetworkSeams.RaiseGameSceneLoaded();
+        NetworkSeams.GameSceneLoaded?.Invoke();
     }
 
     private IEnumerator TrackWhenSettled(Scene scene)

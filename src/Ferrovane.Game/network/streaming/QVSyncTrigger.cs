@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Ferrovane.Engine;
+using Ferrovane.Engine.Physics;
 
 namespace Ferrovane.Game.Network.Streaming;
 
@@ -8,11 +10,21 @@ public sealed class QVSyncTrigger : Behaviour
 {
     public string sceneName = "";
 
-    /// <summary>Radius of the loading sphere around this object; 0 means no sphere.</summary>
-    public float cityRadius;
+    /// <summary>The sphere whose centre and radius decide loading; none counts as out of range.</summary>
+    public SphereCollider? cityCollider;
 
     public bool isLoading;
     public bool isLoaded;
+
+    /// <summary>Whether the player's world position lies inside the loading sphere.</summary>
+    public bool Contains(Vector3 playerPosition)
+    {
+        if (!cityCollider.IsAlive()) return false;
+        var t = cityCollider!.Transform;
+        var s = t.LossyScale;
+        var radius = cityCollider.radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        return radius > Vector3.Distance(t.TransformPoint(cityCollider.center), playerPosition);
+    }
 
     public void LoadScene()
     {

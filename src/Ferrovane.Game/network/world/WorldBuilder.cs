@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferrovane.Engine;
+using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Network.Junctions;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
@@ -13,6 +14,11 @@ namespace Ferrovane.Game.Network.World;
 /// <summary>Creates the network's scene objects from a checked world file, as the world editor would have.</summary>
 internal static class WorldBuilder
 {
+    /// <summary>Signal volumes sit on the default layer, which meets every other layer.</summary>
+    public const int SignalLayer = 0;
+
+    public const int IgnoreRaycastLayer = 2;
+
     public static void BuildNetwork(WorldFile world)
     {
         var registryObject = new GameObject(QVRoadManager.ObjectName);
@@ -112,9 +118,14 @@ internal static class WorldBuilder
         {
             var cityObject = Child("City " + city.Scene, streamer.Transform);
             cityObject.Transform.Position = ToVector(city.Center);
+            // Only the sphere's centre and radius are read; it sits on the layer that ray-cast masks leave out.
+            cityObject.Layer = IgnoreRaycastLayer;
+            var sphere = cityObject.AddComponent<SphereCollider>();
+            sphere.isTrigger = true;
+            sphere.radius = city.Radius;
             var trigger = cityObject.AddComponent<QVSyncTrigger>();
             trigger.sceneName = city.Scene;
-            trigger.cityRadius = city.Radius;
+            trigger.cityCollider = sphere;
             streamer.cityTriggers.Add(trigger);
         }
     }
@@ -126,9 +137,13 @@ internal static class WorldBuilder
             if (data.Scene != scene) continue;
             var signalObject = new GameObject("Semafor " + data.Id);
             signalObject.Transform.SetPositionAndRotation(ToVector(data.Position), Quat.Euler(ToVector(data.Rotation)));
+            // The volume the couplers of the player's train pass through; the signal object has no body of its own.
+            signalObject.Layer = SignalLayer;
+            var volume = signalObject.AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.size = ToVector(data.Size);
             var trigger = signalObject.AddComponent<SemaforTrigger>();
             trigger.markerKey = data.Id;
-            trigger.volumeSize = ToVector(data.Size);
             Aspect(trigger.semaforStateForward, data.Forward);
             Aspect(trigger.semaforStateBackward, data.Backward);
             foreach (var cover in data.Covers)

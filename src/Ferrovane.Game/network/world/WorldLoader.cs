@@ -15,10 +15,16 @@ public static class WorldLoader
     public const int FirstStreamedBuildIndex = 1000;
 
     /// <summary>Reads, checks and installs a world file; false (with the error logged once) when refused.</summary>
-    public static bool TryInstallFile(string path, out string error)
+    public static bool TryInstallFile(string path, out string error) => TryInstallFile(path, out _, out error);
+
+    /// <summary>As above, answering the installed world (null when refused).</summary>
+    public static bool TryInstallFile(string path, out WorldFile? installed, out string error)
     {
+        installed = null;
         if (!WorldFileReader.TryRead(path, out var world, out error)) return Refuse(ref error);
-        return TryInstall(world!, out error);
+        if (!TryInstall(world!, out error)) return false;
+        installed = world;
+        return true;
     }
 
     public static bool TryInstallJson(string json, out string error)

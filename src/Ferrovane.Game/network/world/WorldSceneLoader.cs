@@ -1,0 +1,32 @@
+using Ferrovane.Engine;
+
+namespace Ferrovane.Game.Network.World;
+
+/// <summary>
+/// In the game scene: reads and checks the world file, then loads its network scene, which starts the streaming.
+/// A file that is refused builds nothing and sends the player back to the menu with the one logged reason.
+/// </summary>
+public sealed class WorldSceneLoader : Behaviour
+{
+    /// <summary>The world file; a relative path is taken from the game's folder. Empty while the game has no world.</summary>
+    public string worldFile = "";
+
+    public string menuSceneName = "Menu";
+
+    /// <summary>Why the last world file was refused; empty after a good one.</summary>
+    public static string LastRefusal { get; private set; } = "";
+
+    protected override void Start()
+    {
+        if (worldFile.Length == 0) return;
+        var path = Path.IsPathRooted(worldFile) ? worldFile : Path.Combine(AppContext.BaseDirectory, worldFile);
+        if (!WorldLoader.TryInstallFile(path, out var world, out var error))
+        {
+            LastRefusal = error;
+            SceneManager.LoadScene(menuSceneName, LoadSceneMode.Single);
+            return;
+        }
+        SceneManager.LoadSceneAsync(world!.Streaming.NetworkScene, LoadSceneMode.Additive);
+        LastRefusal = "";
+    }
+}
