@@ -46,7 +46,8 @@ public static class FlowScenes
     private static void BuildMenu(Scene scene)
     {
         new GameObject("MenuLoader").AddComponent<MenuLoader>();
-        new GameObject("PanelsManager").AddComponent<PanelsManager>();
+        var panels = new GameObject("PanelsManager").AddComponent<PanelsManager>();
+        Ferrovane.Game.Menus.Main.MainMenuScreen.Build(panels);
         new GameObject("Play").AddComponent<MenuPlay>();
     }
 
@@ -58,6 +59,8 @@ public static class FlowScenes
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
         // The world file is named here once the world is authored; until then the game scene has no network.
         new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
+        new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();
+        new GameObject("MissionPanelInit").AddComponent<Game.Foundation.Profiles.MissionPanelInit>();
     }
 
     private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");
