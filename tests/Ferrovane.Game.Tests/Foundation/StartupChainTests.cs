@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 
@@ -17,7 +18,7 @@ public sealed class StartupChainTests
         {
             new GameObject("GameEvents").AddComponent<GameEvents>();
             var preMenu = new GameObject("PreMenu").AddComponent<PreMenu>();
-            if (withLogo) preMenu.logoAnimator = new GameObject("Logo").AddComponent<Marker>();
+            if (withLogo) preMenu.logoAnimator = UiObject.Create("Logo").GameObject.AddComponent<UiAnimator>();
         });
         SceneManager.Register("Menu", 2, _ => new GameObject("MenuLoader").AddComponent<MenuLoader>());
     }
@@ -123,5 +124,4 @@ public sealed class StartupChainTests
         Assert.Equal(30, Time.TargetFrameRate);
     }
 
-    private sealed class Marker : Behaviour;
 }

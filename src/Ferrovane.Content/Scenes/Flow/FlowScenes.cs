@@ -1,6 +1,7 @@
 using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;
 
 namespace Ferrovane.Content.Scenes.Flow;
@@ -38,27 +39,31 @@ public static class FlowScenes
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
         new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
         new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
-        var logo = new GameObject("Logo").AddComponent<LoadingLogo>();
         var preMenu = new GameObject("PreMenu").AddComponent<Game.Foundation.Flow.PreMenu>();
-        preMenu.logoAnimator = logo;
+        preMenu.logoAnimator = PreMenuScreen.Build();
     }
 
     private static void BuildMenu(Scene scene)
     {
         new GameObject("MenuLoader").AddComponent<MenuLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>();
-        new GameObject("Play").AddComponent<MenuPlay>();
+        var play = new GameObject("Play");
+        var menuPlay = play.AddComponent<MenuPlay>();
+        menuPlay.loadProfile = play.AddComponent<LoadProfile>();
+        menuPlay.button = MenuScreen.Build();
     }
 
-    private static void BuildPreGame(Scene scene) => new GameObject("PreGame").AddComponent<Game.Foundation.Flow.PreGame>();
+    private static void BuildPreGame(Scene scene) => PreGameScreen.Build(new GameObject("PreGame").AddComponent<Game.Foundation.Flow.PreGame>());
 
+    // Until the world is streamed in, the stand-in landscape is what the game scene shows.
     private static void BuildGame(Scene scene)
     {
+        DemoScene.Build(scene);
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
     }
 
     private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");
 
-    private static void BuildUI(Scene scene) => _ = new GameObject("UI");
+    private static void BuildUI(Scene scene) => GameInterface.Build();
 }
