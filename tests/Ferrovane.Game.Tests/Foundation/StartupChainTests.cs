@@ -18,7 +18,12 @@ public sealed class StartupChainTests
         {
             new GameObject("GameEvents").AddComponent<GameEvents>();
             var preMenu = new GameObject("PreMenu").AddComponent<PreMenu>();
-            if (withLogo) preMenu.logoAnimator = UiObject.Create("Logo").GameObject.AddComponent<UiAnimator>();
+            if (!withLogo) return;
+            var logo = UiObject.Create("Logo").GameObject.AddComponent<UiAnimator>();
+            logo.AddState("Resting", duration: 0f);
+            logo.AddState("Moved", scale: 0.5f, duration: 1f);
+            logo.AddTriggerRule(PreMenu.MoveLogoTrigger, "Moved");
+            preMenu.logoAnimator = logo;
         });
         SceneManager.Register("Menu", 2, _ => new GameObject("MenuLoader").AddComponent<MenuLoader>());
     }
@@ -33,8 +38,11 @@ public sealed class StartupChainTests
         RegisterMenuChain(withLogo: true);
         SceneManager.LoadScene("PreMenu");
         host.RunUntil(() => SceneHandOver.IsLoaded("Menu"));
+        var logo = GameObject.Find("Logo")!.GetComponent<UiAnimator>()!;
         Time.TimeScale = timeScale;
         var handOverStart = Time.RealtimeSinceStartup;
+        host.Frame();
+        Assert.Equal("Moved", logo.currentState);
 
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "Menu");
         var waited = Time.RealtimeSinceStartup - handOverStart;
