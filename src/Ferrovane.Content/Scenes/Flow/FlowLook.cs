@@ -9,7 +9,7 @@ namespace Ferrovane.Content.Scenes.Flow;
 public static class FlowLook
 {
     public static readonly Color Backdrop = new(0.075f, 0.085f, 0.105f, 1f);
-    public static readonly Color Panel = new(0.11f, 0.12f, 0.145f, 0.88f);
+    public static readonly Color Panel = new(0.11f, 0.12f, 0.145f, 0.94f);
     public static readonly Color PanelEdge = new(1f, 1f, 1f, 0.06f);
     public static readonly Color Orange = new(0.93f, 0.52f, 0.13f, 1f);
     public static readonly Color Gray = new(0.42f, 0.43f, 0.46f, 1f);
