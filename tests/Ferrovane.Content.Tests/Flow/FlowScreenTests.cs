@@ -15,7 +15,7 @@ public sealed class FlowScreenTests
         using var fixture = new FlowFixture();
         SceneManager.LoadScene(FlowScenes.Menu);
         fixture.Host.RunFrames(2);
-        var play = GameObject.Find("Play")!.GetComponent<MenuPlay>()!;
+        var play = GameObject.Find("MenuPlay")!.GetComponent<MenuPlay>()!;
 
         fixture.Click(play.button!.RectTransform!);
         fixture.Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
@@ -32,7 +32,7 @@ public sealed class FlowScreenTests
         using var fixture = new FlowFixture();
         SceneManager.LoadScene(FlowScenes.Menu);
         fixture.Host.RunFrames(2);
-        var button = GameObject.Find("Play")!.GetComponent<MenuPlay>()!.button!.RectTransform!;
+        var button = GameObject.Find("MenuPlay")!.GetComponent<MenuPlay>()!.button!.RectTransform!;
         Input.State.SetMousePosition(button.ScreenRect.Center);
         Input.State.SetMouseButton(0, true);
         fixture.Host.Frame();

@@ -47,7 +47,7 @@ public static class FlowScenes
     {
         new GameObject("MenuLoader").AddComponent<MenuLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>();
-        var play = new GameObject("Play");
+        var play = new GameObject("MenuPlay");
         var menuPlay = play.AddComponent<MenuPlay>();
         menuPlay.loadProfile = play.AddComponent<LoadProfile>();
         menuPlay.button = MenuScreen.Build();
