@@ -81,13 +81,14 @@ public static class RollingStockScene
         }
         // A shed wall and a lamp post row behind the tracks, to give the depot a sense of scale.
         var wall = new Color(0.62f, 0.42f, 0.34f);
-        k.Box(-7f, 4f, 80f, 0.5f, 8f, 200f, wall);
-        k.Box(-7f, 8.2f, 80f, 1.0f, 0.4f, 200f, new Color(0.3f, 0.3f, 0.32f));
-        for (var z = -10f; z < 180f; z += 6f) k.Box(-6.7f, 4.5f, z, 0.2f, 3.5f, 3.6f, new Color(0.2f, 0.25f, 0.3f));
+        var far = Tracks.Length * TrackSpacing + 4f;
+        k.Box(far, 4f, 80f, 0.5f, 8f, 200f, wall);
+        k.Box(far, 8.2f, 80f, 1.0f, 0.4f, 200f, new Color(0.3f, 0.3f, 0.32f));
+        for (var z = -10f; z < 180f; z += 6f) k.Box(far - 0.3f, 4.5f, z, 0.2f, 3.5f, 3.6f, new Color(0.2f, 0.25f, 0.3f));
         for (var z = 0f; z < 180f; z += 30f)
         {
-            k.CylinderY(Tracks.Length * TrackSpacing - 2.5f, 4f, z, 0.12f, 8f, rail, 8);
-            k.Box(Tracks.Length * TrackSpacing - 3.2f, 8f, z, 1.6f, 0.2f, 0.4f, ModelColors.Black);
+            k.CylinderY(far - 2.2f, 4f, z, 0.12f, 8f, rail, 8);
+            k.Box(far - 2.9f, 8f, z, 1.6f, 0.2f, 0.4f, ModelColors.Black);
         }
         Place("Tracks", k.Build("depot"), lit);
     }
@@ -137,7 +138,7 @@ public sealed class DepotCamera : Behaviour
     {
         var span = RollingStockScene.TrackLength - 40f;
         var z = startZ - (Time.FrameCount * step) % span;
-        Transform.Position = new Vector3(-4f, 7.5f, z);
-        Transform.Forward = new Vector3(13f, -4.2f, -16f);
+        Transform.Position = new Vector3(-16f, 11f, z);
+        Transform.Forward = new Vector3(16f, -7.5f, -14f);
     }
 }

@@ -14,9 +14,6 @@ public partial class WagonObject : RailVehicleObject
 
     public WagonType wagonType;
 
-    /// <summary>What the wagon carries; parallel to <see cref="productPrefabsName"/>.</summary>
-    public List<Ferrovane.Game.Missions.Freight.ProductObject> products = new();
-
     /// <summary>Object templates of the visible loads.</summary>
     public List<string> productPrefabsName = new();
 
