@@ -62,5 +62,9 @@ public static class FlowScenes
 
     private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");
 
-    private static void BuildUI(Scene scene) => _ = new GameObject("UI");
+    private static void BuildUI(Scene scene)
+    {
+        _ = new GameObject("UI");
+        Hud.DashboardBuilder.Build();
+    }
 }
