@@ -14,9 +14,11 @@ public static partial class DashboardBuilder
 {
     public const string CanvasName = "Dashboard Canvas";
 
+    // Below the interface canvas, so the fade and the dialog cover the dashboard.
+
     public static TrainDashboard Build()
     {
-        var canvas = UiControls.Canvas(CanvasName, sortOrder: 10);
+        var canvas = UiControls.Canvas(CanvasName, sortOrder: 5);
         var root = canvas.RectTransform!;
 
         // The 3D view takes the drags and the wheel wherever no control lies; it is the bottom sibling.
