@@ -68,5 +68,9 @@ public static class FlowScenes
 
     private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");
 
-    private static void BuildUI(Scene scene) => GameInterface.Build();
+    private static void BuildUI(Scene scene)
+    {
+        GameInterface.Build();
+        Hud.DashboardBuilder.Build();
+    }
 }
