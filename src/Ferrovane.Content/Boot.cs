@@ -10,6 +10,7 @@ public static class Boot
     public static void RegisterAll()
     {
         Game.Foundation.Events.HubSeams.Connect();
+        Game.Foundation.Profiles.SaveCodecRegistry.Register();
         Scenes.Flow.FlowScenes.Register();
         Scenes.Flow.DialogButtonTemplates.Register();
         SceneManager.Register("Demo", 100, Scenes.DemoScene.Build);

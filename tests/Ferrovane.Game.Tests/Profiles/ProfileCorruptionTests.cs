@@ -13,7 +13,7 @@ public class ProfileCorruptionTests
     public void A_damaged_profile_file_reads_as_none_with_its_log_line_and_changes_nothing(Damage damage)
     {
         using var world = new ProfileWorld();
-        var saved = ProfileWorld.FullProfile();
+        var saved = ProfileWorld.ProfileWithMissions();
         world.Store.SaveProfile(saved, Foundation.Profiles.Profiles.SaveType.AUTOSAVE);
         var file = world.DataPath(saved.profileID + "/profile");
         var bytes = File.ReadAllBytes(file);

@@ -58,6 +58,8 @@ public static class FlowScenes
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
         // The world file is named here once the world is authored; until then the game scene has no network.
         new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
+        new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();
+        new GameObject("MissionPanelInit").AddComponent<Game.Foundation.Profiles.MissionPanelInit>();
     }
 
     private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");

@@ -2,6 +2,7 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Missions.Freight;
 
 namespace Ferrovane.Game.Foundation.Fleet;
 
@@ -12,6 +13,8 @@ public abstract class PlayerRailVehicle
     internal const float PhysicsStep = 0.05f;
 
     internal const string NotImplemented = "Blad, metoda nie pokyta";
+    internal const string NotLoaded = "Nie zaladowano";
+    internal const string NotUnloaded = "Nie rozladowano";
 
     public RailVehicleObject? railVehicleSO;
 
@@ -37,6 +40,30 @@ public abstract class PlayerRailVehicle
     public virtual bool IsFreightWagon() => false;
 
     public virtual bool IsPasWagon() => false;
+
+    public virtual float LoadProduct(ProductObject? product, float amount, MissionSlot? mission)
+    {
+        Log.Error(NotLoaded);
+        return 0f;
+    }
+
+    public virtual float UnloadProduct(ProductObject? product, float amount, MissionSlot? mission)
+    {
+        Log.Error(NotUnloaded);
+        return 0f;
+    }
+
+    public virtual int LoadOnePartProduct(ProductObject? product, int count, MissionSlot? mission)
+    {
+        Log.Error(NotLoaded);
+        return 0;
+    }
+
+    public virtual int UnloadOnePartProduct(ProductObject? product, int count, MissionSlot? mission)
+    {
+        Log.Error(NotUnloaded);
+        return 0;
+    }
 
     public virtual void ConsumeFuel(float amount) => Log.Error(NotImplemented);
 

@@ -1,7 +1,18 @@
+using Ferrovane.Game.Missions.Freight;
+using Ferrovane.Game.Missions.Passenger;
+
 namespace Ferrovane.Game.Foundation.Fleet;
 
 public partial class PlayerWagon : PlayerRailVehicle
 {
+    public ProductObject? currentProduct;
+
+    /// <summary>The freight mission the cargo belongs to.</summary>
+    public MissionSlot? mission;
+
+    /// <summary>The passenger mission the wagon serves.</summary>
+    public PasMission? pasMission;
+
     /// <summary>The wagon may not be used while set.</summary>
     public bool lockedAfterFreightMission;
 

@@ -34,4 +34,12 @@ public static class LiveGame
     public static Action? NewProfileRaised { get; set; }
 
     public static int PlayerLevel => Profile.GetPlayerLevel();
+
+    /// <summary>Makes the profile live through the game controller when there is one, so its new-profile flag follows.</summary>
+    public static void MakeCurrent(Profile profile)
+    {
+        var controller = Ferrovane.Engine.Runtime.HasCurrent ? Quorvel.Singleton<Flow.GameController>.Instance : null;
+        if (controller is not null) controller.currentProfile = profile;
+        else Profile = profile;
+    }
 }

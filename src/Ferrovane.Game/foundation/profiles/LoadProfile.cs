@@ -73,7 +73,7 @@ public class LoadProfile : Behaviour
             }
         }
 
-        LiveGame.Profile = profile;
+        LiveGame.MakeCurrent(profile);
         if (isNew)
         {
             SetFirstPlayerSquad();

@@ -1,4 +1,6 @@
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Missions.Freight;
+using Ferrovane.Game.Missions.Passenger;
 
 namespace Ferrovane.Game.Foundation.Profiles;
 
@@ -23,7 +25,19 @@ public class Profile
     private List<PlayerRailVehicle>? m_playerLocos;
     private PlayerSquad? m_playerSquad;
     private List<PlayerSquad>? m_playerSquads;
+    private List<MissionSlot>? m_CurrentMissions;
+
+    /// <summary>The freight mission whose cargo is being loaded or unloaded now; not saved.</summary>
+    public MissionSlot? missionNow;
+
+    /// <summary>Id of the freight mission shown on the HUD and the route; -1 for none.</summary>
     public int selectedFreightMissionID;
+
+    /// <summary>The passenger mission in progress.</summary>
+    public PasMission? currentPasMission;
+
+    /// <summary>The passenger mission offers of the mission board; not saved.</summary>
+    public List<PasMission>? pasMissions;
     private bool[]? m_locoLockTable;
     private bool[]? m_wagonLockTable;
     private Dictionary<string, int>? m_perks;
@@ -101,6 +115,13 @@ public class Profile
     {
         get => m_playerSquads ??= new List<PlayerSquad>();
         set => m_playerSquads = value;
+    }
+
+    /// <summary>The freight missions taken.</summary>
+    public List<MissionSlot> CurrentMissions
+    {
+        get => m_CurrentMissions ??= new List<MissionSlot>();
+        set => m_CurrentMissions = value;
     }
 
     /// <summary>One flag per locomotive of the catalogue, all set; never saved.</summary>

@@ -58,7 +58,7 @@ public sealed class RestorePointList
     public static bool LoadRestorePoint(RestorePointRow row)
     {
         if (!row.CanRestore) return false;
-        LiveGame.Profile = row.profile!;
+        LiveGame.MakeCurrent(row.profile!);
         return true;
     }
 }

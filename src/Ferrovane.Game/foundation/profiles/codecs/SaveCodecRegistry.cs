@@ -1,5 +1,7 @@
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Missions.Freight;
+using Ferrovane.Game.Missions.Passenger;
 
 namespace Ferrovane.Game.Foundation.Profiles;
 
@@ -13,5 +15,8 @@ public static class SaveCodecRegistry
         SaveCodecs.Register(new LocomotiveDataSaveCodec());
         SaveCodecs.Register<PlayerRailVehicle>(new PlayerRailVehicleSaveCodec());
         SaveCodecs.Register(new PlayerSquadSaveCodec());
+        SaveCodecs.Register<MissionSlot>(new MissionSlotSaveCodec());
+        SaveCodecs.Register<PasMission>(new PasMissionSaveCodec());
+        SaveCodecs.Register<PasMissionElement>(new PasMissionElementSaveCodec());
     }
 }
