@@ -1,0 +1,22 @@
+using Ferrovane.Engine;
+
+namespace Ferrovane.Game.Missions.Freight;
+
+/// <summary>The authored station pairs whose tracks were walked for the route table.</summary>
+public sealed class MeasurementMissionPointsPairsContainer : Behaviour
+{
+    private static MeasurementMissionPointsPairsContainer? _instance;
+
+    public List<MeasurementMissionPointsPair.MeasurementMissionPoint> allPoints = new();
+    public List<MeasurementMissionPointsPair> allPairs = new();
+
+    public static MeasurementMissionPointsPairsContainer? Instance
+    {
+        get
+        {
+            if (_instance.IsAlive()) return _instance;
+            _instance = Runtime.HasCurrent ? FindFirstObjectByType<MeasurementMissionPointsPairsContainer>() : null;
+            return _instance;
+        }
+    }
+}
