@@ -1,3 +1,4 @@
+using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Engine;
 using Ferrovane.Game.Missions.Passenger;
 
@@ -12,20 +13,12 @@ public sealed partial class MeasurementData : Behaviour
     /// <summary>Speed limits above this (m/s) are capped for the driving time of freight trains.</summary>
     public const float SwitcherSpeedCap = 29f;
 
-    private static MeasurementData? _instance;
+    private static SceneCache<MeasurementData> _instance;
 
     public MeasurementDataCell averageData = new() { name = "average" };
     public List<MeasurementDataCell> data = new();
 
-    public static MeasurementData? Instance
-    {
-        get
-        {
-            if (_instance.IsAlive()) return _instance;
-            _instance = Runtime.HasCurrent ? FindFirstObjectByType<MeasurementData>() : null;
-            return _instance;
-        }
-    }
+    public static MeasurementData? Instance => Runtime.HasCurrent ? _instance.Get() : null;
 
     public bool GetData(MissionPointObject? fromPoint, MissionPointObject? toPoint, out MeasurementDataCell? result)
     {

@@ -1,3 +1,4 @@
+using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Engine;
 
 namespace Ferrovane.Game.Missions.Freight;
@@ -5,18 +6,10 @@ namespace Ferrovane.Game.Missions.Freight;
 /// <summary>The authored station pairs whose tracks were walked for the route table.</summary>
 public sealed class MeasurementMissionPointsPairsContainer : Behaviour
 {
-    private static MeasurementMissionPointsPairsContainer? _instance;
+    private static SceneCache<MeasurementMissionPointsPairsContainer> _instance;
 
     public List<MeasurementMissionPointsPair.MeasurementMissionPoint> allPoints = new();
     public List<MeasurementMissionPointsPair> allPairs = new();
 
-    public static MeasurementMissionPointsPairsContainer? Instance
-    {
-        get
-        {
-            if (_instance.IsAlive()) return _instance;
-            _instance = Runtime.HasCurrent ? FindFirstObjectByType<MeasurementMissionPointsPairsContainer>() : null;
-            return _instance;
-        }
-    }
+    public static MeasurementMissionPointsPairsContainer? Instance => Runtime.HasCurrent ? _instance.Get() : null;
 }

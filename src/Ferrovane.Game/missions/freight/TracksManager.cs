@@ -1,3 +1,4 @@
+using Ferrovane.Game.Foundation.Util;
 using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
@@ -15,18 +16,21 @@ namespace Ferrovane.Game.Missions.Freight;
 /// </summary>
 public sealed class TracksManager : Behaviour
 {
-    public static TracksManager? instance;
+    private static SceneCache<TracksManager> registered;
+
+    /// <summary>The registered service of the running scene, or none.</summary>
+    public static TracksManager? instance => Runtime.HasCurrent ? registered.Current : null;
 
     public List<MapMissionPoint>? freightMissionPoints;
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
+        if (instance is not null && instance != this)
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        registered.Set(this);
         FreightSeams.Install();
     }
 
@@ -42,7 +46,7 @@ public sealed class TracksManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance == this) registered.Set(null);
     }
 
     /// <summary>The game controller does this once it hears the event itself; until then the sidings' service does.</summary>
