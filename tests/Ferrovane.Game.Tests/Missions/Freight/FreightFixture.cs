@@ -48,6 +48,8 @@ public sealed class FreightFixture : IDisposable
         Preferences.Open(Path.Combine(Root, "config", "preferences.json"));
         var store = new Foundation.Profiles.Profiles(() => new DateTimeOffset(2024, 5, 17, 14, 30, 0, TimeSpan.Zero));
         Foundation.Profiles.Profiles.SetInstance(store);
+        Profile.profileData.coins = 0;
+        Profile.profileData.gems = 0;
         LiveGame.Profile = Profile;
         MissionSlot.realUnitsRatio = -1f;
         OfferRandom.Current = new OfferRandom(new Random(7));

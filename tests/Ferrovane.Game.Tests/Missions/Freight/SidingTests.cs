@@ -209,7 +209,8 @@ public sealed class SidingTests : IDisposable
         Assert.True(wagon.IsEmpty());
         Assert.Null(wagon.mission);
         Assert.Equal(-1, world.Profile.selectedFreightMissionID);
-        Assert.True(log.Errors.Any(line => line.StartsWith("Freight mission " + job.id + " dropped: ")), why);
+        Assert.Contains(log.Errors, line => line.StartsWith("Freight mission " + job.id + " dropped: ", StringComparison.Ordinal));
+        Assert.NotNull(why);
         foreach (var point in new[] { world.MillbrookPoint, world.QuarryHillPoint })
             for (var i = 0; i < point.tracks.Count; i++)
             {
