@@ -62,7 +62,7 @@ public sealed class CatalogueDataTests
     public static TheoryData<string, Type, string[]> SchemasAndClasses => new()
     {
         { nameof(CatalogueSchemas.DieselLoco), typeof(DieselLocoObject), [] },
-        { nameof(CatalogueSchemas.Wagon), typeof(WagonObject), ["products"] },
+        { nameof(CatalogueSchemas.Wagon), typeof(WagonObject), [] },
         { nameof(CatalogueSchemas.PriceRecord), typeof(Inapp), [] },
         { nameof(CatalogueSchemas.CoinPack), typeof(Inapp), [] },
         { nameof(CatalogueSchemas.Product), typeof(ProductObject), [] },

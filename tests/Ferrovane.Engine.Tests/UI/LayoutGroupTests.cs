@@ -24,6 +24,23 @@ public class LayoutGroupTests
         return children.Select(c => c.ScreenRect).ToList();
     }
 
+    [Fact]
+    public void A_child_taller_than_its_row_keeps_its_minimum_instead_of_failing()
+    {
+        var rects = Run(panel =>
+        {
+            var g = panel.GameObject.AddComponent<HorizontalLayoutGroup>();
+            g.childControlHeight = true;
+            return g;
+        }, childCount: 1, child: (c, _) =>
+        {
+            var e = c.GameObject.AddComponent<LayoutElement>();
+            e.minHeight = 260f;
+            e.flexibleHeight = 1f;
+        });
+        Assert.Equal(260f, rects[0].Height, 3);
+    }
+
     public static TheoryData<string, Rect[]> HorizontalCases => new()
     {
         { "fixed sizes, spacing 10, padding 5, upper left", [new(105, 265, 50, 30), new(165, 265, 50, 30), new(225, 265, 50, 30)] },

@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 
@@ -17,7 +18,12 @@ public sealed class StartupChainTests
         {
             new GameObject("GameEvents").AddComponent<GameEvents>();
             var preMenu = new GameObject("PreMenu").AddComponent<PreMenu>();
-            if (withLogo) preMenu.logoAnimator = new GameObject("Logo").AddComponent<Marker>();
+            if (!withLogo) return;
+            var logo = UiObject.Create("Logo").GameObject.AddComponent<UiAnimator>();
+            logo.AddState("Resting", duration: 0f);
+            logo.AddState("Moved", scale: 0.5f, duration: 1f);
+            logo.AddTriggerRule(PreMenu.MoveLogoTrigger, "Moved");
+            preMenu.logoAnimator = logo;
         });
         SceneManager.Register("Menu", 2, _ => new GameObject("MenuLoader").AddComponent<MenuLoader>());
     }
@@ -32,8 +38,11 @@ public sealed class StartupChainTests
         RegisterMenuChain(withLogo: true);
         SceneManager.LoadScene("PreMenu");
         host.RunUntil(() => SceneHandOver.IsLoaded("Menu"));
+        var logo = GameObject.Find("Logo")!.GetComponent<UiAnimator>()!;
         Time.TimeScale = timeScale;
         var handOverStart = Time.RealtimeSinceStartup;
+        host.Frame();
+        Assert.Equal("Moved", logo.currentState);
 
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "Menu");
         var waited = Time.RealtimeSinceStartup - handOverStart;
@@ -123,5 +132,4 @@ public sealed class StartupChainTests
         Assert.Equal(30, Time.TargetFrameRate);
     }
 
-    private sealed class Marker : Behaviour;
 }

@@ -8,23 +8,31 @@ namespace Ferrovane.Content.Scenes.Flow;
 /// <summary>The dialog's two button templates: orange for the main choice, gray for the other.</summary>
 public static class DialogButtonTemplates
 {
-    public static readonly Color Orange = new(0.93f, 0.52f, 0.13f, 1f);
-    public static readonly Color Gray = new(0.45f, 0.45f, 0.47f, 1f);
+    public static readonly Vector2 Size = new(240f, 68f);
 
     public static void Register()
     {
-        Resources.RegisterTemplate(ModalWindow.OrangeButton, root => Build(root, Orange));
-        Resources.RegisterTemplate(ModalWindow.GrayButton, root => Build(root, Gray));
+        Resources.RegisterTemplate(ModalWindow.OrangeButton, root => Build(root, FlowLook.Orange));
+        Resources.RegisterTemplate(ModalWindow.GrayButton, root => Build(root, FlowLook.Gray));
     }
+
+    /// <summary>The template's rectangle, the part a dialog copies.</summary>
+    public static RectTransform? Load(string path) => Resources.Load<GameObject>(path)?.GetComponentInChildren<ModalWindowButton>(true)?.Transform as RectTransform;
 
     private static void Build(GameObject root, Color colour)
     {
         var rect = UiObject.Create("Button", root.Transform);
-        rect.sizeDelta = new Vector2(260f, 72f);
-        rect.GameObject.AddComponent<Image>().color = colour;
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = Size;
+        var face = rect.GameObject.AddComponent<Image>();
+        face.color = colour;
+        face.sprite = UiResources.LoadSprite(GeneratedSprites.PanelPath);
+        face.type = ImageType.Sliced;
         var label = UiObject.CreateStretched<Text>("Label", rect);
         label.alignment = Engine.Rendering.TextAnchor.MiddleCenter;
-        label.color = Color.White;
+        label.color = FlowLook.TextColour;
+        label.fontSize = 26;
+        label.raycastTarget = false;
         rect.GameObject.AddComponent<ModalWindowButton>().buttonLabel = label;
     }
 }

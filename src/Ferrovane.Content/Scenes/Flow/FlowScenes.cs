@@ -1,6 +1,7 @@
 using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;
 
 namespace Ferrovane.Content.Scenes.Flow;
@@ -32,28 +33,29 @@ public static class FlowScenes
     // The controller and the hubs live here and survive every later load.
     private static void BuildPreMenu(Scene scene)
     {
-        new GameObject("GameController").AddComponent<GameController>();
+        Catalogue.CatalogueInstaller.Fill(new GameObject("GameController").AddComponent<GameController>());
         new GameObject("GameEvents").AddComponent<GameEvents>();
         new GameObject("TrainEvents").AddComponent<TrainEvents>();
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
         new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
         new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
-        var logo = new GameObject("Logo").AddComponent<LoadingLogo>();
         var preMenu = new GameObject("PreMenu").AddComponent<Game.Foundation.Flow.PreMenu>();
-        preMenu.logoAnimator = logo;
+        preMenu.logoAnimator = PreMenuScreen.Build();
     }
 
     private static void BuildMenu(Scene scene)
     {
         new GameObject("MenuLoader").AddComponent<MenuLoader>();
-        new GameObject("PanelsManager").AddComponent<PanelsManager>();
-        new GameObject("Play").AddComponent<MenuPlay>();
+        var panels = new GameObject("PanelsManager").AddComponent<PanelsManager>();
+        Ferrovane.Game.Menus.Main.MainMenuScreen.Build(panels);
     }
 
-    private static void BuildPreGame(Scene scene) => new GameObject("PreGame").AddComponent<Game.Foundation.Flow.PreGame>();
+    private static void BuildPreGame(Scene scene) => PreGameScreen.Build(new GameObject("PreGame").AddComponent<Game.Foundation.Flow.PreGame>());
 
+    // Until the world is streamed in, the stand-in landscape is what the game scene shows.
     private static void BuildGame(Scene scene)
     {
+        DemoScene.Build(scene);
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
         // The world file is named here once the world is authored; until then the game scene has no network.
@@ -64,5 +66,5 @@ public static class FlowScenes
 
     private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");
 
-    private static void BuildUI(Scene scene) => _ = new GameObject("UI");
+    private static void BuildUI(Scene scene) => GameInterface.Build();
 }

@@ -49,6 +49,7 @@ public sealed partial class GameController
     {
         LiveGame.LocoList = locoList;
         LiveGame.WagonList = wagonList;
+        LiveGame.FirstSquad = firstSquad;
     }
 
     private void StartRealtimeCounter()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ferrovane.Engine;
+using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Network.Streaming;
 using static System.Globalization.CultureInfo;
@@ -20,6 +21,12 @@ public sealed class PreGame : Behaviour
 
     [NonSerialized]
     public SceneOperation? loadingOperation;
+
+    /// <summary>The progress bar: its fill amount shows the load progress.</summary>
+    public Image? slider;
+
+    /// <summary>The progress in whole percent.</summary>
+    public Text? fillValue;
 
     /// <summary>The progress 0..1 last shown by the bar.</summary>
     public float fillAmount { get; private set; }
@@ -58,6 +65,8 @@ public sealed class PreGame : Behaviour
     {
         fillAmount = loadingOperation?.Progress ?? 0f;
         fillText = PercentText(fillAmount);
+        if (slider.IsAlive()) slider!.fillAmount = fillAmount;
+        if (fillValue.IsAlive()) fillValue!.text = fillText;
         ProgressShown?.Invoke(fillAmount, fillText);
     }
 

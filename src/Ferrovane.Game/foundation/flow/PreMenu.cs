@@ -1,5 +1,6 @@
 using System.Collections;
 using Ferrovane.Engine;
+using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 
 namespace Ferrovane.Game.Foundation.Flow;
@@ -8,6 +9,7 @@ namespace Ferrovane.Game.Foundation.Flow;
 public sealed class PreMenu : Behaviour
 {
     public const float LogoSeconds = 1.5f;
+    public const string MoveLogoTrigger = "MoveLogo";
 
     public string menuSceneName = "Menu";
     public List<GameObject> defaultSceneObjects = new();
@@ -19,7 +21,7 @@ public sealed class PreMenu : Behaviour
     public SceneOperation? loadingOperation;
 
     /// <summary>The logo on the loading screen; may be absent, then the hand-over does not wait.</summary>
-    public Behaviour? logoAnimator;
+    public UiAnimator? logoAnimator;
 
     protected override void OnEnable() => GameEvents.OnMenuLoaded += MenuLoaded;
 
@@ -41,7 +43,7 @@ public sealed class PreMenu : Behaviour
         var menu = SceneManager.GetSceneByName(menuSceneName)!;
         if (logoAnimator.IsAlive())
         {
-            LogoTrigger.Set(logoAnimator!, "MoveLogo");
+            logoAnimator!.SetTrigger(MoveLogoTrigger);
             yield return new WaitForSecondsRealtime(LogoSeconds);
         }
         SceneManager.SetActiveScene(menu);

@@ -47,7 +47,7 @@ public sealed class ModalWindow : Behaviour
         if (buttonsContainer is not null)
             for (var i = buttonsContainer.ChildCount - 1; i >= 0; i--)
                 Destroy(buttonsContainer.GetChild(i).GameObject);
-        if (icon is not null) icon.sprite = null;
+        SetIcon(null);
         if (header is not null) header.text = "";
         description?.GameObject.SetActive(false);
         buttonsList = new Dictionary<string, ModalWindowButton>();
@@ -81,7 +81,10 @@ public sealed class ModalWindow : Behaviour
 
     public void SetIcon(Sprite? value)
     {
-        if (icon is not null) icon.sprite = value;
+        if (icon is null) return;
+        icon.sprite = value;
+        // Without a sprite the image would draw a plain square.
+        icon.Enabled = value is not null;
     }
 
     /// <summary>Adds a copy of a button template; a second button with an id already used replaces the first in the lookup.</summary>
@@ -92,7 +95,10 @@ public sealed class ModalWindow : Behaviour
             Log.Error("ModalWindow button template missing for '" + id + "'", this);
             return null;
         }
-        var copy = Instantiate(buttonPrefab.GameObject, buttonsContainer);
+        // A template loaded by path has a plain root; the copy must be a rectangle so the buttons' row can place it.
+        var source = buttonPrefab is RectTransform ? buttonPrefab : buttonPrefab.GetComponentInChildren<ModalWindowButton>(true)?.Transform ?? buttonPrefab;
+        var copy = Instantiate(source.GameObject, buttonsContainer);
+        copy.SetActive(true);
         copy.Name = "Button " + id;
         copy.Transform.LocalScale = System.Numerics.Vector3.One;
         copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;

@@ -1,5 +1,4 @@
 using Ferrovane.Engine;
-using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 
@@ -15,8 +14,8 @@ public class RestorePointItem : Behaviour
     public Text? saveDate;
     public Text? coinsValue;
     public Text? gemsValue;
-    public RectTransform? confirmButton;
-    public RectTransform? cancelButton;
+    public Transform? confirmButton;
+    public Transform? cancelButton;
     public Button? restoreButton;
 
     [NonSerialized]
@@ -47,17 +46,9 @@ public class RestorePointItem : Behaviour
     public void OnClick()
     {
         if (!CanRestore) return;
-        var dialog = MenuDialog.Current;
-        if (dialog is null)
-        {
-            Log.Error("The menu has no dialog to show.");
-            return;
-        }
-        dialog.Initialize();
-        dialog.SetDescription(RollBackQuestion);
-        dialog.AddButton(cancelButton, "no", null, "noButton");
-        dialog.AddButton(confirmButton, "yes", LoadRestorePoint, "yesButton");
-        dialog.Show();
+        MenuDialog.Show(RollBackQuestion,
+            new MenuDialog.Choice(cancelButton, "no", null, "noButton"),
+            new MenuDialog.Choice(confirmButton, "yes", LoadRestorePoint, "yesButton"));
     }
 
     /// <summary>Makes the copy the live profile and enters the game; it keeps its id, so the next save writes over the damaged file.</summary>

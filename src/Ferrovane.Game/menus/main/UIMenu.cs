@@ -1,6 +1,5 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;
 
@@ -17,8 +16,8 @@ public class UIMenu : Panel
     public LoadProfile? loadProfile;
 
     /// <summary>The dialog's button templates: "create new profile" uses the right one, "load previous save" the left one.</summary>
-    public RectTransform? rightButton;
-    public RectTransform? leftButton;
+    public Transform? rightButton;
+    public Transform? leftButton;
 
     public override void Open(Dictionary<string, object>? panelParams)
     {
@@ -67,31 +66,9 @@ public class UIMenu : Panel
         else SceneManager.LoadScene(scene, LoadSceneMode.Single);
     }
 
-    private void ShowCorruptedSaveDialog()
-    {
-        var dialog = Dialog();
-        if (dialog is null) return;
-        dialog.Initialize();
-        dialog.SetDescription(CorruptedSave);
-        dialog.AddButton(leftButton, "load previous save", OpenRestorePanel, "loadButton");
-        dialog.AddButton(rightButton, "create new profile", CreateNewProfile, "newProfileButton");
-        dialog.Show();
-    }
+    private void ShowCorruptedSaveDialog() => MenuDialog.Show(CorruptedSave,
+        new MenuDialog.Choice(leftButton, "load previous save", OpenRestorePanel, "loadButton"),
+        new MenuDialog.Choice(rightButton, "create new profile", CreateNewProfile, "newProfileButton"));
 
-    private void ShowSaveFailedDialog()
-    {
-        var dialog = Dialog();
-        if (dialog is null) return;
-        dialog.Initialize();
-        dialog.SetDescription(SaveFailed);
-        dialog.AddButton(rightButton, "ok", null, "okButton");
-        dialog.Show();
-    }
-
-    private static IMenuDialog? Dialog()
-    {
-        var dialog = MenuDialog.Current;
-        if (dialog is null) Log.Error("The menu has no dialog to show.");
-        return dialog;
-    }
+    private void ShowSaveFailedDialog() => MenuDialog.Show(SaveFailed, new MenuDialog.Choice(rightButton, "ok", null, "okButton"));
 }
