@@ -17,5 +17,6 @@ public static class Boot
         SceneManager.Register("Demo", 100, Scenes.DemoScene.Build);
         SceneManager.Register(Scenes.UiGallery.SceneName, 101, Scenes.UiGallery.Build);
         SceneManager.Register("train-demo", 140, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Scenes.TrainDemo.Build(scene); });
+        SceneManager.Register(Scenes.RollingStockScene.Name, 150, Scenes.RollingStockScene.Build);
     }
 }
