@@ -147,4 +147,25 @@ public sealed class LoadingTests : IDisposable
         panel.ShowPanel(null);
         Assert.Equal("Coal 45 / 45 Tons", panel.CargoText);
     }
+
+    [Fact]
+    public void A_confirmed_load_shows_on_the_wagon_models()
+    {
+        var wagon = world.AddWagon(world.OpenWagon);
+        var model = new GameObject("Open wagon model");
+        var floor = new GameObject("Floor");
+        floor.Transform.SetParent(model.Transform);
+        var cargos = model.AddComponent<WagonCargos>();
+        cargos.wagonSO = world.OpenWagon;
+        cargos.cargoParentGO = floor;
+        var cover = new GameObject("Cover");
+        cargos.emptyWagonMeshesOn = [cover];
+        wagon.InstantiatedRailVehicleGO = model;
+        Resources.RegisterTemplate(WagonCargos.CargoFolder + "CoalHeap", root => root.AddComponent<SingleCargo>().capOff = true);
+        var job = Ready(world.TakenCoalJob(45f));
+        panel.LoadCargoFromStationToWagon(wagon, world.Coal, 45f, job);
+        panel.OkClick();
+        Assert.Equal(1, floor.Transform.ChildCount);
+        Assert.False(cover.ActiveSelf);
+    }
 }
