@@ -7,7 +7,7 @@ using Ferrovane.Game.Trains.Physics;
 namespace Ferrovane.Game.Missions.Freight;
 
 /// <summary>On a freight wagon model: shows the load model of the product aboard, rising with the fill where the product shows its amount.</summary>
-public sealed class WagonCargos : Behaviour
+public sealed class WagonCargos : Behaviour, ICargoDisplay
 {
     public const string CargoFolder = "Prefabs/Trains/Cargo/";
 
