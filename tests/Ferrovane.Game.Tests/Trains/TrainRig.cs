@@ -171,6 +171,20 @@ internal sealed class TrainRig : IDisposable
         return squad;
     }
 
+    /// <summary>
+    /// The two anchors of the game scene: the player's consist under the one that stays, free consists under the
+    /// one the streamer shifts by the floating origin, so standing vehicles stay put in the world as the player moves.
+    /// </summary>
+    public (ImmovableObjects player, MovableObjects free) Anchors()
+    {
+        var immovable = new GameObject("ImmovableObjects").AddComponent<ImmovableObjects>();
+        var movable = new GameObject("MovableObjects").AddComponent<MovableObjects>();
+        var stream = QVStreamManager.GetInstance()!;
+        stream.defaultPositions[movable.GameObject] = Vector3.Zero;
+        stream.trackedObjectsList.Add(movable.GameObject);
+        return (immovable, movable);
+    }
+
     public void Dispose()
     {
         // Unsubscribe every train component from the process-wide hubs, as unloading the scene would.
