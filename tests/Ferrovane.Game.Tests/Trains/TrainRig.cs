@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
+using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
@@ -30,8 +33,17 @@ internal sealed class TrainRig : IDisposable
     public int Saves;
     private readonly Action<Profile> previousSave;
 
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "ferrovane-trains-" + Guid.NewGuid().ToString("N"));
+
+    public GameController Controller { get; }
+
     public TrainRig(float lineLength = 5000f, float frameSeconds = 1f / 30f)
     {
+        // The controller writes preferences and saves profiles: keep both in a folder of this rig's own.
+        Directory.CreateDirectory(folder);
+        Preferences.Open(Path.Combine(folder, "preferences.json"));
+        PersistentData.Override(folder);
+        GameSettings.Forget();
         Host = new HeadlessHost(frameSeconds);
         QVStreamManager.positionOffset = Vector3.Zero;
         var world = new WorldFile { Format = WorldFile.FormatName, Version = WorldFile.CurrentVersion };
@@ -47,6 +59,10 @@ internal sealed class TrainRig : IDisposable
         hubs.AddComponent<HUDEvents>();
         hubs.AddComponent<GameEvents>();
         LiveGame.Profile = Profile;
+        Controller = new GameObject("GameController").AddComponent<GameController>();
+        Host.Frame();
+        // The game scene is there: engines start unlocked.
+        Controller.GameSceneLoaded();
         previousSave = GameSeam.SaveProfile;
         GameSeam.SaveProfile = _ => Saves++;
         VehicleAssetCheck.ResetReports();
@@ -188,10 +204,12 @@ internal sealed class TrainRig : IDisposable
     public void Dispose()
     {
         // Unsubscribe every train component from the process-wide hubs, as unloading the scene would.
-        foreach (var squad in EngineObject.FindObjectsByType<TrainSquad>(true)) squad.GameObject.SetActive(false);
+        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(true)) behaviour.Enabled = false;
         GameSeam.SaveProfile = previousSave;
         LiveGame.Profile = new Profile();
         QVStreamManager.positionOffset = Vector3.Zero;
         Host.Dispose();
+        GameSettings.Forget();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 }
