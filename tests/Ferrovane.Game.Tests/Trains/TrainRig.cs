@@ -95,11 +95,17 @@ internal sealed class TrainRig : IDisposable
     {
         var go = new GameObject(asset.Name);
         go.Transform.SetParent(parent.Transform, false);
+        return Build(go, asset, asset is DieselLocoObject, record, axleDistance);
+    }
+
+    /// <summary>Builds a plain vehicle on an object; without an asset it carries none (as a shared template).</summary>
+    public static RailVehicle Build(GameObject go, RailVehicleObject? asset, bool locomotive, PlayerRailVehicle? record, float axleDistance = AxleDistance)
+    {
         RailVehicle vehicle;
-        if (asset is DieselLocoObject diesel)
+        if (locomotive)
         {
             var loco = go.AddComponent<TrainLocomotivePseudoPhysic>();
-            loco.data = diesel;
+            loco.data = asset as DieselLocoObject;
             vehicle = loco;
             var effort = go.AddComponent<Ferrovane.Game.Trains.Effects.LocoEngineEffort>();
             go.AddComponent<TrainFuel>().engine = effort;
@@ -107,7 +113,7 @@ internal sealed class TrainRig : IDisposable
         else
         {
             var wagon = go.AddComponent<TrainWagonPseudoPhysic>();
-            wagon.data = (WagonObject)asset;
+            wagon.data = asset as WagonObject;
             vehicle = wagon;
         }
         go.AddComponent<Rigidbody>().isKinematic = true;
