@@ -161,4 +161,37 @@ public class SpawnTrainTests
         // The old mover, still there for its last frame, did not drive the new consist.
         Assert.Equal(at, fresh.firstAxle!.Controller.info.roadPosition, 3);
     }
+
+    private sealed class RecordingCargo : Behaviour, ICargoDisplay
+    {
+        public readonly List<string> shown = new();
+        public void LoadCargo(Ferrovane.Game.Missions.Freight.ProductObject product, int percent) => shown.Add(product.Name + " " + percent);
+        public void UnloadCargo() => shown.Add("empty");
+    }
+
+    [Fact]
+    public void A_spawned_freight_wagon_shows_the_cargo_its_record_holds()
+    {
+        using var rig = new TrainRig();
+        Templates(rig);
+        Wagon.prefabName = "SpawnCargoWagon";
+        Resources.RegisterTemplate(Ferrovane.Game.Foundation.Flow.GameController.CarTemplates + "SpawnCargoWagon", root =>
+        {
+            TrainRig.Build(root, null, false, null);
+            root.AddComponent<RecordingCargo>();
+        });
+        SpawnPoint(700f);
+        var record = Record(rig);
+        var loaded = (PlayerWagon)record.playerRailVehicles[1];
+        loaded.capacity = 40f;
+        loaded.currentProduct = new Ferrovane.Game.Missions.Freight.ProductObject { Name = "Gravel", isVisibleAmount = true };
+        loaded.currentProductAmount = 10f;
+
+        rig.Controller.SpawnTrain(record, null, true, null);
+        rig.Host.Frame();
+
+        var squad = rig.Controller.CurrentTrainSquad!;
+        Assert.Equal(["Gravel 25"], squad.vechicles[1].GetComponent<RecordingCargo>()!.shown);
+        Assert.Equal(["empty"], squad.vechicles[2].GetComponent<RecordingCargo>()!.shown);
+    }
 }

@@ -92,6 +92,7 @@ public sealed partial class GameController
             MovableObjects.Instance?.AttachTransform(consist);
         }
         if (squad is not null) squad.playerSquad = train;
+        train.ReflectCargo();
         Profiles.Profiles.GetInstance().SaveProfile(currentProfile, Profiles.Profiles.SaveType.AUTOSAVE);
     }
 
