@@ -16,6 +16,8 @@ public static class Boot
         Scenes.Flow.DialogButtonTemplates.Register();
         SceneManager.Register("Demo", 100, Scenes.DemoScene.Build);
         SceneManager.Register(Scenes.UiGallery.SceneName, 101, Scenes.UiGallery.Build);
+        SceneManager.Register(Hud.HudDemo.SceneName, 150, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Hud.HudDemo.Build(scene); });
         SceneManager.Register("train-demo", 140, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Scenes.TrainDemo.Build(scene); });
+        SceneManager.Register(Scenes.RollingStockScene.Name, 150, Scenes.RollingStockScene.Build);
     }
 }

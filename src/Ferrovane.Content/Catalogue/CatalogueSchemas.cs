@@ -35,10 +35,7 @@ public static class CatalogueSchemas
         .Rule("tractiveEffortContinuous", r => Int(r, "tractiveEffortContinuous") <= Int(r, "tractiveEffortStart"), "must not exceed tractiveEffortStart")
         .Rule("rpmMax", r => Int(r, "rpmMax") > Int(r, "rpmMin"), "must be above rpmMin");
 
-    /// <summary>
-    /// <c>products</c> is what the wagon carries, as paths of product assets; the wagon class does not hold
-    /// the list yet, so the engine's reader passes it by for now.
-    /// </summary>
+    /// <summary><c>products</c> is what the wagon carries, as paths of product assets.</summary>
     public static AssetSchema Wagon { get; } = Vehicle(new AssetSchema("wagon"))
         .Choice<WagonObject.WagonType>("wagonType")
         .References("products", CatalogueFolders.Products)

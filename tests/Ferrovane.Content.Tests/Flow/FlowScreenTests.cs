@@ -85,4 +85,13 @@ public sealed class FlowScreenTests
         Assert.False(logo.IsAlive());
         Assert.Empty(fixture.Logged.Errors);
     }
+
+    [Fact]
+    public void The_controller_starts_the_analytics_service_on_its_first_start()
+    {
+        using var fixture = new FlowFixture();
+        SceneManager.LoadScene(FlowScenes.PreMenu);
+        fixture.Host.RunFrames(2);
+        Assert.True(Ferrovane.Game.Foundation.Services.AnalyticsServiceManager.Instance!.IsInitialized);
+    }
 }

@@ -39,6 +39,8 @@ public static class FlowScenes
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
         new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
         new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
+        new GameObject(nameof(Ferrovane.Game.Foundation.Services.AnalyticsServiceManager)).AddComponent<Ferrovane.Game.Foundation.Services.AnalyticsServiceManager>();
+        new GameObject(nameof(Ferrovane.Game.Foundation.Services.SocialNetworkManager)).AddComponent<Ferrovane.Game.Foundation.Services.SocialNetworkManager>();
         var preMenu = new GameObject("PreMenu").AddComponent<Game.Foundation.Flow.PreMenu>();
         preMenu.logoAnimator = PreMenuScreen.Build();
     }
@@ -66,5 +68,9 @@ public static class FlowScenes
 
     private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");
 
-    private static void BuildUI(Scene scene) => GameInterface.Build();
+    private static void BuildUI(Scene scene)
+    {
+        GameInterface.Build();
+        Hud.DashboardBuilder.Build();
+    }
 }

@@ -78,6 +78,9 @@ public sealed partial class GameController : Singleton<GameController>
     {
         TrainEngineUnlocked = false;
         Settings.GameSettings.ChooseFirstGraphicsLevel();
+        // A desktop has no screen-sleep switch to set; the services start as on every platform.
+        Services.AnalyticsServiceManager.Instance?.Init();
+        Services.SocialNetworkManager.GetInstance()?.Init();
     }
 
     protected override void OnEnable()

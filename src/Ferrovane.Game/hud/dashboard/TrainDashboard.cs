@@ -101,7 +101,8 @@ public sealed partial class TrainDashboard : Behaviour
         _instance.Set(this);
         AttachEventsToInput();
         Subscribe(true);
-        ShowHideCamButtons();
+        // The interface scene may load before the game scene's camera: nothing to refresh yet, and no fault.
+        if (Camera.Main is not null) ShowHideCamButtons();
     }
 
     protected override void OnDisable()

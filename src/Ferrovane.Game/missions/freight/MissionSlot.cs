@@ -3,7 +3,7 @@ using Ferrovane.Game.Foundation.Flow;
 namespace Ferrovane.Game.Missions.Freight;
 
 /// <summary>A freight job, both as an offer and as a taken job. Saved wagons refer to it by <see cref="id"/>.</summary>
-public class MissionSlot
+public partial class MissionSlot : IMission
 {
     public enum MissionState { Unselected = 0, TrainEmpty = 1, TrainLoaded = 2 }
 

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Ferrovane.Content.Models;
+
+/// <summary>Where a body's working parts sit, for the objects placed on it (cab view, exhaust, lamps, load).</summary>
+public sealed class BodyPoints
+{
+    /// <summary>The driver's eye in the leading cab.</summary>
+    public Vector3 DriverEye;
+
+    /// <summary>The middle of the leading cab's windscreen, where the wipers sweep.</summary>
+    public Vector3 Windscreen;
+    public float WindscreenHalfWidth = 0.6f;
+    public Vector3 Exhaust;
+    public Vector3 FrontLamps;
+    public Vector3 RearLamps;
+
+    /// <summary>The floor the load stands on (freight wagons only).</summary>
+    public Vector3 LoadFloor;
+    public bool HasCab;
+
+    /// <summary>The body's height above the rail, for the vehicle's collider.</summary>
+    public float Height = 4.2f;
+    public float Width = 3.0f;
+}

@@ -1,0 +1,69 @@
+using Ferrovane.Engine;
+using Ferrovane.Engine.Rendering;
+
+namespace Ferrovane.Content.Models;
+
+/// <summary>
+/// Wheelsets and bogie frames, made once per size and shared by every vehicle that rides on them.
+/// A wheelset's axle runs along its own Z, so the axlebox turns it about its forward axis.
+/// </summary>
+public sealed class RunningGear
+{
+    /// <summary>Half the standard gauge (1.435 m), to the middle of the wheel treads.</summary>
+    public const float HalfGauge = 0.7175f + 0.035f;
+
+    private readonly Dictionary<string, Mesh> meshes = new();
+
+    public Mesh Wheelset(float radius) => Cached("wheelset " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture), () =>
+    {
+        var k = new ModelKit();
+        // Axle along Z: wheel faces at ±HalfGauge on Z.
+        k.CylinderZ(0f, 0f, 0f, 0.085f, 2f * HalfGauge + 0.3f, ModelColors.Steel, 10);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            var z = s * HalfGauge;
+            k.CylinderZ(0f, 0f, z, radius, 0.13f, ModelColors.Wheel, 20);
+            k.CylinderZ(0f, 0f, z - s * 0.07f, radius + 0.03f, 0.025f, ModelColors.Tread, 20);
+            k.CylinderZ(0f, 0f, z + s * 0.07f, radius * 0.45f, 0.02f, ModelColors.Steel, 12);
+            // Spokes of light on the disc, so the turning shows.
+            k.Builder.AddBox(new System.Numerics.Vector3(0f, 0f, z + s * 0.068f), new System.Numerics.Vector3(radius * 1.6f, 0.07f, 0.01f), ModelColors.Tread);
+        }
+        return k.Build("wheelset");
+    });
+
+    /// <summary>A bogie of the given axle count; its centre is the pivot, rail top at y 0.</summary>
+    public Mesh Bogie(int axles, float spacing, float radius, Color paint) => Cached("bogie " + axles + " " + spacing.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + " " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + paint, () =>
+    {
+        var k = new ModelKit();
+        var span = spacing * (axles - 1);
+        var length = span + radius * 2f + 0.5f;
+        const float sideX = HalfGauge + 0.22f;
+        var y = radius + 0.05f;
+        // Side frames with a deeper middle, the bolster across, the axleboxes and springs over each axle.
+        k.Pair(sideX, y, 0f, 0.18f, 0.32f, length, paint);
+        k.Pair(sideX, y - 0.12f, 0f, 0.16f, 0.22f, length * 0.45f, paint);
+        k.Box(0f, y + 0.05f, 0f, 2f * sideX, 0.28f, 0.55f, paint);
+        for (var i = 0; i < axles; i++)
+        {
+            var z = -span * 0.5f + spacing * i;
+            k.Pair(sideX + 0.04f, radius, z, 0.26f, 0.3f, 0.34f, ModelColors.Frame);
+            k.Pair(sideX + 0.07f, radius + 0.24f, z, 0.18f, 0.03f, 0.3f, ModelColors.Steel);
+            k.CylinderY(sideX + 0.04f, radius + 0.3f, z - 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);
+            k.CylinderY(sideX + 0.04f, radius + 0.3f, z + 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);
+            // Brake blocks against the treads.
+            k.Pair(HalfGauge, radius, z + radius + 0.06f, 0.14f, 0.3f, 0.08f, ModelColors.Frame);
+        }
+        // Brake cylinders and the centre springs.
+        k.Pair(sideX - 0.05f, y + 0.2f, 0f, 0.22f, 0.16f, 0.35f, ModelColors.Frame);
+        k.CylinderY(sideX, y + 0.3f, 0.15f, 0.09f, 0.22f, ModelColors.Steel, 8);
+        k.CylinderY(-sideX, y + 0.3f, 0.15f, 0.09f, 0.22f, ModelColors.Steel, 8);
+        return k.Build("bogie");
+    });
+
+    private Mesh Cached(string key, Func<Mesh> make)
+    {
+        if (!meshes.TryGetValue(key, out var mesh)) meshes[key] = mesh = make();
+        return mesh;
+    }
+}

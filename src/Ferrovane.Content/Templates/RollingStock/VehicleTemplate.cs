@@ -1,0 +1,168 @@
+using System.Numerics;
+using Ferrovane.Content.Models;
+using Ferrovane.Engine;
+using Ferrovane.Engine.Physics;
+using Ferrovane.Engine.Rendering;
+using Ferrovane.Game.Missions;
+using Ferrovane.Game.Missions.Freight;
+using Ferrovane.Game.Network.Lanes;
+using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Trains.Effects;
+using Ferrovane.Game.Trains.Physics;
+
+namespace Ferrovane.Content.Templates.RollingStock;
+
+/// <summary>
+/// Builds one vehicle template: the physics component with its dimensions, two axleboxes carrying the bogies and
+/// wheelsets, the body with its model, the hull collider the sidings count, two coupler triggers, the mission slot,
+/// and on locomotives the cab, lamp, wiper and exhaust anchors. Every rolling-stock template goes through here.
+/// </summary>
+public sealed class VehicleTemplate
+{
+    public const float JointsHeight = 1f;
+
+    private readonly RunningGear gear = new();
+    private readonly Material paint = new() { Name = "Rolling stock" };
+    private readonly Dictionary<string, (Mesh mesh, BodyPoints points)> bodies = new();
+
+    /// <summary>A player's vehicle (<paramref name="ai"/> false) has a fuel tank and a working cab; an AI one neither.</summary>
+    public void Build(GameObject root, VehicleShape s, bool ai)
+    {
+        RailVehicle vehicle = s.IsLoco ? root.AddComponent<TrainLocomotivePseudoPhysic>() : root.AddComponent<TrainWagonPseudoPhysic>();
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        root.AddComponent<TrainWagonMissionSlot>();
+        if (s.IsLoco && !ai) root.AddComponent<TrainFuel>().engine = root.AddComponent<LocoEngineEffort>();
+        var (mesh, points) = Body(s);
+        vehicle.totalLength = s.Length;
+        vehicle.totalHeight = points.Height;
+        vehicle.jointsHeight = JointsHeight;
+        vehicle.FrontLength = vehicle.BackLength = s.Overhang;
+        vehicle.AxleboxDistance = s.BogieCentres;
+        vehicle.FrontAxleboxDistance = vehicle.BackAxleboxDistance = s.BogieCentres / 2f;
+        vehicle.FrontAxleboxFactor = vehicle.BackAxleboxFactor = 0.5f;
+        var body = Child(root.Transform, "Body", Vector3.Zero);
+        vehicle.Body = body.GameObject;
+        vehicle.AxleFront = Axle(root.Transform, "AxleFront", s, s.BogieCentres / 2f);
+        vehicle.AxleBack = Axle(root.Transform, "AxleBack", s, -s.BogieCentres / 2f);
+        vehicle.JointFront = Joint(body, "JointFront", s.Length / 2f);
+        vehicle.JointBack = Joint(body, "JointBack", -s.Length / 2f);
+
+        var model = Child(body, "Model", Vector3.Zero);
+        if (s.Reversed) model.LocalRotation = Quat.Euler(0f, 180f, 0f);
+        Draw(model.GameObject, mesh);
+        Hull(body, points, s.Length);
+        var flip = s.Reversed ? -1f : 1f;
+        Vector3 P(Vector3 v) => new(v.X * flip, v.Y, v.Z * flip);
+        Child(body, "LightsFront", P(points.FrontLamps));
+        Child(body, "LightsRear", P(points.RearLamps));
+        if (s.IsLoco)
+        {
+            Child(body, "Exhaust", P(points.Exhaust));
+            vehicle.camHandle = Child(body, "CamHandle", new Vector3(0f, points.Height + 1.5f, 0f));
+            if (!ai) Cab(body, P(points.DriverEye), P(points.Windscreen), points.WindscreenHalfWidth, flip);
+        }
+        if (s.Wagon is { } w && w.Style != WagonStyle.Coach)
+        {
+            var cargo = Child(body, "Cargo", points.LoadFloor);
+            root.AddComponent<WagonCargos>().cargoParentGO = cargo.GameObject;
+        }
+    }
+
+    private (Mesh, BodyPoints) Body(VehicleShape s)
+    {
+        var key = s.Loco?.ToString() ?? s.Wagon!.ToString();
+        if (bodies.TryGetValue(key, out var made)) return made;
+        var points = new BodyPoints();
+        var mesh = s.Loco is { } loco ? LocoModels.Body(loco, points) : WagonModels.Body(s.Wagon!, points);
+        mesh.Name = s.Prefab;
+        return bodies[key] = (mesh, points);
+    }
+
+    private void Draw(GameObject go, Mesh mesh)
+    {
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = paint;
+    }
+
+    /// <summary>The vehicle's one collider on the vehicle layer, so a siding counts each vehicle once.</summary>
+    private static void Hull(Transform body, BodyPoints points, float length)
+    {
+        var hull = Child(body, "Hull", Vector3.Zero);
+        hull.GameObject.Layer = VehicleLayers.Vehicle;
+        var box = hull.GameObject.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, (points.Height + 0.6f) * 0.5f, 0f);
+        box.size = new Vector3(points.Width, points.Height - 0.6f, length - 1.2f);
+    }
+
+    /// <summary>Driver's seat, desk with throttle and brake levers and the speed needle, wiper blades on the windscreen.</summary>
+    private void Cab(Transform body, Vector3 eye, Vector3 screen, float screenHalf, float flip)
+    {
+        var cab = Child(body, "Cab", Vector3.Zero);
+        Child(cab, "DriverCamHandleFront", eye).LocalRotation = flip < 0 ? Quat.Euler(0f, 180f, 0f) : Quaternion.Identity;
+        var interior = new ModelKit();
+        var desk = eye + new Vector3(0f, -0.9f, flip * 0.7f);
+        interior.Box(desk.X, desk.Y, desk.Z, 0.9f, 0.35f, 0.5f, ModelColors.Interior);
+        interior.Box(eye.X, eye.Y - 1.2f, eye.Z - flip * 0.2f, 0.55f, 0.5f, 0.55f, ModelColors.Black);
+        interior.Box(eye.X, eye.Y - 0.7f, eye.Z - flip * 0.5f, 0.55f, 0.7f, 0.1f, ModelColors.Black);
+        Draw(Child(cab, "CabInterior", Vector3.Zero).GameObject, interior.Build("cab interior"));
+        Lever(cab, "ThrottleLever", desk + new Vector3(-0.25f, 0.2f, 0f));
+        Lever(cab, "BrakeLever", desk + new Vector3(0.25f, 0.2f, 0f));
+        Child(cab, "SpeedNeedle", desk + new Vector3(0f, 0.25f, flip * 0.2f));
+        var wipers = Child(body, "Wipers", Vector3.Zero);
+        foreach (var x in new[] { -screenHalf * 0.5f, screenHalf * 0.5f })
+        {
+            var blade = Child(wipers, "Wiper", screen + new Vector3(x, -0.3f, flip * 0.04f));
+            var k = new ModelKit();
+            k.Box(0f, 0.3f, 0f, 0.03f, 0.6f, 0.03f, ModelColors.Black);
+            Draw(blade.GameObject, k.Build("wiper"));
+        }
+    }
+
+    private void Lever(Transform parent, string name, Vector3 at)
+    {
+        var lever = Child(parent, name, at);
+        var k = new ModelKit();
+        k.Box(0f, 0.12f, 0f, 0.04f, 0.24f, 0.04f, ModelColors.Steel);
+        k.Box(0f, 0.25f, 0f, 0.12f, 0.05f, 0.05f, ModelColors.Black);
+        Draw(lever.GameObject, k.Build("lever"));
+    }
+
+    private TrainAxleboxPseudoPhysic Axle(Transform parent, string name, VehicleShape s, float z)
+    {
+        var t = Child(parent, name, new Vector3(0f, 0f, z));
+        t.GameObject.AddComponent<RailwayLaneController>();
+        var axle = t.GameObject.AddComponent<TrainAxleboxPseudoPhysic>();
+        axle.wheelRadius = s.WheelRadius;
+        var bogiePaint = s.Loco?.Livery.Underframe ?? s.Wagon!.Livery.Underframe;
+        Draw(Child(t, "Bogie", Vector3.Zero).GameObject, gear.Bogie(s.Axles, s.AxleSpacing, s.WheelRadius, bogiePaint));
+        var wheels = new Transform[s.Axles];
+        for (var i = 0; i < s.Axles; i++)
+        {
+            var wz = (i - (s.Axles - 1) * 0.5f) * s.AxleSpacing;
+            var wheelset = Child(t, "Wheelset" + i, new Vector3(0f, s.WheelRadius, wz));
+            // The axle runs along the wheelset's own forward, which the axlebox turns about.
+            wheelset.LocalRotation = Quat.Euler(0f, 90f, 0f);
+            Draw(wheelset.GameObject, gear.Wheelset(s.WheelRadius));
+            wheels[i] = wheelset;
+        }
+        axle.wheels = wheels;
+        return axle;
+    }
+
+    private static Transform Child(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at;
+        return go.Transform;
+    }
+
+    private static TrainJoint Joint(Transform body, string name, float z)
+    {
+        var t = Child(body, name, new Vector3(0f, JointsHeight, z));
+        var box = t.GameObject.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(1f, 1f, 1f);
+        return t.GameObject.AddComponent<TrainJoint>();
+    }
+}
