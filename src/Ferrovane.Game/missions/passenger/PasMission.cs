@@ -3,7 +3,7 @@ using Ferrovane.Game.Foundation.Flow;
 namespace Ferrovane.Game.Missions.Passenger;
 
 /// <summary>A passenger job: a route of timetabled stops. Saved wagons refer to it by <see cref="id"/>.</summary>
-public partial class PasMission
+public partial class PasMission : IMission
 {
     public const float DefaultPlatformActivateDistance = 800f;
 

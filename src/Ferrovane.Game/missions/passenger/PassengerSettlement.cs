@@ -1,4 +1,6 @@
+using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Missions.Screens;
 
 namespace Ferrovane.Game.Missions.Passenger;
 
@@ -29,4 +31,20 @@ public static class PassengerSettlement
 
     /// <summary>Gems for keeping the comfort and the speed limits.</summary>
     public static int Gems(PasMission mission) => !CheckIfComfortDropped(mission) && !mission.speedLimitExcedeed ? CleanRunGems : 0;
+
+    private static readonly HashSet<int> settled = new();
+
+    /// <summary>Credits a finished job once, with its comfort line and clean-run gems; none when it was settled already.</summary>
+    public static SettlementResult? Settle(PasMission mission, PerkObject? passengersPerk)
+    {
+        if (!settled.Add(mission.id))
+        {
+            Log.Error("Passenger mission " + mission.id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " was settled already: nothing is paid");
+            return null;
+        }
+        return MissionSettlement.Settle(mission, passengersPerk, mission.comfort, Gems(mission) > 0, mission.GetFirstSationName(), mission.GetLastSationName());
+    }
+
+    /// <summary>Forgets the jobs settled in this run; for tests.</summary>
+    public static void ForgetSettled() => settled.Clear();
 }
