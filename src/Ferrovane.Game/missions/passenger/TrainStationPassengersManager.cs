@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Physics;
 using Ferrovane.Game.Trains.Seams;
@@ -41,32 +42,25 @@ public sealed partial class TrainStationPassengersManager : Behaviour
     [NonSerialized]
     private TrainEngine? trainEngine;
 
-    private static TrainStationPassengersManager? instance;
+    private static SceneCache<TrainStationPassengersManager> instance;
 
     /// <summary>The scene's one station service, found on first use; none when the scene has none.</summary>
-    public static TrainStationPassengersManager? Instance
-    {
-        get
-        {
-            if (instance.IsAlive()) return instance;
-            instance = Runtime.HasCurrent ? FindFirstObjectByType<TrainStationPassengersManager>() : null;
-            return instance;
-        }
-    }
+    public static TrainStationPassengersManager? Instance => Runtime.HasCurrent ? instance.Get() : null;
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
+        var current = instance.Current;
+        if (current is not null && current != this)
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        instance.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance.Current == this) instance.Set(null);
     }
 
     protected override void Start()

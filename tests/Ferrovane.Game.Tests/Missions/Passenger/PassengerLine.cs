@@ -64,8 +64,11 @@ public sealed class PassengerLine : IDisposable
         Engine = train.AddComponent<TrainEngine>();
         Engine.Enabled = false;
         Manager.trainPseudoPhysic = Mover;
+        roots.AddRange([service, train, Controller.GameObject]);
         Host.Frame();
     }
+
+    private readonly List<GameObject> roots = new();
 
     public string Root { get; }
     public HeadlessHost Host { get; }
@@ -166,6 +169,8 @@ public sealed class PassengerLine : IDisposable
         PassengerWorld.Reset();
         PlatformRandom.Reset();
         Time.TimeScale = 1f;
+        // Switched off first, so their handlers leave the static hubs before the next test's runtime.
+        foreach (var root in roots) root.SetActive(false);
         Host.Dispose();
         try
         {
