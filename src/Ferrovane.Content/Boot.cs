@@ -14,6 +14,7 @@ public static class Boot
         Scenes.Flow.DialogButtonTemplates.Register();
         SceneManager.Register("Demo", 100, Scenes.DemoScene.Build);
         SceneManager.Register(Scenes.UiGallery.SceneName, 101, Scenes.UiGallery.Build);
+        World.WorldView.Register(150);
         SceneManager.Register("train-demo", 140, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Scenes.TrainDemo.Build(scene); });
     }
 }

@@ -56,8 +56,8 @@ public static class FlowScenes
     {
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
-        // The world file is named here once the world is authored; until then the game scene has no network.
-        new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
+        World.WorldScenery.Attach();
+        new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>().worldFile = World.WorldPaths.WorldFile;
     }
 
     private static void BuildGameData(Scene scene) => _ = new GameObject("GameData");
