@@ -61,6 +61,9 @@ public static class WorldScenery
         places = read;
         terrain = new TerrainField(file, read!);
         index = new TileIndex(file, read!);
+        TileDrawing.Forget();
+        var spawn = file.Spawns.FirstOrDefault(s => s.Player);
+        TileDrawing.Prepare(read!, terrain, spawn is null ? Vector3.Zero : new Vector3(spawn.Position[0], spawn.Position[1], spawn.Position[2]));
         return true;
     }
 

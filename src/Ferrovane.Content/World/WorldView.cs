@@ -62,12 +62,12 @@ public static class WorldView
             case "freight":
             {
                 var f = stations.First(p => p.Kind == "freight");
-                return Beside(world, f.Sidings[1].Track, 60f, 25f, 12f);
+                return Beside(world, f.Sidings[1].Track, 40f, -9f, 9f, 110f);
             }
             case "station":
             {
                 var p = stations.Where(p => p.Kind == "passenger").Skip(1).First();
-                return Beside(world, p.Platforms[0].Track, 90f, -14f, 6f);
+                return Beside(world, p.Platforms[0].Track, 20f, -18f, 7f, 60f);
             }
             case "crossing":
             {
@@ -79,20 +79,23 @@ public static class WorldView
             }
             default:
             {
-                var lane = world.Lanes.First(l => l.Railway && l.Points.Count > 400);
-                return Beside(world, new LaneStretch { Lane = world.Lanes.IndexOf(lane), From = 1200f, To = 1200f }, 0f, 60f, 35f);
+                // The line climbing to a tunnel mouth through the hills.
+                var portal = TerrainField.V(places.Tunnels[0].Points[0]);
+                var inward = Vector3.Normalize(TerrainField.V(places.Tunnels[0].Points[3]) - portal);
+                var right = new Vector3(inward.Z, 0f, -inward.X);
+                return (portal - inward * 230f + right * 28f + Vector3.UnitY * 16f, portal + Vector3.UnitY * 4f);
             }
         }
     }
 
-    private static (Vector3, Vector3) Beside(WorldFile world, LaneStretch stretch, float back, float side, float up)
+    private static (Vector3, Vector3) Beside(WorldFile world, LaneStretch stretch, float back, float side, float up, float ahead = 120f)
     {
         var line = new Build.Polyline(world.Lanes[stretch.Lane].Points.Select(TerrainField.V).ToList());
         var at = line.At(stretch.From);
         var forward = line.Direction(stretch.From);
         var right = line.Right(stretch.From);
         var eye = at - forward * back + right * side + Vector3.UnitY * up;
-        return (eye, line.At(Math.Min(line.Length, stretch.From + 120f)));
+        return (eye, line.At(Math.Clamp(stretch.From + ahead, 0f, line.Length)) + right * (side * 0.3f));
     }
 }
 

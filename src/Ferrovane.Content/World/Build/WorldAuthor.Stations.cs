@@ -68,7 +68,7 @@ internal sealed partial class WorldAuthor
             Internal = sign > 0f ? [forkInner, forkOuter] : [forkOuter, forkInner],
         });
         // Trains leaving the yard wait at the lead's exit signal.
-        draft.Signals.Add(new DraftSignal(name + " exit", lead, lead.Line.Length - 15f, true, "Stop", false));
+        draft.Signals.Add(new DraftSignal(name + " exit", lead, lead.Line.Length - 15f, true, "Stop"));
         var roads = new List<(DraftTrack, float, float)>
         {
             (inner, 60f, inner.Line.Length - 6f),

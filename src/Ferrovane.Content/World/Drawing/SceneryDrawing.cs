@@ -59,8 +59,22 @@ internal static class SceneryDrawing
             var depth = face < 2 ? size.X : size.Z;
             var centre = at + normal * (depth / 2f + 0.03f);
             var count = (int)(width / 3.2f);
+            var big = kind is "shed" or "warehouse";
+            if (big && face >= 2)
+            {
+                // Wide doors at the ends, one a track for the shed.
+                var doors = kind == "shed" ? 2 : 1;
+                for (var k = 0; k < doors; k++)
+                {
+                    var u = doors == 1 ? 0f : (k - 0.5f) * 5f;
+                    var p = centre + across * u;
+                    mesh.AddQuad(p + across * 2.1f, p + across * 2.1f + Vector3.UnitY * 5.6f, p - across * 2.1f + Vector3.UnitY * 5.6f, p - across * 2.1f, new Color(0.07f, 0.07f, 0.07f));
+                }
+                continue;
+            }
             for (var s = 0; s < storeys; s++)
             {
+                if (big && s < storeys - 1) continue;
                 var y = 1.2f + s * 3f + 0.4f;
                 if (y + 1.3f > size.Y) break;
                 for (var k = 0; k < count; k++)

@@ -55,7 +55,7 @@ public sealed class TerrainField
     public (float Height, float Formation) Sample(float x, float z)
     {
         var (baseHeight, far) = CoarseAt(x, z);
-        var amplitude = Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(40f, 320f, far));
+        var amplitude = Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(30f, 220f, far));
         var natural = baseHeight + Hills(x, z) * amplitude;
         var h = natural;
         var p = new Vector3(x, 0f, z);
@@ -66,30 +66,30 @@ public sealed class TerrainField
             h = Mathf.Lerp(railPoint.Y - 0.7f, natural, Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(6.5f, 48f, railDistance)));
         else if (roadDistance < 60f)
             h = Mathf.Lerp(roadPoint.Y - 0.12f, natural, Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(5f, 40f, roadDistance)));
-        foreach (var (point, inside) in tunnel)
+        // Only the nearest span point counts, so a mound or valley ends at the tunnel mouth or the abutment.
+        var (tunnelPoint, tunnelInside, tunnelDistance) = NearestSpan(tunnel, p);
+        if (tunnelDistance < 170f)
         {
-            var d = Flat(point, p);
-            if (d > 170f) continue;
-            var mound = point.Y + 18f * Mathf.SmoothStep(0f, 1f, inside / 35f);
-            h = MathF.Max(h, Mathf.Lerp(mound, natural, Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(12f, 170f, d))));
+            var mound = tunnelPoint.Y + 26f * Mathf.SmoothStep(0f, 1f, tunnelInside / 30f);
+            h = MathF.Max(h, Mathf.Lerp(mound, natural, Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(18f, 170f, tunnelDistance))));
         }
-        foreach (var (point, inside) in bridge)
+        var (bridgePoint, bridgeInside, bridgeDistance) = NearestSpan(bridge, p);
+        if (bridgeDistance < 120f)
         {
-            var d = Flat(point, p);
-            if (d > 120f) continue;
-            var valley = point.Y - 15f * Mathf.SmoothStep(0f, 1f, inside / 25f);
-            h = MathF.Min(h, Mathf.Lerp(valley, h, Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(15f, 120f, d))));
+            var valley = bridgePoint.Y - 15f * Mathf.SmoothStep(0f, 1f, bridgeInside / 25f);
+            h = MathF.Min(h, Mathf.Lerp(valley, h, Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(15f, 120f, bridgeDistance))));
         }
         return (h, formation);
     }
 
-    /// <summary>Gentle hills, 0 to about 30 m, in three scales.</summary>
+    /// <summary>Gentle hills, 0 to about 45 m, in four scales.</summary>
     public static float Hills(float x, float z)
     {
         var a = MathF.Sin(x * 0.0021f + 0.3f) * MathF.Cos(z * 0.0017f + 1.2f);
         var b = MathF.Sin(x * 0.0053f - z * 0.0041f + 1.1f);
-        var c = MathF.Sin(x * 0.013f + z * 0.011f) * MathF.Cos(x * 0.009f - z * 0.014f);
-        return 14f + 10f * a + 5f * b + 2.5f * c;
+        var c = MathF.Sin(x * 0.011f + z * 0.008f) * MathF.Cos(x * 0.007f - z * 0.012f);
+        var d = MathF.Sin(x * 0.023f - 0.7f) * MathF.Sin(z * 0.019f + 0.4f);
+        return 16f + 12f * a + 9f * b + 6f * c + 2f * d;
     }
 
     /// <summary>0 to 1: where woods grow thick.</summary>
@@ -149,6 +149,17 @@ public sealed class TerrainField
                     if (d < best.Item2) best = (q, d);
                 }
             }
+        return best;
+    }
+
+    private static (Vector3 Point, float Inside, float Distance) NearestSpan(List<(Vector3 Point, float Inside)> span, Vector3 p)
+    {
+        var best = (Vector3.Zero, 0f, float.MaxValue);
+        foreach (var (q, inside) in span)
+        {
+            var d = Flat(q, p);
+            if (d < best.Item3) best = (q, inside, d);
+        }
         return best;
     }
 

@@ -10,13 +10,41 @@ internal static class TileDrawing
 {
     public const float GroundCell = 8f;
 
+    // PERF: a tile streamed in again reuses its meshes; ground heights are worked out ahead on a worker thread.
+    private static readonly Dictionary<string, (Mesh Ground, Mesh Scenery)> built = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (float[,] Heights, float[,] Near)> heights = new();
+
+    /// <summary>Works out the ground of every tile on a worker thread, nearest the start first.</summary>
+    public static void Prepare(WorldPlaces places, TerrainField terrain, Vector3 start)
+    {
+        var order = places.Tiles.OrderBy(t => Vector3.DistanceSquared(new Vector3((t.X + 0.5f) * places.TileSize, 0f, (t.Z + 0.5f) * places.TileSize), start with { Y = 0f })).ToList();
+        Task.Run(() =>
+        {
+            foreach (var tile in order) heights.GetOrAdd(tile.Key, _ => Heights(tile.X * places.TileSize, tile.Z * places.TileSize, places.TileSize, terrain));
+        });
+    }
+
+    public static void Forget()
+    {
+        built.Clear();
+        heights.Clear();
+    }
+
     public static void Build(TilePlace tile, TileIndex.Tile? content, TerrainField terrain, WorldPlaces places)
     {
         var size = places.TileSize;
         var x0 = tile.X * size;
         var z0 = tile.Z * size;
         var root = new GameObject(tile.Key + " scenery");
-        Place(root, "Ground", Ground(x0, z0, size, terrain), WorldMaterials.Ground);
+        if (built.TryGetValue(tile.Key, out var meshes))
+        {
+            Place(root, "Ground", meshes.Ground, WorldMaterials.Ground);
+            Place(root, "Scenery", meshes.Scenery, WorldMaterials.Scenery);
+            foreach (var station in content?.Stations ?? []) if (station.Kind == "passenger") Sign(root, station);
+            return;
+        }
+        var ground = Ground(tile.Key, x0, z0, size, terrain);
+        Place(root, "Ground", ground, WorldMaterials.Ground);
 
         var mesh = new MeshBuilder();
         if (content is not null)
@@ -38,7 +66,9 @@ internal static class TileDrawing
             foreach (var zone in content.Zones) Pad(mesh, zone);
         }
         Trees(mesh, tile, x0, z0, size, terrain, places);
-        Place(root, "Scenery", mesh.Build(tile.Key), WorldMaterials.Scenery);
+        var scenery = mesh.Build(tile.Key);
+        Place(root, "Scenery", scenery, WorldMaterials.Scenery);
+        built[tile.Key] = (ground, scenery);
     }
 
     private static bool OnDeck(List<Vector3> run, List<Vector3> deck)
@@ -48,18 +78,25 @@ internal static class TileDrawing
         return deck.Any(p => Vector3.DistanceSquared(p, mid) < 400f);
     }
 
-    private static Mesh Ground(float x0, float z0, float size, TerrainField terrain)
+    private static (float[,], float[,]) Heights(float x0, float z0, float size, TerrainField terrain)
     {
         var count = (int)(size / GroundCell);
-        var heights = new float[count + 1, count + 1];
+        var h = new float[count + 1, count + 1];
         var near = new float[count + 1, count + 1];
         for (var z = 0; z <= count; z++)
             for (var x = 0; x <= count; x++)
             {
-                var (h, formation) = terrain.Sample(x0 + x * GroundCell, z0 + z * GroundCell);
-                heights[x, z] = h;
+                var (height, formation) = terrain.Sample(x0 + x * GroundCell, z0 + z * GroundCell);
+                h[x, z] = height;
                 near[x, z] = formation;
             }
+        return (h, near);
+    }
+
+    private static Mesh Ground(string key, float x0, float z0, float size, TerrainField terrain)
+    {
+        var count = (int)(size / GroundCell);
+        var (heights, near) = TileDrawing.heights.GetOrAdd(key, _ => Heights(x0, z0, size, terrain));
         var mesh = new MeshBuilder();
         mesh.AddGrid(new Vector3(x0, 0f, z0), GroundCell, GroundCell, count, count,
             (x, z) => heights[x, z],
@@ -82,7 +119,7 @@ internal static class TileDrawing
             c = fields[hash / 5 % (uint)fields.Length];
         }
         var worn = new Color(0.48f, 0.44f, 0.36f);
-        c = Color.Lerp(worn, c, Mathf.InverseLerp(5f, 14f, formation));
+        c = Color.Lerp(worn, c, Mathf.InverseLerp(3.5f, 9f, formation));
         var shade = 0.92f + 0.1f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.043f);
         return Shapes.Shade(c, shade);
     }
