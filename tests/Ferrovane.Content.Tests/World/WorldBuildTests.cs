@@ -66,7 +66,9 @@ public class WorldBuildTests
         var (world, _) = Committed();
         var tiles = world.Streaming.Roads.Select(r => r.Key).ToHashSet();
         Assert.All(world.Signals, s => Assert.Contains(s.Scene, tiles));
-        Assert.All(world.Spawns, s => Assert.Contains(s.Scene, tiles));
+        // The player's spawn point sits in the always-loaded network scene: the train spawned there streams the tiles in.
+        Assert.All(world.Spawns.Where(s => !s.Player), s => Assert.Contains(s.Scene, tiles));
+        Assert.Equal(world.Streaming.NetworkScene, world.Spawns.Single(s => s.Player).Scene);
         var covered = world.Obstacles.Select(o => o.Covers[0].Lane).ToHashSet();
         for (var i = 0; i < world.Lanes.Count; i++)
         {

@@ -58,7 +58,8 @@ public class WorldDrawingTests : IDisposable
     [Fact]
     public void A_tile_streams_in_with_its_ground_and_merged_scenery_and_again_from_its_kept_meshes()
     {
-        var spawn = world.Spawns.First(s => s.Player);
+        // The depot's first road, in the tile the player starts in.
+        var spawn = world.Spawns.First(s => !s.Player);
         var scene = Load(spawn.Scene);
         var root = scene.GetRootGameObjects().Single(g => g.Name == spawn.Scene + " scenery");
         var renderers = root.GetComponentsInChildren<MeshRenderer>(false);

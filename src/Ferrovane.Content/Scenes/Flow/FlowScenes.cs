@@ -33,7 +33,9 @@ public static class FlowScenes
     // The controller and the hubs live here and survive every later load.
     private static void BuildPreMenu(Scene scene)
     {
-        Catalogue.CatalogueInstaller.Fill(new GameObject("GameController").AddComponent<GameController>());
+        var controller = new GameObject("GameController").AddComponent<GameController>();
+        Catalogue.CatalogueInstaller.Fill(controller);
+        controller.trainSpawner = Resources.Load<GameObject>(Templates.Trains.ConsistTemplate.Path);
         new GameObject("GameEvents").AddComponent<GameEvents>();
         new GameObject("TrainEvents").AddComponent<TrainEvents>();
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
@@ -58,6 +60,7 @@ public static class FlowScenes
     {
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
+        GameCameraRig.Build();
         World.WorldScenery.Attach();
         new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>().worldFile = World.WorldPaths.WorldFile;
         new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();

@@ -11,6 +11,9 @@ internal sealed class NetworkDraft
 {
     private const float MergeCut = 0.5f;
 
+    /// <summary>The fixed scene with the lanes and the streamer.</summary>
+    public const string NetworkScene = "Network";
+
     public List<DraftTrack> Tracks { get; } = new();
     public List<DraftJunction> Junctions { get; } = new();
     public List<DraftSignal> Signals { get; } = new();
@@ -92,7 +95,9 @@ internal sealed class NetworkDraft
         {
             var at = s.Track.At(s.At);
             var heading = s.Track.Line.Heading(s.At) + (s.Reverted ? 180f : 0f);
-            world.Spawns.Add(new SpawnData { Id = s.Id, Scene = sceneOf(at), Position = P(at), Rotation = [0f, Wrap(heading), 0f], Player = s.Player });
+            // The player's spawn point must exist before any tile streams in: the train spawned there is what streams them.
+            var scene = s.Player ? NetworkScene : sceneOf(at);
+            world.Spawns.Add(new SpawnData { Id = s.Id, Scene = scene, Position = P(at), Rotation = [0f, Wrap(heading), 0f], Player = s.Player });
         }
         return world;
     }

@@ -186,7 +186,7 @@ internal sealed partial class WorldAuthor
         foreach (var lane in world.Lanes) foreach (var p in lane.Points) Mark(new Vector3(p[0], p[1], p[2]));
         foreach (var road in places.Roads) foreach (var p in road.Points) Mark(new Vector3(p[0], p[1], p[2]));
         foreach (var b in places.Buildings) Mark(new Vector3(b.Center[0], 0f, b.Center[2]));
-        world.Streaming = new StreamingData { NetworkScene = "Network", Range = StreamRange, LoadNearby = true };
+        world.Streaming = new StreamingData { NetworkScene = NetworkDraft.NetworkScene, Range = StreamRange, LoadNearby = true };
         foreach (var (x, z) in used)
         {
             var key = TileKey(x, z);

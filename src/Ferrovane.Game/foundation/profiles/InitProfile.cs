@@ -1,21 +1,37 @@
+using System.Collections;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Network.World;
 using Quorvel;
 
 namespace Ferrovane.Game.Foundation.Profiles;
 
 /// <summary>
 /// Game scene start: spawns the player's train from the live profile, puts the taken missions back and
-/// autosaves every 30 s of game time, so a pause delays it.
+/// autosaves every 30 s of game time, so a pause delays it. The train needs the track and the player's spawn
+/// point, so while the game scene's world is still loading the start waits for it.
 /// </summary>
 public class InitProfile : Behaviour
 {
     public const float AutosaveInterval = 30f;
 
     protected override void Start()
+    {
+        var world = FindFirstObjectByType<WorldSceneLoader>();
+        if (world is not null && world.IsLoadingWorld) StartRoutine(StartWhenWorldLoaded(world));
+        else StartGame();
+    }
+
+    private IEnumerator StartWhenWorldLoaded(WorldSceneLoader world)
+    {
+        yield return new WaitWhile(() => world.IsAlive() && world.IsLoadingWorld);
+        StartGame();
+    }
+
+    private void StartGame()
     {
         SpawnTrain();
         InitFreightMissions();

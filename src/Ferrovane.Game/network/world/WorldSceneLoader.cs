@@ -16,6 +16,15 @@ public sealed class WorldSceneLoader : Behaviour
     /// <summary>Why the last world file was refused; empty after a good one.</summary>
     public static string LastRefusal { get; private set; } = "";
 
+    private SceneOperation? loading;
+    private bool refused;
+
+    /// <summary>
+    /// True until the network scene (lanes, the player's spawn point, the streamer) has arrived; false at once
+    /// without a world file or when the file was refused. The profile start waits on it to spawn the train.
+    /// </summary>
+    public bool IsLoadingWorld => worldFile.Length > 0 && !refused && loading is not { IsDone: true };
+
     protected override void Start()
     {
         if (worldFile.Length == 0) return;
@@ -23,10 +32,12 @@ public sealed class WorldSceneLoader : Behaviour
         if (!WorldLoader.TryInstallFile(path, out var world, out var error))
         {
             LastRefusal = error;
+            refused = true;
             SceneManager.LoadScene(menuSceneName, LoadSceneMode.Single);
             return;
         }
-        SceneManager.LoadSceneAsync(world!.Streaming.NetworkScene, LoadSceneMode.Additive);
+        loading = SceneManager.LoadSceneAsync(world!.Streaming.NetworkScene, LoadSceneMode.Additive);
+        refused = loading is null;
         LastRefusal = "";
     }
 }

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Ferrovane.Engine;
+using Ferrovane.Engine.Rendering;
+using Ferrovane.Game.Network.Streaming;
+using Ferrovane.Game.World.Cameras;
+
+namespace Ferrovane.Content.Scenes.Flow;
+
+/// <summary>The game scene's main camera: it follows the player's consist, switches to the cab and reports where the player is to the streamer.</summary>
+public static class GameCameraRig
+{
+    public static void Build()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camera.AddComponent<Camera>();
+        cam.farClipPlane = 1500f;
+        camera.Transform.Position = new Vector3(-12f, 8f, -20f);
+        camera.AddComponent<CamSwitch>();
+        var follow = camera.AddComponent<SmoothFollow>();
+        follow.distance = 18f;
+        follow.startOrbitY = 18f;
+        camera.AddComponent<FixedOrbit>();
+        camera.AddComponent<QVStreamPlayer>();
+        var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();
+        manager.mainCamera = cam;
+        manager.dealerGarageCameraTarget = new GameObject("GarageCameraTarget");
+    }
+}
