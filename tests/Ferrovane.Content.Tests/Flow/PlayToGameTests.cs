@@ -6,17 +6,17 @@ using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Network.World;
+using Ferrovane.Game.Trains.Physics;
 using Quorvel;
 
 namespace Ferrovane.Content.Tests.Flow;
 
-/// <summary>The whole start-up chain as a new player meets it: boot, the menu, Play, and the train at the depot.</summary>
+/// <summary>The whole start-up chain as a new player meets it: boot, the menu, Play, the train at the depot, and the throttle.</summary>
 public sealed class PlayToGameTests
 {
-    [Fact]
-    public void Play_from_boot_puts_the_consist_on_the_depot_track_and_hands_over_to_the_game()
+    /// <summary>Boot, Play, and frames until the loading scene has handed over.</summary>
+    private static void PlayFromBoot(FlowFixture fixture)
     {
-        using var fixture = new FlowFixture();
         var host = fixture.Host;
         SceneManager.LoadScene(FlowScenes.Boot);
         host.RunUntil(() => GameObject.Find("Play") is not null && SceneManager.GetSceneByName(FlowScenes.PreMenu) is null, maxFrames: 300);
@@ -24,6 +24,13 @@ public sealed class PlayToGameTests
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
         // Tiles stream in on the streamer's once-a-second reports.
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+    }
+
+    [Fact]
+    public void Play_from_boot_puts_the_consist_on_the_depot_track_and_hands_over_to_the_game()
+    {
+        using var fixture = new FlowFixture();
+        PlayFromBoot(fixture);
 
         Assert.Null(SceneManager.GetSceneByName(FlowScenes.PreGame));
         Assert.Equal(FlowScenes.Game, SceneManager.GetActiveScene()?.Name);
@@ -40,5 +47,35 @@ public sealed class PlayToGameTests
         // The floating origin is the lead vehicle's world position.
         Assert.InRange(Vector3.Distance(QVStreamManager.positionOffset, depot), 0f, 30f);
         Assert.Empty(fixture.Logged.Errors);
+    }
+
+    [Fact]
+    public void Dragging_the_throttle_up_moves_the_train_and_the_speed_text_changes()
+    {
+        using var fixture = new FlowFixture();
+        PlayFromBoot(fixture);
+        var host = fixture.Host;
+        var speedText = GameObject.Find("Speed Text")!.GetComponent<Text>()!;
+        var before = speedText.text;
+        var start = QVStreamManager.positionOffset;
+        var track = GameObject.Find("Throttle Slider")!.GetComponent<RectTransform>()!.ScreenRect;
+
+        Input.State.SetMousePosition(new Vector2(track.Center.X, track.Y + 2f));
+        host.Frame();
+        Input.State.SetMouseButton(0, true);
+        host.Frame();
+        for (var y = track.Y; y <= track.Y + track.Height + 40f; y += 20f)
+        {
+            Input.State.SetMousePosition(new Vector2(track.Center.X, y));
+            host.Frame();
+        }
+        Input.State.SetMouseButton(0, false);
+        host.RunSeconds(10);
+
+        var engine = Singleton<GameController>.Instance!.CurrentTrainSquad!.GetComponent<TrainEngine>()!;
+        Assert.Equal(1f, engine.InputThrottleState, 3);
+        Assert.True(engine.currentSpeed > 1f, "speed " + engine.currentSpeed);
+        Assert.True(Vector3.Distance(QVStreamManager.positionOffset, start) > 5f);
+        Assert.NotEqual(before, speedText.text);
     }
 }
