@@ -74,7 +74,8 @@ public sealed class HudDemoDriver : Behaviour
         return true;
     }
 
-    // The test locomotive has no cab anchor of its own; the cab view sits above its front end.
+    // The test locomotive has no cab of its own: a seat above its front end, a desk, pillars and the glass,
+    // shown in the cab view while the box that stands for the body is hidden.
     private void CabHandle()
     {
         var loco = squad?.mainLoco;
@@ -82,9 +83,39 @@ public sealed class HudDemoDriver : Behaviour
         var body = loco.Body?.Transform ?? loco.Transform;
         var seat = new GameObject("DriverCam");
         seat.Transform.SetParent(body, worldPositionStays: false);
-        seat.Transform.LocalPosition = new Vector3(0f, 3.6f, 6f);
+        seat.Transform.LocalPosition = new Vector3(0f, 3.05f, 6.4f);
         var handles = loco.GameObject.AddComponent<LocoCamHandles>();
         handles.driverCamHandleFront = seat;
+
+        var frame = new Color(0.16f, 0.17f, 0.19f);
+        var interior = new List<GameObject>
+        {
+            Part(body, "Desk", new Vector3(2.7f, 0.55f, 0.9f), new Vector3(0f, 2.2f, 7.7f), new Color(0.24f, 0.25f, 0.27f)),
+            Part(body, "Roof", new Vector3(3f, 0.12f, 3.2f), new Vector3(0f, 3.76f, 7f), frame),
+            Part(body, "Pillar L", new Vector3(0.16f, 1.3f, 0.16f), new Vector3(-1.38f, 3.1f, 8.4f), frame),
+            Part(body, "Pillar R", new Vector3(0.16f, 1.3f, 0.16f), new Vector3(1.38f, 3.1f, 8.4f), frame),
+            Part(body, "Pillar C", new Vector3(0.1f, 1.3f, 0.1f), new Vector3(0f, 3.1f, 8.4f), frame),
+            Part(body, "Wall L", new Vector3(0.1f, 1.5f, 3.2f), new Vector3(-1.45f, 1.95f, 7f), frame),
+            Part(body, "Wall R", new Vector3(0.1f, 1.5f, 3.2f), new Vector3(1.45f, 1.95f, 7f), frame),
+            Part(body, "Cab glass", new Vector3(2.6f, 1.2f, 0.03f), new Vector3(0f, 3.1f, 8.45f), Color.White, cabGlass),
+        };
+        var cab = loco.GameObject.AddComponent<LocoCamIntExt>();
+        cab.interior.AddRange(interior);
+        if (body.Find("Model") is { } model) cab.exterior.Add(model.GameObject);
+        cab.Switch();
+    }
+
+    /// <summary>The glass of the demo cab, handed to the camera switch so the cab view sees through it.</summary>
+    public Material? cabGlass;
+
+    private static GameObject Part(Transform body, string name, Vector3 size, Vector3 at, Color colour, Material? material = null)
+    {
+        var part = new GameObject(name);
+        part.Transform.SetParent(body, worldPositionStays: false);
+        part.Transform.LocalPosition = at;
+        part.AddComponent<MeshFilter>().mesh = MeshBuilder.Box(size, colour);
+        part.AddComponent<MeshRenderer>().sharedMaterial = material ?? new Material { Name = "Hud demo cab" };
+        return part;
     }
 
     private static void Add(GameObject root, RailVehicleObject asset, PlayerRailVehicle own, PlayerSquad record, List<PlayerRailVehicle> owned)
