@@ -1,5 +1,8 @@
 using Ferrovane;
 
+// The world tool runs apart from the game: no window, no runtime.
+if (args.Length > 0 && args[0] == "tool") return Ferrovane.Content.World.Build.WorldTool.Run(args[1..], Console.Out, Console.Error);
+
 if (!LaunchOptions.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine(error);

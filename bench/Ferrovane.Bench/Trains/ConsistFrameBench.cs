@@ -38,6 +38,9 @@ public class ConsistFrameBench
         var hubs = new GameObject("Hubs");
         hubs.AddComponent<Ferrovane.Game.Foundation.Events.TrainEvents>();
         hubs.AddComponent<Ferrovane.Game.Foundation.Events.GameEvents>();
+        // The game scene has its perk manager; without one the fuel tick's perk lookup searches the scenes
+        // every call (the 64 B seen per frame), which no game frame does.
+        hubs.AddComponent<Ferrovane.Game.Foundation.Economy.PerksManager>();
 
         var loco = new DieselLocoObject { Name = "Bench loco", mass = 100f, power = 3000, tractiveEffortStart = 300, BrakeForce = 100f, maxSpeed = 120, fuelCutSpeed = 130, maxFuel = 1e9f, rollingDrag = 1f };
         var wagon = new WagonObject { Name = "Bench wagon", mass = 50f, BrakeForce = 40f, rollingDrag = 0.5f, airDragSide = 0.01f };

@@ -15,6 +15,8 @@ public static class CatalogueLoader
     /// <summary>Every sound asset directly in the folder, in name order.</summary>
     public static List<T> LoadFolder<T>(string folder, AssetSchema schema) where T : DataAsset
     {
+        // Perks name their icons, which are drawn, not read from files.
+        Sprites.GameIcons.EnsureRegistered();
         var loaded = new List<T>();
         foreach (var (path, problems) in CatalogueCheck.CheckFolder(folder, schema))
             if (Accept(problems) && Resources.Load<T>(path) is { } asset) loaded.Add(asset);
@@ -27,6 +29,7 @@ public static class CatalogueLoader
     /// </summary>
     public static List<T> LoadList<T>(IEnumerable<string> paths) where T : DataAsset
     {
+        Sprites.GameIcons.EnsureRegistered();
         var loaded = new List<T>();
         foreach (var path in paths)
         {

@@ -72,7 +72,7 @@ public static class CatalogueSchemas
         .Text("perkName", nonEmpty: true)
         .Text("dictionaryKeyName", nonEmpty: true)
         .Text("description")
-        .Text("icon")
+        .Text("icon", nonEmpty: true)
         .Texts("levelDescription", PerkLevelCount)
         .Texts("nextLevelDescription", PerkLevelCount)
         .Integers("cost", PerkLevelCount)

@@ -8,8 +8,11 @@ public static class ModelColors
     public static readonly Color Black = new(0.08f, 0.08f, 0.09f);
     public static readonly Color Frame = new(0.14f, 0.14f, 0.15f);
     public static readonly Color Steel = new(0.42f, 0.43f, 0.45f);
-    public static readonly Color Wheel = new(0.2f, 0.19f, 0.18f);
-    public static readonly Color Tread = new(0.66f, 0.66f, 0.68f);
+    // Running gear is kept well above the underframe's darkness so bogies and wheels read from above and in shadow.
+    public static readonly Color Wheel = new(0.42f, 0.40f, 0.38f);
+    public static readonly Color Tread = new(0.78f, 0.78f, 0.8f);
+    public static readonly Color Axlebox = new(0.5f, 0.5f, 0.52f);
+    public static readonly Color BogieGrey = new(0.56f, 0.56f, 0.58f);
     public static readonly Color Glass = new(0.16f, 0.22f, 0.3f);
     public static readonly Color CabGlass = new(0.26f, 0.36f, 0.46f);
     public static readonly Color HeadLamp = new(1f, 0.97f, 0.82f);

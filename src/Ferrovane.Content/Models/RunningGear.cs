@@ -36,6 +36,7 @@ public sealed class RunningGear
         + " " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + paint, () =>
     {
         var k = new ModelKit();
+        paint = Color.Lerp(paint, ModelColors.BogieGrey, 0.6f);
         var span = spacing * (axles - 1);
         var length = span + radius * 2f + 0.5f;
         const float sideX = HalfGauge + 0.22f;
@@ -47,7 +48,7 @@ public sealed class RunningGear
         for (var i = 0; i < axles; i++)
         {
             var z = -span * 0.5f + spacing * i;
-            k.Pair(sideX + 0.04f, radius, z, 0.26f, 0.3f, 0.34f, ModelColors.Frame);
+            k.Pair(sideX + 0.04f, radius, z, 0.26f, 0.3f, 0.34f, ModelColors.Axlebox);
             k.Pair(sideX + 0.07f, radius + 0.24f, z, 0.18f, 0.03f, 0.3f, ModelColors.Steel);
             k.CylinderY(sideX + 0.04f, radius + 0.3f, z - 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);
             k.CylinderY(sideX + 0.04f, radius + 0.3f, z + 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);

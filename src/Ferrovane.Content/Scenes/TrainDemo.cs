@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 using Ferrovane.Content.Templates.TestTrains;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Network.World;
@@ -36,7 +38,43 @@ public static class TrainDemo
         hubs.AddComponent<GameEvents>();
         // The demo keeps its profile in memory only.
         GameSeam.SaveProfile = _ => { };
+        // The controller answers which consist is the player's (the cab, the lights and the needle ask it).
+        new GameObject("GameController").AddComponent<GameController>();
+        Scenery();
         new GameObject("Driver").AddComponent<TrainDemoDriver>();
+    }
+
+    // A camera on the line side by the cab, the sun, a ground and a stretch of rails; the floating origin keeps
+    // the train here while the rails stand still.
+    private static void Scenery()
+    {
+        var sky = new Color(0.55f, 0.68f, 0.8f);
+        RenderSettings.AmbientMode = AmbientMode.Trilight;
+        RenderSettings.AmbientSkyColor = new Color(0.45f, 0.5f, 0.58f);
+        RenderSettings.AmbientEquatorColor = new Color(0.38f, 0.38f, 0.36f);
+        RenderSettings.AmbientGroundColor = new Color(0.22f, 0.2f, 0.16f);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camera.AddComponent<Camera>();
+        cam.backgroundColor = sky;
+        cam.nearClipPlane = 0.1f;
+        camera.Transform.Position = new Vector3(-7f, 4.6f, 11f);
+        camera.Transform.Forward = new Vector3(7f, -1.9f, -5f);
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.95f, 0.85f);
+        sun.Transform.Rotation = Quat.Euler(50f, 30f, 0f);
+        Place("Ground", MeshBuilder.Plane(400f, 400f), new Material { Name = "Demo ground", Color = new Color(0.35f, 0.42f, 0.25f) }, new Vector3(0f, -0.05f, 0f));
+        var steel = new Material { Name = "Demo rail", Color = new Color(0.5f, 0.5f, 0.52f) };
+        Place("Rail left", MeshBuilder.Box(new Vector3(0.1f, 0.15f, 400f)), steel, new Vector3(-0.75f, 0.08f, 0f));
+        Place("Rail right", MeshBuilder.Box(new Vector3(0.1f, 0.15f, 400f)), steel, new Vector3(0.75f, 0.08f, 0f));
+    }
+
+    private static void Place(string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        go.Transform.Position = at;
     }
 }
 
@@ -77,6 +115,8 @@ public sealed class TrainDemoDriver : Behaviour
         if (lanes is null || lanes.Count == 0) return false;
         var profile = new Profile();
         LiveGame.Profile = profile;
+        // This is the game scene: engines start unlocked.
+        if (Singleton<GameController>.Instance is { } controller) controller.TrainEngineUnlocked = true;
         var root = new GameObject("Demo train");
         root.SetActive(false);
         var s = root.AddComponent<TrainSquad>();
@@ -94,6 +134,11 @@ public sealed class TrainDemoDriver : Behaviour
         record.transformInfo = new TransformInfo(s.transformInfo);
         root.SetActive(true);
         squad = s;
+        // Head-lights to the full set, wipers on.
+        var hud = Singleton<HUDEvents>.Instance;
+        hud?.LightsSwitch();
+        hud?.LightsSwitch();
+        hud?.WipersSwitch();
         Log.Info("Demo train on the line: " + s.vechicles.Count.ToString(CultureInfo.InvariantCulture) + " vehicles");
         return true;
     }
@@ -125,7 +170,9 @@ public sealed class TrainDemoDriver : Behaviour
         phase = next;
         var hud = Singleton<HUDEvents>.Instance;
         hud?.ThrottleValueChange(phase == 0 ? 1f : 0f);
+        hud?.ThrottleLeverMove(phase == 0 ? 1f : 0f);
         hud?.BrakeServiceValueChange(phase == 2 ? 1f : 0f);
+        hud?.BrakeServiceLeverMove(phase == 2 ? 1f : 0f);
     }
 
     private void Show()

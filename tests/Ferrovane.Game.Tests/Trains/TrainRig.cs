@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
+using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
@@ -30,8 +33,17 @@ internal sealed class TrainRig : IDisposable
     public int Saves;
     private readonly Action<Profile> previousSave;
 
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "ferrovane-trains-" + Guid.NewGuid().ToString("N"));
+
+    public GameController Controller { get; }
+
     public TrainRig(float lineLength = 5000f, float frameSeconds = 1f / 30f)
     {
+        // The controller writes preferences and saves profiles: keep both in a folder of this rig's own.
+        Directory.CreateDirectory(folder);
+        Preferences.Open(Path.Combine(folder, "preferences.json"));
+        PersistentData.Override(folder);
+        GameSettings.Forget();
         Host = new HeadlessHost(frameSeconds);
         QVStreamManager.positionOffset = Vector3.Zero;
         var world = new WorldFile { Format = WorldFile.FormatName, Version = WorldFile.CurrentVersion };
@@ -47,6 +59,10 @@ internal sealed class TrainRig : IDisposable
         hubs.AddComponent<HUDEvents>();
         hubs.AddComponent<GameEvents>();
         LiveGame.Profile = Profile;
+        Controller = new GameObject("GameController").AddComponent<GameController>();
+        Host.Frame();
+        // The game scene is there: engines start unlocked.
+        Controller.GameSceneLoaded();
         previousSave = GameSeam.SaveProfile;
         GameSeam.SaveProfile = _ => Saves++;
         VehicleAssetCheck.ResetReports();
@@ -79,11 +95,17 @@ internal sealed class TrainRig : IDisposable
     {
         var go = new GameObject(asset.Name);
         go.Transform.SetParent(parent.Transform, false);
+        return Build(go, asset, asset is DieselLocoObject, record, axleDistance);
+    }
+
+    /// <summary>Builds a plain vehicle on an object; without an asset it carries none (as a shared template).</summary>
+    public static RailVehicle Build(GameObject go, RailVehicleObject? asset, bool locomotive, PlayerRailVehicle? record, float axleDistance = AxleDistance)
+    {
         RailVehicle vehicle;
-        if (asset is DieselLocoObject diesel)
+        if (locomotive)
         {
             var loco = go.AddComponent<TrainLocomotivePseudoPhysic>();
-            loco.data = diesel;
+            loco.data = asset as DieselLocoObject;
             vehicle = loco;
             var effort = go.AddComponent<Ferrovane.Game.Trains.Effects.LocoEngineEffort>();
             go.AddComponent<TrainFuel>().engine = effort;
@@ -91,7 +113,7 @@ internal sealed class TrainRig : IDisposable
         else
         {
             var wagon = go.AddComponent<TrainWagonPseudoPhysic>();
-            wagon.data = (WagonObject)asset;
+            wagon.data = asset as WagonObject;
             vehicle = wagon;
         }
         go.AddComponent<Rigidbody>().isKinematic = true;
@@ -171,13 +193,29 @@ internal sealed class TrainRig : IDisposable
         return squad;
     }
 
+    /// <summary>
+    /// The two anchors of the game scene: the player's consist under the one that stays, free consists under the
+    /// one the streamer shifts by the floating origin, so standing vehicles stay put in the world as the player moves.
+    /// </summary>
+    public (ImmovableObjects player, MovableObjects free) Anchors()
+    {
+        var immovable = new GameObject("ImmovableObjects").AddComponent<ImmovableObjects>();
+        var movable = new GameObject("MovableObjects").AddComponent<MovableObjects>();
+        var stream = QVStreamManager.GetInstance()!;
+        stream.defaultPositions[movable.GameObject] = Vector3.Zero;
+        stream.trackedObjectsList.Add(movable.GameObject);
+        return (immovable, movable);
+    }
+
     public void Dispose()
     {
         // Unsubscribe every train component from the process-wide hubs, as unloading the scene would.
-        foreach (var squad in EngineObject.FindObjectsByType<TrainSquad>(true)) squad.GameObject.SetActive(false);
+        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(true)) behaviour.Enabled = false;
         GameSeam.SaveProfile = previousSave;
         LiveGame.Profile = new Profile();
         QVStreamManager.positionOffset = Vector3.Zero;
         Host.Dispose();
+        GameSettings.Forget();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 }

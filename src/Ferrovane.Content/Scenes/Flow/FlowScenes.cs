@@ -54,14 +54,12 @@ public static class FlowScenes
 
     private static void BuildPreGame(Scene scene) => PreGameScreen.Build(new GameObject("PreGame").AddComponent<Game.Foundation.Flow.PreGame>());
 
-    // Until the world is streamed in, the stand-in landscape is what the game scene shows.
     private static void BuildGame(Scene scene)
     {
-        DemoScene.Build(scene);
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
-        // The world file is named here once the world is authored; until then the game scene has no network.
-        new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
+        World.WorldScenery.Attach();
+        new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>().worldFile = World.WorldPaths.WorldFile;
         new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();
         new GameObject("MissionPanelInit").AddComponent<Game.Foundation.Profiles.MissionPanelInit>();
     }

@@ -47,6 +47,8 @@ public static class TestTrainTemplates
         vehicle.AxleBack = Axle(root.Transform, "AxleBack", s.WheelRadius);
         vehicle.JointFront = Joint(vehicle.Body.Transform, "JointFront", s.Length / 2f);
         vehicle.JointBack = Joint(vehicle.Body.Transform, "JointBack", -s.Length / 2f);
+        if (s.Locomotive) TestLocoCab.LocoBody(root, vehicle, s.Length);
+        else TestLocoCab.WagonBody(vehicle.Body, s.Length);
     }
 
     private static Transform Child(Transform parent, string name, Vector3 at)

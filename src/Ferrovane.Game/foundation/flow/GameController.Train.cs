@@ -7,6 +7,7 @@ using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Trains.Physics;
 using Quorvel;
 
 namespace Ferrovane.Game.Foundation.Flow;
@@ -19,10 +20,20 @@ public sealed partial class GameController
     /// <summary>Refilled by every spawn with the player's spawn point.</summary>
     public List<TrainSpawnPoint> trainSpawnPoints = new();
 
+    /// <summary>The catalogue is set on the controller before it wakes: an unusable vehicle asset is named once, now.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        VehicleAssetCheck.ReportCatalogue(locoList);
+        VehicleAssetCheck.ReportCatalogue(wagonList);
+        VehicleAssetCheck.ReportCatalogue(firstSquad);
+    }
+
     /// <summary>
     /// Builds the run-time consist of a consist record under a copy of <see cref="trainSpawner"/>, one vehicle
-    /// copy per record, front first, and saves the live profile. A record whose catalogue asset is missing is
-    /// skipped. Callers that replace a running train destroy the old consist object first.
+    /// copy per record, front first, places it from the record's saved position (or the player's spawn point),
+    /// links record and consist both ways and saves the live profile. A record whose catalogue asset is missing
+    /// is skipped. Callers that replace a running train destroy the old consist object first.
     /// </summary>
     public void SpawnTrain(PlayerSquad train, TrainSpawnPoint? trainSpawnPoint, bool playerTrain, MissionSlot? missionSlot)
     {
@@ -40,22 +51,67 @@ public sealed partial class GameController
 
         var consist = Instantiate(trainSpawner!);
         consist.Name = "NewTrain";
+        if (!playerTrain)
+        {
+            // Such a consist cannot be driven; gone at once so it never takes a frame as the player's.
+            DestroyImmediate(consist.GetComponent<TrainEngine>());
+            DestroyImmediate(consist.GetComponent<TrainPseudoPhysic>());
+        }
         consist.SetActive(false);
         AddVehicles(train, consist);
+        var squad = consist.GetComponent<TrainSquad>();
+        // A template copied active has already looked for its vehicles, before there were any.
+        squad?.GetWaggonsFromChildren();
+        if (squad is not null) PlaceConsist(train, squad);
         consist.SetActive(true);
 
-        var squad = consist.GetComponent<TrainSquad>();
+        if (squad is not null) ProfileLinks.SetTrainSquad(train, squad);
         if (playerTrain)
         {
             ImmovableObjects.Instance?.AttachTransform(consist);
-            if (squad is not null) Singleton<TrainEvents>.Instance?.PlayerTrainSpawn(squad);
+            if (squad is not null)
+            {
+                // The new mover answers at once, also while a replaced consist destroyed this frame still exists;
+                // the old mover must not drive the new consist for the rest of the frame.
+                var mover = consist.GetComponent<TrainPseudoPhysic>();
+                if (mover is not null)
+                {
+                    mover.squad = squad;
+                    CurrentTrainPP = mover;
+                }
+                else
+                {
+                    CurrentTrainSquad = squad;
+                }
+                Singleton<TrainEvents>.Instance?.PlayerTrainSpawn(squad);
+            }
         }
         else
         {
             if (squad is not null) squad.state = TrainSquad.SquadState.Free;
             MovableObjects.Instance?.AttachTransform(consist);
         }
+        if (squad is not null) squad.playerSquad = train;
+        train.ReflectCargo();
         Profiles.Profiles.GetInstance().SaveProfile(currentProfile, Profiles.Profiles.SaveType.AUTOSAVE);
+    }
+
+    // The saved position when there is one (recovered, else the spawn point); without one the spawn point's,
+    // which the record keeps from now on; without either the template's.
+    private void PlaceConsist(PlayerSquad train, TrainSquad squad)
+    {
+        if (train.transformInfo is not null)
+        {
+            squad.SetSaveInfo(train.transformInfo, out _);
+            return;
+        }
+        foreach (var point in trainSpawnPoints)
+        {
+            if (!point.IsAlive() || point.info?.spline is null) continue;
+            squad.transformInfo.CopySettings(point.info);
+            train.transformInfo = new RailwayLaneController.TransformInfo(point.info);
+            return;
+        }
     }
 
     private void FindPlayerSpawnPoint()
@@ -92,12 +148,14 @@ public sealed partial class GameController
                 lastPrefabName = asset.prefabName;
             }
             if (template is null) continue;
-            vehicle.InstantiatedRailVehicleGO = Instantiate(template, consist.Transform);
+            var copy = Instantiate(template, consist.Transform);
+            vehicle.InstantiatedRailVehicleGO = copy;
             if (!string.IsNullOrEmpty(asset.prefabBName))
             {
                 var secondBody = Resources.Load<GameObject>(folder + asset.prefabBName);
                 if (secondBody is not null) Instantiate(secondBody, consist.Transform);
             }
+            VehicleRecordLink.Link(copy, vehicle);
         }
     }
 }

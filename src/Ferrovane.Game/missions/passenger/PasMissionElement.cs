@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.Logging;
 
 namespace Ferrovane.Game.Missions.Passenger;
 
@@ -19,6 +20,10 @@ public class PasMissionElement
     /// <summary>Kilometres still to run to this stop, filled for schedule displays.</summary>
     public float relativeDistance;
 
+    /// <summary>The station's platform chooser; bound with the station object, never saved.</summary>
+    [NonSerialized]
+    public PassengerStationActivator? passengerStationActivator;
+
     /// <summary>The station's scene object; bound again whenever the game scene starts, never saved.</summary>
     public GameObject? stationGO;
 
@@ -28,4 +33,43 @@ public class PasMissionElement
     public bool passengerSpawned;
     public bool platformActivated;
     public bool locoTriggersSet;
+
+    public PasMissionElement() { }
+
+    public PasMissionElement(PasMissionPointObject? station) => this.station = station;
+
+    public void SetStationGO(GameObject StationGO)
+    {
+        stationGO = StationGO;
+        passengerStationActivator = StationGO.GetComponentInChildren<PassengerStationActivator>(true);
+        if (passengerStationActivator is null) Log.Error("passengerStationActivator = null!");
+    }
+
+    public GameObject? GetStationGO()
+    {
+        if (stationGO is null) Log.Error("GetStationGO(): stationGO = null!");
+        return stationGO;
+    }
+
+    public void ActivatePlatform(PasMissionElement? before, PasMissionElement? after) =>
+        passengerStationActivator?.ActivateRightPlatform(before?.station, after?.station);
+
+    public void ReconfigureLocoTriggers() => passengerStationActivator?.ReconfigureLocoTriggers();
+
+    public void SelectPlatform(PasMissionElement? before, PasMissionElement? after) =>
+        passengerStationActivator?.SelectPlatform(before?.station, after?.station);
+
+    public void DeselectPlatform() => passengerStationActivator?.DeselectPlatform();
+
+    /// <summary>The platform the navigation routes to; none until one is chosen.</summary>
+    public GameObject? GetActivePlatform() => passengerStationActivator?.GetActivePlatform();
+
+    public string GetFormattedRelativeDistance() => PasMission.FormatRelativeDistance(relativeDistance);
+
+    public string GetFormattedRelativeTime() => PasMission.FormatRelativeTime(this);
+
+    public override string ToString() =>
+        "PasMissionElement: " + (station?.stationName ?? "")
+        + (stationGO is null ? "stationGO = null" : "stationGO = " + stationGO.Name)
+        + "distance: " + distance.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

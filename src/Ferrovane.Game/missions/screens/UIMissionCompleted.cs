@@ -38,6 +38,9 @@ public sealed class UIMissionCompleted : Panel
     [NonSerialized]
     public MissionSlot? freightMission;
 
+    /// <summary>The perk whose bonus applies to passenger jobs.</summary>
+    public PerkObject? passengersPerk;
+
     [NonSerialized]
     public SettlementResult? result;
 
@@ -69,6 +72,15 @@ public sealed class UIMissionCompleted : Panel
         freightMission = panelParams?.GetValueOrDefault(FreightKey) as MissionSlot;
         levelUp?.SetActive(false);
         if (continueButton is not null) continueButton.interactable = false;
+        if (freightMission is null && panelParams?.GetValueOrDefault(PassengerKey) is Passenger.PasMission passenger)
+        {
+            Set(routeUI, passenger.GetFormattedRouteName());
+            Set(cargoUI, "passenger service");
+            Set(distance, passenger.GetFormattedTotalNissionDistance());
+            result = Passenger.PassengerSettlement.Settle(passenger, passengersPerk);
+            ShowSummary();
+            return;
+        }
         if (freightMission is null)
         {
             Log.Error("MissionCompleted opened without a freight mission; nothing is settled", this);

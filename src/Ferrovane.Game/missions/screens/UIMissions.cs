@@ -19,7 +19,7 @@ namespace Ferrovane.Game.Missions.Screens;
 /// a freight offer reserves a siding at each end and starts the route. Passenger offers come with the passenger
 /// missions; until then the passenger list is shown empty.
 /// </summary>
-public sealed class UIMissions : SimplePanel
+public sealed partial class UIMissions : SimplePanel
 {
     public const string PanelId = "Missions";
     public const string FirstPasMissionKey = "FirstPasMission";
@@ -146,7 +146,7 @@ public sealed class UIMissions : SimplePanel
         freightMission = null;
         Singleton<GameEvents>.Instance?.SelectMissionPoints(null, true);
         ClearContainer();
-        Log.Info(" DisplayPasMissions FirstPasMission = " + FirstPasMission.ToString(InvariantCulture), this);
+        ShowPassengerStation(index);
     }
 
     public void NextPointClick() => StepStation(+1);
@@ -157,7 +157,7 @@ public sealed class UIMissions : SimplePanel
     {
         if (pasMissionMode)
         {
-            DisplayPasMissions(currentPasMissionPointIndex);
+            StepPassengerStation(step);
             return;
         }
         var count = FreightWorld.Stations.Count;
@@ -175,6 +175,11 @@ public sealed class UIMissions : SimplePanel
 
     public void SelectMissionClick()
     {
+        if (pasMission is not null)
+        {
+            CheckPasMission();
+            return;
+        }
         if (freightMission is not null)
         {
             CheckFreightMission();
@@ -249,6 +254,7 @@ public sealed class UIMissions : SimplePanel
         foreach (var card in cards)
             if (card.IsAlive()) Destroy(card.GameObject);
         cards.Clear();
+        ClearPassengerCards();
         UIUtils.ClearContainer(missionsListContainer);
     }
 

@@ -112,8 +112,11 @@ public sealed partial class TrainSquad : Behaviour, IPlayerConsist
     public void GetWaggonsFromChildren()
     {
         vechicles = new List<RailVehicle>();
-        foreach (var vehicle in GetComponentsInChildren<RailVehicle>())
+        // A consist still being put together is switched off: its vehicles count unless parked themselves.
+        var assembling = !GameObject.ActiveInHierarchy;
+        foreach (var vehicle in GetComponentsInChildren<RailVehicle>(assembling))
         {
+            if (assembling && !vehicle.GameObject.ActiveSelf) continue;
             if (CanRun(vehicle)) vechicles.Add(vehicle);
             else vehicle.GameObject.SetActive(false);
         }

@@ -33,22 +33,8 @@ public static class GameSeam
     /// <summary>The live profile.</summary>
     public static Profile CurrentProfile => LiveGame.Profile;
 
-    /// <summary>The player's consist: the Controlled one (the last found wins).</summary>
-    public static TrainSquad? CurrentTrainSquad
-    {
-        get
-        {
-            if (currentTrainSquad.IsAlive() && currentTrainSquad!.isOffsetter && currentTrainSquad.IsActiveAndEnabled) return currentTrainSquad;
-            currentTrainSquad = null;
-            if (!Runtime.HasCurrent) return null;
-            foreach (var squad in EngineObject.FindObjectsByType<TrainSquad>())
-                if (squad.isOffsetter) currentTrainSquad = squad;
-            return currentTrainSquad;
-        }
-        set => currentTrainSquad = value;
-    }
-
-    private static TrainSquad? currentTrainSquad;
+    /// <summary>The player's consist, as the game controller knows it; none without a controller.</summary>
+    public static TrainSquad? CurrentTrainSquad => Runtime.HasCurrent ? Singleton<GameController>.Instance?.CurrentTrainSquad : null;
 
     internal static void SaveCurrentProfile() => SaveProfile(CurrentProfile);
 }

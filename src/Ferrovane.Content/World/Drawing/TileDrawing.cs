@@ -1,0 +1,193 @@
+using System.Numerics;
+using Ferrovane.Content.World.Places;
+using Ferrovane.Engine;
+using Ferrovane.Engine.Rendering;
+
+namespace Ferrovane.Content.World.Drawing;
+
+/// <summary>One streamed tile: its ground, and all its static scenery merged into one mesh.</summary>
+internal static class TileDrawing
+{
+    public const float GroundCell = 8f;
+
+    // PERF: a tile streamed in again reuses its meshes; ground heights are worked out ahead on a worker thread.
+    private static readonly Dictionary<string, (Mesh Ground, Mesh Scenery)> built = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (float[,] Heights, float[,] Near)> heights = new();
+
+    /// <summary>Works out the ground of every tile on a worker thread, nearest the start first.</summary>
+    public static void Prepare(WorldPlaces places, TerrainField terrain, Vector3 start)
+    {
+        var order = places.Tiles.OrderBy(t => Vector3.DistanceSquared(new Vector3((t.X + 0.5f) * places.TileSize, 0f, (t.Z + 0.5f) * places.TileSize), start with { Y = 0f })).ToList();
+        Task.Run(() =>
+        {
+            foreach (var tile in order) heights.GetOrAdd(tile.Key, _ => Heights(tile.X * places.TileSize, tile.Z * places.TileSize, places.TileSize, terrain));
+        });
+    }
+
+    public static void Forget()
+    {
+        built.Clear();
+        heights.Clear();
+    }
+
+    public static void Build(TilePlace tile, TileIndex.Tile? content, TerrainField terrain, WorldPlaces places)
+    {
+        var size = places.TileSize;
+        var x0 = tile.X * size;
+        var z0 = tile.Z * size;
+        var root = new GameObject(tile.Key + " scenery");
+        if (built.TryGetValue(tile.Key, out var meshes))
+        {
+            Place(root, "Ground", meshes.Ground, WorldMaterials.Ground);
+            Place(root, "Scenery", meshes.Scenery, WorldMaterials.Scenery);
+            foreach (var station in content?.Stations ?? []) if (station.Kind == "passenger") Sign(root, station);
+            return;
+        }
+        var ground = Ground(tile.Key, x0, z0, size, terrain);
+        Place(root, "Ground", ground, WorldMaterials.Ground);
+
+        var mesh = new MeshBuilder();
+        if (content is not null)
+        {
+            var deckPoints = new List<Vector3>();
+            foreach (var b in content.Bridges) deckPoints.AddRange(b);
+            foreach (var run in content.Rails) TrackDrawing.Track(mesh, run, OnDeck(run, deckPoints));
+            foreach (var (path, width) in content.Roads) TrackDrawing.Road(mesh, path, width);
+            foreach (var (path, side) in content.Platforms) TrackDrawing.Platform(mesh, path, side);
+            foreach (var run in content.Tunnels) TrackDrawing.Tunnel(mesh, run, 5.8f);
+            foreach (var (at, inward) in content.Portals) TrackDrawing.Portal(mesh, at, inward, 5.8f);
+            foreach (var run in content.Bridges) TrackDrawing.Bridge(mesh, run, 5.6f, terrain.Height);
+            foreach (var b in content.Buildings) SceneryDrawing.Building(mesh, b, Lowest(b, terrain));
+            foreach (var c in content.Crossings) SceneryDrawing.Crossing(mesh, c);
+            foreach (var station in content.Stations)
+            {
+                if (station.Kind == "passenger") Sign(root, station);
+            }
+            foreach (var zone in content.Zones) Pad(mesh, zone);
+        }
+        Trees(mesh, tile, x0, z0, size, terrain, places);
+        var scenery = mesh.Build(tile.Key);
+        Place(root, "Scenery", scenery, WorldMaterials.Scenery);
+        built[tile.Key] = (ground, scenery);
+    }
+
+    private static bool OnDeck(List<Vector3> run, List<Vector3> deck)
+    {
+        if (deck.Count == 0) return false;
+        var mid = run[run.Count / 2];
+        return deck.Any(p => Vector3.DistanceSquared(p, mid) < 400f);
+    }
+
+    private static (float[,], float[,]) Heights(float x0, float z0, float size, TerrainField terrain)
+    {
+        var count = (int)(size / GroundCell);
+        var h = new float[count + 1, count + 1];
+        var near = new float[count + 1, count + 1];
+        for (var z = 0; z <= count; z++)
+            for (var x = 0; x <= count; x++)
+            {
+                var (height, formation) = terrain.Sample(x0 + x * GroundCell, z0 + z * GroundCell);
+                h[x, z] = height;
+                near[x, z] = formation;
+            }
+        return (h, near);
+    }
+
+    private static Mesh Ground(string key, float x0, float z0, float size, TerrainField terrain)
+    {
+        var count = (int)(size / GroundCell);
+        var (heights, near) = TileDrawing.heights.GetOrAdd(key, _ => Heights(x0, z0, size, terrain));
+        var mesh = new MeshBuilder();
+        mesh.AddGrid(new Vector3(x0, 0f, z0), GroundCell, GroundCell, count, count,
+            (x, z) => heights[x, z],
+            (x, z) => GroundColor(x0 + x * GroundCell, z0 + z * GroundCell, heights[x, z], near[x, z]));
+        return mesh.Build("ground");
+    }
+
+    // Fields in the lowland, meadow and woodland floor on the hills, worn earth beside the track.
+    private static Color GroundColor(float x, float z, float height, float formation)
+    {
+        var meadow = new Color(0.4f, 0.54f, 0.27f);
+        var wood = new Color(0.27f, 0.4f, 0.2f);
+        var c = Color.Lerp(meadow, wood, TerrainField.Woodland(x, z) * 0.8f);
+        var fx = (int)MathF.Floor((x * 0.8f + z * 0.6f) / 110f);
+        var fz = (int)MathF.Floor((z * 0.8f - x * 0.6f) / 80f);
+        var hash = (uint)(fx * 73856093 ^ fz * 19349663);
+        if (TerrainField.Woodland(x, z) < 0.45f && hash % 5 < 3)
+        {
+            Color[] fields = [new(0.72f, 0.64f, 0.33f), new(0.5f, 0.6f, 0.28f), new(0.52f, 0.42f, 0.3f), new(0.62f, 0.66f, 0.34f), new(0.45f, 0.58f, 0.3f)];
+            c = fields[hash / 5 % (uint)fields.Length];
+        }
+        var worn = new Color(0.48f, 0.44f, 0.36f);
+        c = Color.Lerp(worn, c, Mathf.InverseLerp(3.5f, 9f, formation));
+        var shade = 0.92f + 0.1f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.043f);
+        return Shapes.Shade(c, shade);
+    }
+
+    private static void Trees(MeshBuilder mesh, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
+    {
+        var random = new Random(tile.X * 92821 + tile.Z * 68917 + 3);
+        const float step = 15f;
+        var townCircles = places.Towns.Select(t => (TerrainField.V(t.Center), t.Crossroads.Max(c => Vector3.Distance(TerrainField.V(c), TerrainField.V(t.Center))) + 25f)).ToList();
+        for (var gz = 0f; gz < size; gz += step)
+        {
+            for (var gx = 0f; gx < size; gx += step)
+            {
+                var x = x0 + gx + (float)random.NextDouble() * step;
+                var z = z0 + gz + (float)random.NextDouble() * step;
+                var roll = random.NextDouble();
+                var scale = 0.8f + (float)random.NextDouble() * 0.6f;
+                var kind = random.Next(2);
+                var tint = (float)random.NextDouble();
+                var density = TerrainField.Woodland(x, z);
+                if (roll > density * density * 0.9f + 0.02f) continue;
+                var p = new Vector3(x, 0f, z);
+                if (townCircles.Any(t => Vector3.Distance(t.Item1 with { Y = 0f }, p) < t.Item2)) continue;
+                var (h, formation) = terrain.Sample(x, z);
+                if (formation < 16f) continue;
+                SceneryDrawing.Tree(mesh, p with { Y = h - 0.2f }, scale, kind, tint);
+            }
+        }
+    }
+
+    private static void Pad(MeshBuilder mesh, BoxPlace zone)
+    {
+        var c = TerrainField.V(zone.Center);
+        var size = TerrainField.V(zone.Size);
+        Shapes.Block(mesh, c with { Y = c.Y - 0.35f }, new Vector3(size.X, 0.08f, size.Z), zone.Heading, new Color(0.85f, 0.7f, 0.15f), new Color(0.55f, 0.5f, 0.38f));
+    }
+
+    private static void Sign(GameObject root, StationPlace station)
+    {
+        var sign = new GameObject(station.Name + " sign");
+        sign.Transform.SetParent(root.Transform, false);
+        var text = sign.AddComponent<WorldText>();
+        text.text = station.Name;
+        text.characterSize = 1.4f;
+        text.color = new Color(1f, 0.96f, 0.8f);
+        text.faceCamera = true;
+        sign.Transform.Position = TerrainField.V(station.Position) + Vector3.UnitY * 9f;
+    }
+
+    /// <summary>The lowest ground under a building's corners, so no wall stands on air.</summary>
+    private static float Lowest(BuildingPlace b, TerrainField terrain)
+    {
+        var q = Quat.Euler(0f, b.Heading, 0f);
+        var low = float.MaxValue;
+        foreach (var (sx, sz) in new[] { (-0.5f, -0.5f), (0.5f, -0.5f), (-0.5f, 0.5f), (0.5f, 0.5f), (0f, 0f) })
+        {
+            var p = new Vector3(b.Center[0], 0f, b.Center[2]) + q.Rotate(new Vector3(b.Size[0] * sx, 0f, b.Size[2] * sz));
+            low = MathF.Min(low, terrain.Height(p.X, p.Z));
+        }
+        return low;
+    }
+
+    internal static GameObject Place(GameObject root, string name, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, false);
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Ferrovane.Engine;
+using Ferrovane.Engine.Rendering;
+
+namespace Ferrovane.Content.World.Drawing;
+
+/// <summary>The world's few shared materials: vertex-coloured scenery, the textured ground, and the lamp colours.</summary>
+internal static class WorldMaterials
+{
+    private static Material? scenery;
+    private static Material? ground;
+    private static readonly Dictionary<string, Material> lamps = new();
+
+    public static Material Scenery => scenery ??= new Material { Name = "World scenery" };
+
+    public static Material Ground => ground ??= new Material { Name = "World ground", MainTexture = GroundTexture(), MainTextureScale = new Vector2(60f, 60f) };
+
+    /// <summary>The lamp material for a lamp resource path; dark when the lamp is out.</summary>
+    public static Material Lamp(string? path, bool lit)
+    {
+        var key = lit ? path ?? "" : "";
+        if (lamps.TryGetValue(key, out var m)) return m;
+        var color = !lit ? new Color(0.09f, 0.09f, 0.08f) : key switch
+        {
+            Game.Network.Signals.SemaforDisplay.GreenMaterial => new Color(0.25f, 1f, 0.45f),
+            Game.Network.Signals.SemaforDisplay.YellowMaterial => new Color(1f, 0.78f, 0.15f),
+            Game.Network.Signals.SemaforDisplay.RedMaterial => new Color(1f, 0.12f, 0.08f),
+            _ => new Color(0.9f, 0.9f, 0.85f),
+        };
+        m = new Material("Unlit") { Name = "Lamp " + key, Color = color };
+        m.SetFloat("_Emission", lit ? 1f : 0f);
+        lamps[key] = m;
+        return m;
+    }
+
+    private static Texture2D GroundTexture()
+    {
+        var t = new Texture2D(64, 64) { Name = "world ground", Repeat = true };
+        var random = new Random(5);
+        for (var y = 0; y < 64; y++)
+            for (var x = 0; x < 64; x++)
+            {
+                var v = 0.8f + (float)random.NextDouble() * 0.2f;
+                t.SetPixel(x, y, new Color(v, v, v));
+            }
+        t.Apply();
+        return t;
+    }
+}

@@ -1,0 +1,122 @@
+namespace Ferrovane.Content.World.Plan;
+
+/// <summary>
+/// The hand-written plan of the world: lines laid as straights and curves from a start, and what stands along them.
+/// Positions along a line are chainages in metres from its start; sides are "left" or "right" seen along the line.
+/// </summary>
+public sealed class TrackPlan
+{
+    public int Seed { get; set; } = 1;
+    public List<PlanLine> Lines { get; set; } = new();
+    public List<PlanCrossover> Crossovers { get; set; } = new();
+    public PlanDepot? Depot { get; set; }
+    public List<PlanStation> PassengerStations { get; set; } = new();
+    public List<PlanFreight> FreightStations { get; set; } = new();
+    public List<PlanCrossing> Crossings { get; set; } = new();
+    public List<PlanSpan> Tunnels { get; set; } = new();
+    public List<PlanSpan> Bridges { get; set; } = new();
+    public List<PlanTown> Towns { get; set; } = new();
+
+    /// <summary>Block signals stand this far apart on every main track.</summary>
+    public float SignalSpacing { get; set; } = 900f;
+}
+
+public sealed class PlanLine
+{
+    public string Name { get; set; } = "";
+    public bool Double { get; set; }
+
+    /// <summary>[x, z] of the start for a line that starts free.</summary>
+    public float[]? Start { get; set; }
+    public float Heading { get; set; }
+    public float Elevation { get; set; }
+
+    /// <summary>Where a branch leaves another line; the branch starts on that line's track there.</summary>
+    public PlanBranchStart? From { get; set; }
+
+    public float SpeedLimit { get; set; } = 100f;
+    public List<PlanSegment> Segments { get; set; } = new();
+}
+
+public sealed class PlanBranchStart
+{
+    public string Line { get; set; } = "";
+    public string Side { get; set; } = "right";
+    public float At { get; set; }
+}
+
+/// <summary>A straight (Straight metres) or a curve (Curve "left"/"right", Radius, Angle degrees), climbing Grade per cent.</summary>
+public sealed class PlanSegment
+{
+    public float Straight { get; set; }
+    public string? Curve { get; set; }
+    public float Radius { get; set; }
+    public float Angle { get; set; }
+    public float Grade { get; set; }
+}
+
+public sealed class PlanCrossover
+{
+    public string Line { get; set; } = "";
+    public float At { get; set; }
+
+    /// <summary>"right" crosses from the left track to the right one going along the line.</summary>
+    public string Toward { get; set; } = "right";
+}
+
+public sealed class PlanDepot
+{
+    public string Name { get; set; } = "Depot";
+    public string Line { get; set; } = "";
+    public float At { get; set; }
+    public string Side { get; set; } = "left";
+}
+
+public sealed class PlanStation
+{
+    public string Name { get; set; } = "";
+    public string Line { get; set; } = "";
+    public float At { get; set; }
+    public float Length { get; set; } = 160f;
+    public string Side { get; set; } = "right";
+}
+
+public sealed class PlanFreight
+{
+    public string Name { get; set; } = "";
+    public string Line { get; set; } = "";
+    public float At { get; set; }
+    public string Side { get; set; } = "right";
+    public float SidingLength { get; set; } = 260f;
+    public List<string> Ships { get; set; } = new();
+    public List<string> Accepts { get; set; } = new();
+    public string? Town { get; set; }
+}
+
+public sealed class PlanCrossing
+{
+    public string Road { get; set; } = "";
+    public string Line { get; set; } = "";
+    public float At { get; set; }
+
+    /// <summary>Road angle to the line in degrees (90 is square).</summary>
+    public float Angle { get; set; } = 90f;
+    public float Length { get; set; } = 700f;
+}
+
+public sealed class PlanSpan
+{
+    public string Name { get; set; } = "";
+    public string Line { get; set; } = "";
+    public float From { get; set; }
+    public float To { get; set; }
+}
+
+public sealed class PlanTown
+{
+    public string Name { get; set; } = "";
+    public string Line { get; set; } = "";
+    public float At { get; set; }
+    public string Side { get; set; } = "left";
+    public int Blocks { get; set; } = 3;
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Ferrovane.Content.World.Drawing;
+using Ferrovane.Content.World.Places;
+using Ferrovane.Engine;
+using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Rendering;
+using Ferrovane.Game.Network.World;
+
+namespace Ferrovane.Content.World;
+
+/// <summary>
+/// Draws the world into the scenes the world loader builds: sky, light and fog with the network scene,
+/// ground and scenery with each tile, buildings with each town, and heads on every signal mast.
+/// </summary>
+public static class WorldScenery
+{
+    public static readonly Color Sky = new(0.66f, 0.76f, 0.86f);
+
+    private static WorldFile? world;
+    private static WorldPlaces? places;
+    private static TerrainField? terrain;
+    private static TileIndex? index;
+    private static string placesPath = "";
+
+    /// <summary>Hooks the drawing into the world loader; places are read from the given file (relative to the game's folder).</summary>
+    public static void Attach(string placesFile = WorldPaths.PlacesFile)
+    {
+        placesPath = Path.IsPathRooted(placesFile) ? placesFile : Path.Combine(AppContext.BaseDirectory, placesFile);
+        WorldLoader.SceneContent = Build;
+    }
+
+    public static WorldPlaces? Places => places;
+    public static TerrainField? Terrain => terrain;
+
+    private static void Build(Scene scene, WorldFile file)
+    {
+        if (!Ready(file)) return;
+        if (scene.Name == file.Streaming.NetworkScene)
+        {
+            Weather();
+            return;
+        }
+        var tile = places!.Tiles.FirstOrDefault(t => t.Key == scene.Name);
+        if (tile is not null) TileDrawing.Build(tile, index!.Get(tile.Key), terrain!, places);
+        var town = places.Towns.FirstOrDefault(t => t.Scene == scene.Name);
+        if (town is not null) TownDrawing.Build(town, places, terrain!);
+        SignalHeads.Dress(scene);
+    }
+
+    private static bool Ready(WorldFile file)
+    {
+        if (ReferenceEquals(file, world)) return places is not null;
+        world = file;
+        places = null;
+        if (!WorldPlacesFile.TryRead(placesPath, out var read, out var error))
+        {
+            // The network still runs; only the scenery is missing.
+            Log.Error(error);
+            return false;
+        }
+        places = read;
+        terrain = new TerrainField(file, read!);
+        index = new TileIndex(file, read!);
+        TileDrawing.Forget();
+        var spawn = file.Spawns.FirstOrDefault(s => s.Player);
+        TileDrawing.Prepare(read!, terrain, spawn is null ? Vector3.Zero : new Vector3(spawn.Position[0], spawn.Position[1], spawn.Position[2]));
+        return true;
+    }
+
+    /// <summary>A bright afternoon: sun from the south-west, fog that hides the streaming edge.</summary>
+    public static void Weather()
+    {
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogColor = Sky;
+        RenderSettings.FogStartDistance = 220f;
+        RenderSettings.FogEndDistance = 950f;
+        RenderSettings.AmbientMode = AmbientMode.Trilight;
+        RenderSettings.AmbientSkyColor = new Color(0.5f, 0.56f, 0.64f);
+        RenderSettings.AmbientEquatorColor = new Color(0.42f, 0.43f, 0.4f);
+        RenderSettings.AmbientGroundColor = new Color(0.25f, 0.23f, 0.19f);
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.95f, 0.86f);
+        light.intensity = 1.05f;
+        sun.Transform.Rotation = Quat.Euler(42f, -40f, 0f);
+        var camera = Camera.Main;
+        if (camera is not null) camera.backgroundColor = Sky;
+    }
+}
