@@ -2,6 +2,7 @@ using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Network.World;
 using Ferrovane.Game.Trains.Seams;
 using Ferrovane.Game.World.Cameras;
@@ -27,6 +28,8 @@ public static class HudDemo
         hubs.AddComponent<TrainEvents>();
         hubs.AddComponent<HUDEvents>();
         hubs.AddComponent<GameEvents>();
+        // The controller answers which consist is the player's.
+        hubs.AddComponent<GameController>();
         GameSeam.SaveProfile = _ => { };
 
         Scenery();
@@ -35,8 +38,7 @@ public static class HudDemo
         cam.backgroundColor = new Color(0.55f, 0.68f, 0.8f);
         cam.farClipPlane = 1500f;
         camera.Transform.Position = new Vector3(-12f, 8f, 80f);
-        var glass = new Material { Name = "Hud demo cab glass", Color = new Color(0.62f, 0.78f, 0.88f, 0.3f), Transparent = true };
-        camera.AddComponent<CamSwitch>().glassMat = glass;
+        camera.AddComponent<CamSwitch>();
         var follow = camera.AddComponent<SmoothFollow>();
         follow.distance = 18f;
         follow.startOrbitY = 18f;
@@ -48,7 +50,7 @@ public static class HudDemo
         manager.dealerGarageCameraTarget = new GameObject("GarageCameraTarget");
 
         DashboardBuilder.Build();
-        new GameObject("Hud Demo Driver").AddComponent<HudDemoDriver>().cabGlass = glass;
+        new GameObject("Hud Demo Driver").AddComponent<HudDemoDriver>();
     }
 
     private static void Scenery()

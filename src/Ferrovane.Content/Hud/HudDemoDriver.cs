@@ -6,6 +6,7 @@ using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Hud.Dashboard;
@@ -49,6 +50,8 @@ public sealed class HudDemoDriver : Behaviour
     {
         var lanes = QVRoadManager.GetInstance().allAvailableLanes;
         if (lanes is null || lanes.Count == 0) return false;
+        // No game scene load unlocks the engine here.
+        if (Singleton<GameController>.Instance is { } controller) controller.TrainEngineUnlocked = true;
         var profile = new Profile();
         LiveGame.Profile = profile;
         var root = new GameObject("Hud demo train");
@@ -74,48 +77,21 @@ public sealed class HudDemoDriver : Behaviour
         return true;
     }
 
-    // The test locomotive has no cab of its own: a seat above its front end, a desk, pillars and the glass,
-    // shown in the cab view while the box that stands for the body is hidden.
+    // The test locomotive's cab has no seat anchor: the cab view sits behind its desk, and the camera switch
+    // gets the cab's windscreen as the glass it swaps.
     private void CabHandle()
     {
         var loco = squad?.mainLoco;
         if (loco is null) return;
         var body = loco.Body?.Transform ?? loco.Transform;
+        var cab = body.Find("Cab") ?? body;
         var seat = new GameObject("DriverCam");
-        seat.Transform.SetParent(body, worldPositionStays: false);
-        seat.Transform.LocalPosition = new Vector3(0f, 3.05f, 6.4f);
+        seat.Transform.SetParent(cab, worldPositionStays: false);
+        seat.Transform.LocalPosition = new Vector3(0f, 0.85f, -1.1f);
         var handles = loco.GameObject.AddComponent<LocoCamHandles>();
         handles.driverCamHandleFront = seat;
-
-        var frame = new Color(0.16f, 0.17f, 0.19f);
-        var interior = new List<GameObject>
-        {
-            Part(body, "Desk", new Vector3(2.7f, 0.55f, 0.9f), new Vector3(0f, 2.2f, 7.7f), new Color(0.24f, 0.25f, 0.27f)),
-            Part(body, "Roof", new Vector3(3f, 0.12f, 3.2f), new Vector3(0f, 3.76f, 7f), frame),
-            Part(body, "Pillar L", new Vector3(0.16f, 1.3f, 0.16f), new Vector3(-1.38f, 3.1f, 8.4f), frame),
-            Part(body, "Pillar R", new Vector3(0.16f, 1.3f, 0.16f), new Vector3(1.38f, 3.1f, 8.4f), frame),
-            Part(body, "Pillar C", new Vector3(0.1f, 1.3f, 0.1f), new Vector3(0f, 3.1f, 8.4f), frame),
-            Part(body, "Wall L", new Vector3(0.1f, 1.5f, 3.2f), new Vector3(-1.45f, 1.95f, 7f), frame),
-            Part(body, "Wall R", new Vector3(0.1f, 1.5f, 3.2f), new Vector3(1.45f, 1.95f, 7f), frame),
-            Part(body, "Cab glass", new Vector3(2.6f, 1.2f, 0.03f), new Vector3(0f, 3.1f, 8.45f), Color.White, cabGlass),
-        };
-        var cab = loco.GameObject.AddComponent<LocoCamIntExt>();
-        cab.interior.AddRange(interior);
-        if (body.Find("Model") is { } model) cab.exterior.Add(model.GameObject);
-        cab.Switch();
-    }
-
-    /// <summary>The glass of the demo cab, handed to the camera switch so the cab view sees through it.</summary>
-    public Material? cabGlass;
-
-    private static GameObject Part(Transform body, string name, Vector3 size, Vector3 at, Color colour, Material? material = null)
-    {
-        var part = new GameObject(name);
-        part.Transform.SetParent(body, worldPositionStays: false);
-        part.Transform.LocalPosition = at;
-        part.AddComponent<MeshFilter>().mesh = MeshBuilder.Box(size, colour);
-        part.AddComponent<MeshRenderer>().sharedMaterial = material ?? new Material { Name = "Hud demo cab" };
-        return part;
+        var glass = cab.Find("Windscreen")?.GameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
+        if (glass is not null && Camera.Main?.GetComponent<CamSwitch>() is { } camSwitch) camSwitch.glassMat = glass;
     }
 
     private static void Add(GameObject root, RailVehicleObject asset, PlayerRailVehicle own, PlayerSquad record, List<PlayerRailVehicle> owned)
@@ -127,24 +103,9 @@ public sealed class HudDemoDriver : Behaviour
         copy.GetComponent<TrainWagonMissionSlot>()!.playerVehicle = own;
         if (copy.GetComponent<TrainLocomotivePseudoPhysic>() is { } loco) loco.data = (DieselLocoObject)asset;
         if (copy.GetComponent<TrainWagonPseudoPhysic>() is { } wagon) wagon.data = (WagonObject)asset;
-        Visible(copy, asset is DieselLocoObject);
         own.InstantiatedRailVehicleGO = copy;
         owned.Add(own);
         record.playerRailVehicles.Add(own);
-    }
-
-    // The test templates carry no models; a plain box per body makes the consist visible.
-    private static void Visible(GameObject vehicle, bool loco)
-    {
-        var body = vehicle.GetComponent<RailVehicle>()?.Body;
-        if (body is null) return;
-        var box = new GameObject("Model");
-        box.Transform.SetParent(body.Transform, worldPositionStays: false);
-        box.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
-        var size = loco ? new Vector3(3f, 3.6f, 17f) : new Vector3(2.9f, 3f, 13f);
-        var colour = loco ? new Color(0.85f, 0.45f, 0.12f) : new Color(0.35f, 0.4f, 0.48f);
-        box.AddComponent<MeshFilter>().mesh = MeshBuilder.Box(size, colour);
-        box.AddComponent<MeshRenderer>().sharedMaterial = new Material { Name = "Hud demo vehicle" };
     }
 
     private void Report()
