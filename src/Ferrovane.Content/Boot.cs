@@ -19,5 +19,6 @@ public static class Boot
         SceneManager.Register(Hud.HudDemo.SceneName, 150, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Hud.HudDemo.Build(scene); });
         SceneManager.Register("train-demo", 140, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Scenes.TrainDemo.Build(scene); });
         SceneManager.Register(Scenes.RollingStockScene.Name, 150, Scenes.RollingStockScene.Build);
+        SceneManager.Register(Missions.FreightScreensDemo.SceneName, 160, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Missions.FreightScreensDemo.Build(scene); });
     }
 }
