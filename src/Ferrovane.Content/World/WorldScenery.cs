@@ -58,6 +58,9 @@ public static class WorldScenery
             Log.Error(error);
             return false;
         }
+        // The hook stays set for later worlds (demo lines, tests): scenery is drawn only for the world it was built for.
+        var streamed = WorldLoader.StreamedScenes(file).ToHashSet(StringComparer.Ordinal);
+        if (read!.Tiles.Count == 0 || !read.Tiles.TrueForAll(t => streamed.Contains(t.Key))) return false;
         places = read;
         terrain = new TerrainField(file, read!);
         index = new TileIndex(file, read!);
