@@ -100,6 +100,16 @@ public static class WorldTool
             built = null;
             return false;
         }
+        try
+        {
+            built = built with { Routes = RouteMeasurement.Measure(built.World, built.Places) };
+        }
+        catch (PlanException e)
+        {
+            error = "The track plan cannot be built: " + e.Message;
+            built = null;
+            return false;
+        }
         return true;
     }
 
@@ -115,6 +125,7 @@ public static class WorldTool
         Directory.CreateDirectory(Path.Combine(resources, "World"));
         Replace(Path.Combine(resources, "World/world.json"), WorldFileReader.Write(built.World));
         Replace(Path.Combine(resources, "World/places.json"), WorldPlacesFile.Write(built.Places));
+        Replace(Path.Combine(resources, "World/routes.json"), RouteTableFile.Write(built.Routes));
         var keep = built.Assets.Select(a => Path.GetFullPath(Path.Combine(resources, a.Path + ".json"))).ToHashSet();
         foreach (var folder in AssetFolders)
         {
