@@ -66,6 +66,7 @@ public static class WorldScenery
         terrain = new TerrainField(file, read!);
         index = new TileIndex(file, read!);
         TileDrawing.Forget();
+        TownDrawing.Forget();
         var spawn = file.Spawns.FirstOrDefault(s => s.Player);
         TileDrawing.Prepare(read!, terrain, spawn is null ? Vector3.Zero : new Vector3(spawn.Position[0], spawn.Position[1], spawn.Position[2]));
         return true;

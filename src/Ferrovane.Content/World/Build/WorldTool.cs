@@ -11,6 +11,7 @@ public static class WorldTool
         Usage: Ferrovane tool <command>
           build-world     build the world file, places and station assets from the track plan
           world-report    print the counts of the built world and check it
+                          (--stream-timing: also ride the main line and time the streaming)
         """;
 
     public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes"];
@@ -37,6 +38,7 @@ public static class WorldTool
                     return 1;
                 }
                 output.Write(WorldReport.Text(world!, places!));
+                if (args.Skip(1).Contains("--stream-timing")) output.Write(StreamTiming.Run(resources));
                 return WorldValidator.Validate(world!).Count == 0 ? 0 : 1;
             }
             default:
