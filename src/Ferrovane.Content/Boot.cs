@@ -10,6 +10,7 @@ public static class Boot
     public static void RegisterAll()
     {
         Game.Foundation.Events.HubSeams.Connect();
+        SceneryLayers.Name();
         // Before Play can write the first profile.
         Game.Foundation.Profiles.SaveCodecRegistry.Register();
         Game.Missions.Passenger.PassengerSeams.Install();
@@ -26,5 +27,6 @@ public static class Boot
         SceneManager.Register("train-demo", 140, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Scenes.TrainDemo.Build(scene); });
         SceneManager.Register(Scenes.RollingStockScene.Name, 153, Scenes.RollingStockScene.Build);
         SceneManager.Register(Sprites.IconSheetScene.Name, 151, Sprites.IconSheetScene.Build);
+        SceneManager.Register(Missions.FreightScreensDemo.SceneName, 160, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Missions.FreightScreensDemo.Build(scene); });
     }
 }
