@@ -46,8 +46,16 @@ public sealed class PlayToGameTests
         var depot = new Vector3(spawn.Position[0], spawn.Position[1], spawn.Position[2]);
         // The floating origin is the lead vehicle's world position.
         Assert.InRange(Vector3.Distance(QVStreamManager.positionOffset, depot), 0f, 30f);
+
+        // A new profile is shown the mission board 3 s in, which pauses the game.
+        fixture.Host.RunSeconds(3.5f);
+        Assert.True(Singleton<GameController>.Instance!.gamePaused);
+        Assert.True(MissionsClose().IsActiveAndEnabled);
         Assert.Empty(fixture.Logged.Errors);
     }
+
+    private static Button MissionsClose() =>
+        EngineObject.FindObjectsByType<Button>().Single(b => b.Name == "Close" && b.GetComponentInParent<Ferrovane.Game.Missions.Screens.UIMissions>() is not null);
 
     [Fact]
     public void Dragging_the_throttle_up_moves_the_train_and_the_speed_text_changes()
@@ -55,6 +63,9 @@ public sealed class PlayToGameTests
         using var fixture = new FlowFixture();
         PlayFromBoot(fixture);
         var host = fixture.Host;
+        host.RunSeconds(3.5f);
+        fixture.Click(MissionsClose().RectTransform!);
+        Assert.False(Singleton<GameController>.Instance!.gamePaused);
         var speedText = GameObject.Find("Speed Text")!.GetComponent<Text>()!;
         var before = speedText.text;
         var start = QVStreamManager.positionOffset;

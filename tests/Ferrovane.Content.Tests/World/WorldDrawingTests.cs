@@ -92,7 +92,8 @@ public class WorldDrawingTests : IDisposable
     [Fact]
     public void A_tiles_detail_layer_shows_only_while_the_camera_is_near_it()
     {
-        var spawn = world.Spawns.First(s => s.Player);
+        // The depot's first road, in the tile the player starts in.
+        var spawn = world.Spawns.First(s => !s.Player);
         var root = Load(spawn.Scene).GetRootGameObjects().Single(g => g.Name == spawn.Scene + " scenery");
         Assert.True(Arrives(() => root.GetComponent<TileDetail>() is not null));
         var detail = root.GetComponent<TileDetail>()!;
