@@ -16,6 +16,7 @@ public static class Boot
         Scenes.Flow.FlowScenes.Register();
         Scenes.Flow.DialogButtonTemplates.Register();
         Sprites.ContentSprites.RegisterAll();
+        Missions.Passenger.PassengerContent.RegisterAll();
         SceneManager.Register("Demo", 100, Scenes.DemoScene.Build);
         SceneManager.Register(Scenes.UiGallery.SceneName, 101, Scenes.UiGallery.Build);
         SceneManager.Register(Hud.HudDemo.SceneName, 150, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Hud.HudDemo.Build(scene); });

@@ -38,6 +38,7 @@ public static partial class DashboardBuilder
         CameraButtons(dashboard, root);
         Readouts(root);
         Strip(root);
+        Missions.Passenger.PassengerDashboardBuilder.Build(dashboard, root);
         dashboard.separatedBrakes = false;
 
         var manager = canvas.GameObject.AddComponent<TrainDashboardManager>();

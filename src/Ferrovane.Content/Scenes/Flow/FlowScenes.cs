@@ -59,6 +59,7 @@ public static class FlowScenes
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
         World.WorldScenery.Attach();
+        Missions.Passenger.PassengerStations.Place();
         new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>().worldFile = World.WorldPaths.WorldFile;
         new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();
         new GameObject("MissionPanelInit").AddComponent<Game.Foundation.Profiles.MissionPanelInit>();
