@@ -10,6 +10,7 @@ public static class Boot
     public static void RegisterAll()
     {
         Game.Foundation.Events.HubSeams.Connect();
+        SceneryLayers.Name();
         // Before Play can write the first profile.
         Game.Foundation.Profiles.SaveCodecRegistry.Register();
         Game.Missions.Passenger.PassengerSeams.Install();

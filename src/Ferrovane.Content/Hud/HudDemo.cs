@@ -2,6 +2,7 @@ using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Network.World;
 using Ferrovane.Game.Trains.Seams;
 using Ferrovane.Game.World.Cameras;
@@ -27,6 +28,8 @@ public static class HudDemo
         hubs.AddComponent<TrainEvents>();
         hubs.AddComponent<HUDEvents>();
         hubs.AddComponent<GameEvents>();
+        // The controller answers which consist is the player's.
+        hubs.AddComponent<GameController>();
         GameSeam.SaveProfile = _ => { };
 
         Scenery();
@@ -40,6 +43,8 @@ public static class HudDemo
         follow.distance = 18f;
         follow.startOrbitY = 18f;
         camera.AddComponent<FixedOrbit>();
+        camera.AddComponent<LocoCamShake>();
+        camera.AddComponent<CameraCulling>();
         var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();
         manager.mainCamera = cam;
         manager.dealerGarageCameraTarget = new GameObject("GarageCameraTarget");
@@ -56,17 +61,17 @@ public static class HudDemo
         sun.Transform.Rotation = Quat.Euler(48f, -35f, 0f);
         RenderSettings.AmbientSkyColor = new Color(0.45f, 0.5f, 0.58f);
 
-        var ground = new GameObject("Ground");
+        var ground = new GameObject("Ground") { Layer = SceneryLayers.Ground };
         ground.AddComponent<MeshFilter>().mesh = MeshBuilder.Plane(400f, 3200f, 4, 32, new Color(0.42f, 0.55f, 0.3f));
         ground.AddComponent<MeshRenderer>().sharedMaterial = new Material { Name = "Hud demo ground" };
         ground.Transform.Position = new Vector3(0f, -0.05f, 1500f);
-        var ballast = new GameObject("Ballast");
+        var ballast = new GameObject("Ballast") { Layer = SceneryLayers.Ground };
         ballast.AddComponent<MeshFilter>().mesh = MeshBuilder.Box(new Vector3(3.2f, 0.1f, 3000f), new Color(0.35f, 0.32f, 0.3f));
         ballast.AddComponent<MeshRenderer>().sharedMaterial = new Material { Name = "Hud demo ballast" };
         ballast.Transform.Position = new Vector3(0f, 0f, 1500f);
         for (var z = 0; z < 3000; z += 50)
         {
-            var post = new GameObject("Marker Post");
+            var post = new GameObject("Marker Post") { Layer = SceneryLayers.SmallObjects };
             post.AddComponent<MeshFilter>().mesh = MeshBuilder.Box(new Vector3(0.3f, 2f, 0.3f), z % 500 == 0 ? new Color(0.95f, 0.6f, 0.15f) : new Color(0.9f, 0.9f, 0.88f));
             post.AddComponent<MeshRenderer>().sharedMaterial = new Material { Name = "Hud demo post" };
             post.Transform.Position = new Vector3(4f, 1f, z);

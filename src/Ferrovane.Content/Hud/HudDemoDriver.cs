@@ -6,6 +6,7 @@ using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Hud.Dashboard;
@@ -49,6 +50,8 @@ public sealed class HudDemoDriver : Behaviour
     {
         var lanes = QVRoadManager.GetInstance().allAvailableLanes;
         if (lanes is null || lanes.Count == 0) return false;
+        // No game scene load unlocks the engine here.
+        if (Singleton<GameController>.Instance is { } controller) controller.TrainEngineUnlocked = true;
         var profile = new Profile();
         LiveGame.Profile = profile;
         var root = new GameObject("Hud demo train");
@@ -74,17 +77,21 @@ public sealed class HudDemoDriver : Behaviour
         return true;
     }
 
-    // The test locomotive has no cab anchor of its own; the cab view sits above its front end.
+    // The test locomotive's cab has no seat anchor: the cab view sits behind its desk, and the camera switch
+    // gets the cab's windscreen as the glass it swaps.
     private void CabHandle()
     {
         var loco = squad?.mainLoco;
         if (loco is null) return;
         var body = loco.Body?.Transform ?? loco.Transform;
+        var cab = body.Find("Cab") ?? body;
         var seat = new GameObject("DriverCam");
-        seat.Transform.SetParent(body, worldPositionStays: false);
-        seat.Transform.LocalPosition = new Vector3(0f, 3.6f, 6f);
+        seat.Transform.SetParent(cab, worldPositionStays: false);
+        seat.Transform.LocalPosition = new Vector3(0f, 0.85f, -1.1f);
         var handles = loco.GameObject.AddComponent<LocoCamHandles>();
         handles.driverCamHandleFront = seat;
+        var glass = cab.Find("Windscreen")?.GameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
+        if (glass is not null && Camera.Main?.GetComponent<CamSwitch>() is { } camSwitch) camSwitch.glassMat = glass;
     }
 
     private static void Add(GameObject root, RailVehicleObject asset, PlayerRailVehicle own, PlayerSquad record, List<PlayerRailVehicle> owned)
@@ -96,24 +103,9 @@ public sealed class HudDemoDriver : Behaviour
         copy.GetComponent<TrainWagonMissionSlot>()!.playerVehicle = own;
         if (copy.GetComponent<TrainLocomotivePseudoPhysic>() is { } loco) loco.data = (DieselLocoObject)asset;
         if (copy.GetComponent<TrainWagonPseudoPhysic>() is { } wagon) wagon.data = (WagonObject)asset;
-        Visible(copy, asset is DieselLocoObject);
         own.InstantiatedRailVehicleGO = copy;
         owned.Add(own);
         record.playerRailVehicles.Add(own);
-    }
-
-    // The test templates carry no models; a plain box per body makes the consist visible.
-    private static void Visible(GameObject vehicle, bool loco)
-    {
-        var body = vehicle.GetComponent<RailVehicle>()?.Body;
-        if (body is null) return;
-        var box = new GameObject("Model");
-        box.Transform.SetParent(body.Transform, worldPositionStays: false);
-        box.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
-        var size = loco ? new Vector3(3f, 3.6f, 17f) : new Vector3(2.9f, 3f, 13f);
-        var colour = loco ? new Color(0.85f, 0.45f, 0.12f) : new Color(0.35f, 0.4f, 0.48f);
-        box.AddComponent<MeshFilter>().mesh = MeshBuilder.Box(size, colour);
-        box.AddComponent<MeshRenderer>().sharedMaterial = new Material { Name = "Hud demo vehicle" };
     }
 
     private void Report()

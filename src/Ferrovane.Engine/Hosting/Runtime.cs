@@ -35,6 +35,9 @@ public sealed class Runtime : IDisposable
     internal TimeState Time { get; }
     internal BehaviourRunner Runner { get; }
     internal RoutineScheduler Routines { get; }
+
+    /// <summary>Routines started and not yet finished or stopped; long runs check it stays flat.</summary>
+    public int LiveRoutineCount => Routines.Count;
     internal CallScheduler Calls { get; }
     internal Destroyer Destroyer { get; }
     internal SceneSystem Scenes { get; }

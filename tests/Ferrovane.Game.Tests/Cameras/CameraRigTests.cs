@@ -84,4 +84,22 @@ public class CameraRigTests
         Assert.Same(target, follow.target);
         Assert.Equal(CamSwitch.CamMode.DRIVER, sw.camMode);
     }
+
+    [Fact]
+    public void The_cab_glass_is_seen_from_inside_only_in_the_cab_view()
+    {
+        using var fx = new HudFixture();
+        var (sw, _, _) = Rig();
+        var glass = new Material { Name = "Cab glass" };
+        sw.glassMat = glass;
+        fx.Host.Frame();
+        Singleton<HUDEvents>.Instance!.CameraChangeMode(true);
+        Assert.Equal(sw.glassInteriorShader, glass.ShaderName);
+        Singleton<HUDEvents>.Instance!.CameraChangeMode(true);
+        Assert.Equal(sw.glassExteriorShader, glass.ShaderName);
+        Singleton<HUDEvents>.Instance!.CameraChangeMode(true);
+        EngineObject.Destroy(sw.GameObject);
+        fx.Host.Frame();
+        Assert.Equal(sw.glassExteriorShader, glass.ShaderName);
+    }
 }

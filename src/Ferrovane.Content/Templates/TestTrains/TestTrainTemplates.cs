@@ -20,12 +20,9 @@ public static class TestTrainTemplates
         new("Prefabs/Trains/Cars/TestWagon", false, 14f, 10f, 2f, 0.45f),
     ];
 
-    private static bool registered;
-
+    // Templates belong to a runtime, so every new runtime registers them again.
     public static void RegisterAll()
     {
-        if (registered) return;
-        registered = true;
         foreach (var shape in Shapes) Resources.RegisterTemplate(shape.Path, root => Build(root, shape));
     }
 

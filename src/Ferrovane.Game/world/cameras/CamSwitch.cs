@@ -20,6 +20,11 @@ public sealed class CamSwitch : Behaviour
     public bool stationSideRight = true;
     public CamMode camMode = CamMode.FOLLOW;
     public Transform? driverCamHandle;
+
+    /// <summary>The cab glass: seen through from the seat with one shader, from outside with the other.</summary>
+    public Material? glassMat;
+    public string glassInteriorShader = "Unlit";
+    public string glassExteriorShader = "Lit";
     public bool reverseGear;
     public bool moveCam;
     public bool canRotate = true;
@@ -73,6 +78,13 @@ public sealed class CamSwitch : Behaviour
     }
 
     /// <summary>Finds the touch area over the 3D view and hands it to both camera scripts.</summary>
+    protected override void OnDestroy() => SetGlass(glassExteriorShader);
+
+    private void SetGlass(string shader)
+    {
+        if (glassMat is not null) glassMat.ShaderName = shader;
+    }
+
     public void UILoaded()
     {
         camCtrl = FindFirstObjectByType<PinchRectangle>();
@@ -82,6 +94,7 @@ public sealed class CamSwitch : Behaviour
 
     public void SetCamMode(CamMode mode)
     {
+        SetGlass(glassExteriorShader);
         if (camCtrl is null)
         {
             camMode = mode;
@@ -101,6 +114,7 @@ public sealed class CamSwitch : Behaviour
                 break;
             case CamMode.DRIVER:
                 if (driverCamHandle is null) return;
+                SetGlass(glassInteriorShader);
                 camCtrl.Enabled = true;
                 lastPos = Transform.Position;
                 Transform.Position = driverCamHandle.Position;

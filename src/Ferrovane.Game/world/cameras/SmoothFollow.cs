@@ -78,6 +78,7 @@ public sealed partial class SmoothFollow : Behaviour
     public float wheelPixelsPerNotch = 40f;
 
     private Transform? glideAnchor;
+    private Routine? checkRoutine;
 
     private static TrainSquad? Squad => GameSeam.CurrentTrainSquad;
 
@@ -183,7 +184,8 @@ public sealed partial class SmoothFollow : Behaviour
         {
             targetUnderTunnel = false;
             Singleton<HUDEvents>.Instance?.CameraUnderTunnel(false);
-            if (underTunnel) StartRoutine(CheckCamera());
+            // One check at a time: it waits three seconds, and this runs every frame.
+            if (underTunnel && (checkRoutine is null || checkRoutine.IsFinished)) checkRoutine = StartRoutine(CheckCamera());
         }
         else if (once)
         {

@@ -1,0 +1,28 @@
+using Ferrovane.Engine.Physics;
+
+namespace Ferrovane.Content;
+
+/// <summary>The object layers of the world, named in one place so the cameras' view distances find them.</summary>
+public static class SceneryLayers
+{
+    public const int Map = 8;
+    public const int Human = 9;
+    public const int SmallObjects = 10;
+    public const int MediumObjects = 11;
+    public const int Building = 12;
+    public const int BigObjects = 13;
+    public const int VeryBig = 14;
+    public const int Ground = 15;
+
+    public static void Name()
+    {
+        Layers.SetName(Map, "Map");
+        Layers.SetName(Human, "Human");
+        Layers.SetName(SmallObjects, "SmallObjects");
+        Layers.SetName(MediumObjects, "MediumObjects");
+        Layers.SetName(Building, "Building");
+        Layers.SetName(BigObjects, "BigObjects");
+        Layers.SetName(VeryBig, "VeryBig");
+        Layers.SetName(Ground, "Ground");
+    }
+}
