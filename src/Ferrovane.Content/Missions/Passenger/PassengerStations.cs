@@ -31,6 +31,8 @@ public static class PassengerStations
     public static TrainStationPassengersManager Place(WorldPlaces places)
     {
         var root = new GameObject(ServiceName);
+        // Woken only once complete: the list fill and the service's station search need the whole tree.
+        root.SetActive(false);
         var world = root.AddComponent<WorldPassengerStations>();
         var manager = root.AddComponent<TrainStationPassengersManager>();
         manager.stopMarkerPrefab = StopMarkerTemplate.Load();
@@ -44,6 +46,7 @@ public static class PassengerStations
             world.stations.Add(asset);
         }
         world.routes.AddRange(Resources.LoadAll<PasRouteObject>(TrainStationPassengersManager.RoutesFolder));
+        root.SetActive(true);
         return manager;
     }
 
