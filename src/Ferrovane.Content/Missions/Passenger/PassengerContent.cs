@@ -7,5 +7,6 @@ public static class PassengerContent
     {
         MissionPasItemTemplate.Register();
         StopMarkerTemplate.Register();
+        PassengerDemo.Register();
     }
 }

@@ -17,19 +17,26 @@ public static class PassengerStations
     public const string ServiceName = "TrainStationPassengersManager";
     public const string FirstRoute = "SO/PasRoutes/PinecrestToFernhill";
     public const float TriggerLength = 40f;
+    public const float SideMarkOffset = 10f;
 
     /// <summary>Reads the places file (relative to the game's folder) and places what it finds; a bad file leaves a service without stations.</summary>
     public static TrainStationPassengersManager Place(string placesFile = WorldPaths.PlacesFile)
     {
         var path = System.IO.Path.IsPathRooted(placesFile) ? placesFile : System.IO.Path.Combine(AppContext.BaseDirectory, placesFile);
-        if (WorldPlacesFile.TryRead(path, out var places, out var error)) return Place(places!);
+        var routes = Resources.LoadAll<PasRouteObject>(TrainStationPassengersManager.RoutesFolder);
+        if (WorldPlacesFile.TryRead(path, out var places, out var error)) return Place(places!, routes: routes);
         // The game still runs; the board just has no passenger stations to show.
         Log.Error(error);
-        return Place(new WorldPlaces());
+        return Place(new WorldPlaces(), routes: routes);
     }
 
-    public static TrainStationPassengersManager Place(WorldPlaces places)
+    /// <summary>
+    /// Places the stations; <paramref name="assets"/> finds a station's asset by its path (the resources by default),
+    /// <paramref name="routes"/> are given to a controller that has none.
+    /// </summary>
+    public static TrainStationPassengersManager Place(WorldPlaces places, Func<string, PasMissionPointObject?>? assets = null, IEnumerable<PasRouteObject>? routes = null)
     {
+        assets ??= path => Resources.Load<PasMissionPointObject>(path);
         var root = new GameObject(ServiceName);
         // Woken only once complete: the list fill and the service's station search need the whole tree.
         root.SetActive(false);
@@ -40,12 +47,12 @@ public static class PassengerStations
         foreach (var place in places.Stations)
         {
             if (place.Kind != "passenger") continue;
-            var asset = Resources.Load<PasMissionPointObject>(place.Asset);
+            var asset = assets(place.Asset);
             if (asset is null) continue;
             Station(root.Transform, place, asset);
             world.stations.Add(asset);
         }
-        world.routes.AddRange(Resources.LoadAll<PasRouteObject>(TrainStationPassengersManager.RoutesFolder));
+        if (routes is not null) world.routes.AddRange(routes);
         root.SetActive(true);
         return manager;
     }
@@ -78,16 +85,19 @@ public static class PassengerStations
         var platform = platformObject.AddComponent<PassengerStationPlatform>();
         platform.doorSideLeft = place.Side < 0;
 
-        // Its first child stands on the platform, which tells the doors' side whichever way the train comes.
+        var length = box.Size.Length > 2 ? box.Size[2] : TriggerLength * 2f;
+        var end = MathF.Max(0f, length / 2f - TriggerLength / 2f);
+
+        // The doors' side is read from the spawner's first child as seen from the first stop trigger: a point
+        // short of it for a platform on the right of the platform's heading, beyond it for one on the left,
+        // so it answers for either direction of arrival. It stands on the platform itself.
         var spawner = new GameObject("Passengers Spawner");
         spawner.Transform.SetParent(platformObject.Transform, worldPositionStays: false);
         var side = new GameObject("Platform Side");
         side.Transform.SetParent(spawner.Transform, worldPositionStays: false);
-        side.Transform.Position = platformObject.Transform.Position + right * (place.Side * (place.Width / 2f + 2.5f));
+        side.Transform.Position = centre + forward * (end - place.Side * SideMarkOffset) + right * (place.Side * (place.Width / 2f + 2.5f));
         platform.passengersSpawner = spawner.Transform;
 
-        var length = box.Size.Length > 2 ? box.Size[2] : TriggerLength * 2f;
-        var end = MathF.Max(0f, length / 2f - TriggerLength / 2f);
         Trigger(platformObject.Transform, "Stop Ahead", forward * end, box);
         Trigger(platformObject.Transform, "Stop Behind", -forward * end, box);
         platformObject.SetActive(false);

@@ -3,6 +3,7 @@ using Ferrovane.Content.Missions.Passenger;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Network.Streaming;
 
@@ -46,6 +47,32 @@ public class WorldStationsTests
         Assert.All(triggers, t => Assert.True(t.GetComponent<BoxCollider>()!.isTrigger));
         var side = place.passengersSpawner!.GetChild(0).Position.X - place.Transform.Position.X;
         Assert.Equal(doorsLeft, side < 0f);
+    }
+
+    [Theory]
+    [InlineData(0, 1f, false)]
+    [InlineData(0, -1f, true)]
+    [InlineData(1, 1f, true)]
+    [InlineData(1, -1f, false)]
+    public void The_doors_open_on_the_platform_side_for_either_direction_of_arrival(int platform, float heading, bool right)
+    {
+        using var scene = new PassengerScene();
+        var manager = PassengerStations.Place(scene.PlacesFile);
+        scene.Host.Frame();
+        PassengerWorld.TrainForward = () => new Vector3(0f, 0f, heading);
+        bool? told = null;
+        TrainEvents.StationSideSetAction heard = r => told = r;
+        TrainEvents.OnStationSideSet += heard;
+        try
+        {
+            var chooser = manager.pasMapMissionPoints[0].GetComponentInChildren<PassengerStationActivator>(true)!;
+            chooser.ActivateTrigger(chooser.platforms[platform]!);
+        }
+        finally
+        {
+            TrainEvents.OnStationSideSet -= heard;
+        }
+        Assert.Equal(right, told);
     }
 
     [Fact]
