@@ -12,7 +12,8 @@ public static class PassengerDemo
 {
     public const string SceneName = "passenger-demo";
     public const int BuildIndex = 160;
-    public const float PlatformZ = 50f;
+    // The consist stands on the platform short of the stop trigger, so the marker ahead stays in view.
+    public const float PlatformZ = 120f;
 
     public static void Register() => SceneManager.Register(SceneName, BuildIndex, scene =>
     {

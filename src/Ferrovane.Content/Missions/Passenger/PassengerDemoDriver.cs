@@ -8,7 +8,10 @@ using Quorvel;
 
 namespace Ferrovane.Content.Missions.Passenger;
 
-/// <summary>Once the test consist stands on the line, makes the demo job current and stops the train in the station.</summary>
+/// <summary>
+/// Once the test consist stands on the line, makes the demo job current, switches the platform on and reports the
+/// train stopped in the stop trigger (it stands just short of it), which opens the station view.
+/// </summary>
 public sealed class PassengerDemoDriver : Behaviour
 {
     public const int SettleFrames = 20;
@@ -33,5 +36,15 @@ public sealed class PassengerDemoDriver : Behaviour
         trains?.LocoStopMoving();
         trains?.LocoEnterStationTrigger();
         Log.Info("passenger-demo: job " + job.GetFormattedRouteName() + " current, train in station");
+        // The marker is made when its trigger starts, a frame later.
+        Invoke(() => ReportMarker(job), 0.5f);
+    }
+
+    private static void ReportMarker(PasMission job)
+    {
+        var trigger = job.currentMissionElement?.GetActivePlatform()?.GetComponent<PassengerStationPlatform>()?.GetActiveLocoTrigger();
+        var marker = trigger?.visualMarker;
+        Log.Info("passenger-demo: stop marker " + (marker is null ? "none"
+            : marker.ActiveInHierarchy ? "shown at z " + marker.Transform.Position.Z.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "hidden"));
     }
 }
