@@ -13,7 +13,7 @@ public static class PassengerDemo
     public const string SceneName = "passenger-demo";
     public const int BuildIndex = 160;
     // The consist stands on the platform short of the stop trigger, so the marker ahead stays in view.
-    public const float PlatformZ = 120f;
+    public const float PlatformZ = 85f;
 
     public static void Register() => SceneManager.Register(SceneName, BuildIndex, scene =>
     {
@@ -31,13 +31,15 @@ public static class PassengerDemo
         var places = new WorldPlaces();
         places.Stations.Add(Station(first, PlatformZ));
         places.Stations.Add(Station(second, 2400f));
-        PassengerStations.Place(places, path => path == first.Name ? first : path == second.Name ? second : null);
+        var service = PassengerStations.Place(places, path => path == first.Name ? first : path == second.Name ? second : null);
         foreach (var z in new[] { PlatformZ, 2400f })
         {
+            // Under the service, so it keeps to the floating origin with the stations.
             var platform = new GameObject("Demo Platform");
+            platform.Transform.SetParent(service.Transform, worldPositionStays: false);
             platform.AddComponent<MeshFilter>().mesh = MeshBuilder.Box(new Vector3(4f, 0.9f, 160f), new Color(0.62f, 0.6f, 0.56f));
             platform.AddComponent<MeshRenderer>().sharedMaterial = new Material { Name = "Demo platform" };
-            platform.Transform.Position = new Vector3(-4.2f, 0.45f, z);
+            platform.Transform.LocalPosition = new Vector3(-4.2f, 0.45f, z);
         }
         new GameObject("Passenger Demo Driver").AddComponent<PassengerDemoDriver>().route = route;
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Ferrovane.Engine;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Profiles;
@@ -44,7 +46,20 @@ public sealed class PassengerDemoDriver : Behaviour
     {
         var trigger = job.currentMissionElement?.GetActivePlatform()?.GetComponent<PassengerStationPlatform>()?.GetActiveLocoTrigger();
         var marker = trigger?.visualMarker;
+        if (marker is not null) LookAt(marker.Transform.Position);
         Log.Info("passenger-demo: stop marker " + (marker is null ? "none"
             : marker.ActiveInHierarchy ? "shown at z " + marker.Transform.Position.Z.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "hidden"));
+    }
+
+    // From the platform's side, so the train, the platform and the marker are all in view.
+    private static void LookAt(Vector3 target)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return;
+        foreach (var follow in camera.GetComponents<Behaviour>())
+            if (follow is not Camera) follow.Enabled = false;
+        var eye = target + new Vector3(-30f, 9f, 22f);
+        camera.Transform.Position = eye;
+        camera.Transform.Rotation = Quat.LookRotation(target + new Vector3(0f, 2f, 0f) - eye, Vector3.UnitY);
     }
 }
