@@ -25,5 +25,6 @@ public static class Boot
         SceneManager.Register("train-demo", 140, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Scenes.TrainDemo.Build(scene); });
         SceneManager.Register(Scenes.RollingStockScene.Name, 153, Scenes.RollingStockScene.Build);
         SceneManager.Register(Sprites.IconSheetScene.Name, 151, Sprites.IconSheetScene.Build);
+        SceneManager.Register(Missions.FreightScreensDemo.SceneName, 160, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Missions.FreightScreensDemo.Build(scene); });
     }
 }

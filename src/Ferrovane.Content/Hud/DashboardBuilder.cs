@@ -38,6 +38,7 @@ public static partial class DashboardBuilder
         CameraButtons(dashboard, root);
         Readouts(root);
         Strip(root);
+        Missions.FreightDashboardBuilder.Build(root);
         Missions.Passenger.PassengerDashboardBuilder.Build(dashboard, root);
         dashboard.separatedBrakes = false;
 

@@ -7,6 +7,7 @@ public static class WorldPaths
     public const string ResourcesInRepository = "src/Ferrovane.Content/Resources";
     public const string WorldFile = "Resources/World/world.json";
     public const string PlacesFile = "Resources/World/places.json";
+    public const string RoutesFile = "Resources/World/routes.json";
 
     /// <summary>The repository root: the nearest folder above start that holds the solution.</summary>
     public static string? FindRepository(string start)

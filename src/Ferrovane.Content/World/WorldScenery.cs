@@ -21,10 +21,12 @@ public static class WorldScenery
     private static TerrainField? terrain;
     private static TileIndex? index;
     private static string placesPath = "";
+    private static string routesPath = WorldPaths.RoutesFile;
 
-    /// <summary>Hooks the drawing into the world loader; places are read from the given file (relative to the game's folder).</summary>
-    public static void Attach(string placesFile = WorldPaths.PlacesFile)
+    /// <summary>Hooks the drawing into the world loader; places and routes are read from the given files (relative to the game's folder).</summary>
+    public static void Attach(string placesFile = WorldPaths.PlacesFile, string routesFile = WorldPaths.RoutesFile)
     {
+        routesPath = routesFile;
         placesPath = Path.IsPathRooted(placesFile) ? placesFile : Path.Combine(AppContext.BaseDirectory, placesFile);
         WorldLoader.SceneContent = Build;
     }
@@ -34,6 +36,8 @@ public static class WorldScenery
 
     private static void Build(Scene scene, WorldFile file)
     {
+        // The route table goes with the network whether or not the scenery can be drawn.
+        if (scene.Name == file.Streaming.NetworkScene) WorldRoutes.Install(routesPath);
         if (!Ready(file)) return;
         if (scene.Name == file.Streaming.NetworkScene)
         {
@@ -58,10 +62,14 @@ public static class WorldScenery
             Log.Error(error);
             return false;
         }
+        // The hook stays set for later worlds (demo lines, tests): scenery is drawn only for the world it was built for.
+        var streamed = WorldLoader.StreamedScenes(file).ToHashSet(StringComparer.Ordinal);
+        if (read!.Tiles.Count == 0 || !read.Tiles.TrueForAll(t => streamed.Contains(t.Key))) return false;
         places = read;
         terrain = new TerrainField(file, read!);
         index = new TileIndex(file, read!);
         TileDrawing.Forget();
+        TownDrawing.Forget();
         var spawn = file.Spawns.FirstOrDefault(s => s.Player);
         TileDrawing.Prepare(read!, terrain, spawn is null ? Vector3.Zero : new Vector3(spawn.Position[0], spawn.Position[1], spawn.Position[2]));
         return true;

@@ -38,6 +38,7 @@ public class WorldBuildTests
         // Saved positions address lanes and switchers by index: the committed file must be this build.
         Assert.Equal(world, File.ReadAllText(Path.Combine(Resources, "World/world.json")));
         Assert.Equal(WorldPlacesFile.Write(first.Places), File.ReadAllText(Path.Combine(Resources, "World/places.json")));
+        Assert.Equal(RouteTableFile.Write(first.Routes), File.ReadAllText(Path.Combine(Resources, "World/routes.json")));
         foreach (var (path, json) in first.Assets) Assert.Equal(json + "\n", File.ReadAllText(Path.Combine(Resources, path + ".json")));
     }
 

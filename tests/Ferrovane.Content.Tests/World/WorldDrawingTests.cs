@@ -28,6 +28,18 @@ public class WorldDrawingTests : IDisposable
         host.Dispose();
     }
 
+    // Meshes are built on a worker: frames go on until they are in place (the worker needs real time, not frames).
+    private bool Arrives(Func<bool> placed)
+    {
+        for (var i = 0; i < 2000; i++)
+        {
+            if (placed()) return true;
+            host.Frame();
+            Thread.Sleep(5);
+        }
+        return placed();
+    }
+
     private Scene Load(string key)
     {
         SceneManager.LoadScene(key, LoadSceneMode.Additive);
@@ -61,24 +73,43 @@ public class WorldDrawingTests : IDisposable
         var spawn = world.Spawns.First(s => s.Player);
         var scene = Load(spawn.Scene);
         var root = scene.GetRootGameObjects().Single(g => g.Name == spawn.Scene + " scenery");
-        var renderers = root.GetComponentsInChildren<MeshRenderer>(false);
-        Assert.Contains(renderers, r => r.GameObject.Name == "Ground");
-        var scenery = renderers.Single(r => r.GameObject.Name == "Scenery");
-        var mesh = scenery.GameObject.GetComponent<MeshFilter>()!.mesh!;
-        Assert.True(mesh.TriangleCount > 10_000, "scenery triangles " + mesh.TriangleCount);
+        // The meshes are built on a worker and put in place on a later frame.
+        Assert.True(Arrives(() => root.GetComponentsInChildren<MeshRenderer>(true).Any(r => r.GameObject.Name == "Ground")));
+        var renderers = root.GetComponentsInChildren<MeshRenderer>(true);
+        var scenery = renderers.Where(r => r.GameObject.Name.StartsWith("Scenery", StringComparison.Ordinal)).Select(r => r.GameObject.GetComponent<MeshFilter>()!.mesh!).ToList();
+        Assert.True(scenery.Sum(m => m.TriangleCount) > 10_000, "scenery triangles " + scenery.Sum(m => m.TriangleCount));
+        // Every part stays under the 16-bit index limit.
+        Assert.All(renderers, r => Assert.InRange(r.GameObject.GetComponent<MeshFilter>()!.mesh!.VertexCount, 1, 65_535));
+        Assert.Contains(renderers, r => r.GameObject.Name == "Scenery detail");
 
         SceneManager.UnloadSceneAsync(scene);
         host.Frame();
         var again = Load(spawn.Scene).GetRootGameObjects().Single(g => g.Name == spawn.Scene + " scenery");
-        Assert.Same(mesh, again.GetComponentsInChildren<MeshFilter>(false).Single(f => f.GameObject.Name == "Scenery").mesh);
+        Assert.Same(scenery[0], again.GetComponentsInChildren<MeshFilter>(true).First(f => f.GameObject.Name == "Scenery").mesh);
+    }
+
+    [Fact]
+    public void A_tiles_detail_layer_shows_only_while_the_camera_is_near_it()
+    {
+        var spawn = world.Spawns.First(s => s.Player);
+        var root = Load(spawn.Scene).GetRootGameObjects().Single(g => g.Name == spawn.Scene + " scenery");
+        Assert.True(Arrives(() => root.GetComponent<TileDetail>() is not null));
+        var detail = root.GetComponent<TileDetail>()!;
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = root.Transform.TransformPoint(new System.Numerics.Vector3(detail.corner.X + detail.size / 2f, 20f, detail.corner.Y + detail.size / 2f));
+        Assert.True(detail.IsNear(camera));
+        camera.Transform.Position += new System.Numerics.Vector3(detail.size + TileDetail.Range + 10f, 0f, 0f);
+        Assert.False(detail.IsNear(camera));
     }
 
     [Fact]
     public void A_town_scene_holds_its_buildings_and_streets()
     {
         var city = world.Streaming.Cities[0];
-        var scene = Load(city.Scene);
-        var mesh = scene.GetRootGameObjects().Single().GetComponentInChildren<MeshFilter>()!.mesh!;
-        Assert.True(mesh.TriangleCount > 2_000, "town triangles " + mesh.TriangleCount);
+        var root = Load(city.Scene).GetRootGameObjects().Single();
+        Assert.True(Arrives(() => root.GetComponentInChildren<MeshFilter>() is not null));
+        var meshes = root.GetComponentsInChildren<MeshFilter>().Select(f => f.mesh!).ToList();
+        Assert.True(meshes.Sum(m => m.TriangleCount) > 2_000, "town triangles " + meshes.Sum(m => m.TriangleCount));
+        Assert.All(meshes, m => Assert.True(m.VertexCount <= 65_535));
     }
 }

@@ -1,4 +1,4 @@
-using Ferrovane.Content.Hud;
+using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
@@ -8,70 +8,53 @@ using static Ferrovane.Content.Missions.Passenger.PassengerLook;
 namespace Ferrovane.Content.Missions.Passenger;
 
 /// <summary>
-/// The board's passenger card: route name, last stop, length and pay, a take key; the whole card is the toggle
-/// that selects it. Greyed when the consist has no passenger car, lifted while selected.
+/// The board's passenger card, a row like the freight offers: route, last stop, length, pay and a take key;
+/// the whole row is the toggle that selects it. Greyed when the consist has no passenger car.
 /// </summary>
 public static class MissionPasItemTemplate
 {
     public const string Path = "Prefabs/UI/Missions/MissionPasItem";
-    public const float Width = 420f;
-    public const float Height = 132f;
+    public const float Width = 984f;
+    public const float Height = MissionBoardBuilder.CardHeight;
 
-    public static void Register() => Resources.RegisterTemplate(Path, Build);
+    public static void Register() => Resources.RegisterTemplate(Path, root => Build(root.Transform));
 
     /// <summary>The card a board copies, or null when the template is not registered.</summary>
     public static MissionPasItem? Load() => Resources.Load<GameObject>(Path)?.GetComponentInChildren<MissionPasItem>(true);
 
-    private static void Build(GameObject root)
+    /// <summary>Builds a card under the parent (a board's template holder) and answers it.</summary>
+    public static MissionPasItem Build(Transform parent)
     {
-        var card = UiObject.Create("MissionPasItem", root.Transform);
-        card.anchorMin = card.anchorMax = card.pivot = new System.Numerics.Vector2(0f, 1f);
-        card.sizeDelta = new System.Numerics.Vector2(Width, Height);
-        var item = card.GameObject.AddComponent<MissionPasItem>();
-
-        var face = card.GameObject.AddComponent<Image>();
-        face.sprite = UiResources.LoadSprite(GeneratedSprites.PanelPath);
-        face.type = ImageType.Sliced;
-        face.color = DashboardStyle.Plate;
-        var toggle = card.GameObject.AddComponent<Toggle>();
+        var rt = UiObject.Create("Passenger Offer", parent);
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0f, 1f);
+        rt.sizeDelta = new Vector2(Width, Height);
+        rt.GameObject.AddComponent<LayoutElement>().preferredHeight = Height;
+        var face = rt.GameObject.AddComponent<Image>();
+        face.color = MissionLook.Row;
+        var toggle = rt.GameObject.AddComponent<Toggle>();
         toggle.targetGraphic = face;
-        // The orange edge is the toggle's mark: it shows on the selected card.
-        var edge = UiObject.Create("Selected Edge", card).GameObject.AddComponent<Image>();
-        edge.color = DashboardStyle.Accent;
-        edge.raycastTarget = false;
-        edge.RectTransform!.Place(0f, 0f, 6f, Height);
-        toggle.graphic = edge;
+        toggle.graphic = MissionLook.Fill("Selected", rt, MissionLook.RowSelected, blocks: false);
         toggle.SetIsOnWithoutNotify(false);
-        item.toggle = toggle;
 
-        Icon("Passenger Icon", card, PassengerIcon, 18f, 14f, 36f, DashboardStyle.Accent);
-        item.headerUI = Label("Route Name", card, "", 64f, 10f, Width - 80f, 28f, 20, DashboardStyle.Text);
-        Icon("Destination Icon", card, StationIcon, 64f, 46f, 20f, DashboardStyle.Dim);
-        item.destinationUI = Label("Destination", card, "", 90f, 44f, Width - 106f, 24f, 16, DashboardStyle.Dim);
-        Icon("Distance Icon", card, DistanceIcon, 64f, 84f, 20f, DashboardStyle.Dim);
-        item.distanceUI = Label("Distance", card, "", 90f, 82f, 90f, 24f, 16, DashboardStyle.Text);
-        Icon("Profit Icon", card, RewardIcon, 180f, 84f, 20f, DashboardStyle.Accent);
-        item.profitUI = Label("Profit", card, "", 206f, 82f, 110f, 24f, 16, DashboardStyle.Accent);
-
-        var take = UiControls.Button("Select Mission Button", card, "TAKE");
-        ((Image)take.targetGraphic!).color = DashboardStyle.Accent;
-        take.RectTransform!.Place(Width - 96f, Height - 50f, 84f, 38f);
-        if (take.GetComponentInChildren<Text>() is { } caption)
-        {
-            caption.fontSize = 16;
-            caption.color = new Color(0.08f, 0.08f, 0.08f);
-        }
-        item.selectMissionButton = take;
-
-        card.GameObject.AddComponent<CanvasGroup>();
-        var look = card.GameObject.AddComponent<UiAnimator>();
-        look.AddState("Normal", alpha: 1f, scale: 1f, duration: 0.15f);
-        look.AddState("Active", alpha: 1f, scale: 1.03f, duration: 0.15f);
-        look.AddState("Disabled", alpha: 0.5f, scale: 1f, duration: 0.15f);
+        rt.GameObject.AddComponent<CanvasGroup>();
+        var look = rt.GameObject.AddComponent<UiAnimator>();
+        look.AddState("Enabled", alpha: 1f, duration: 0f);
+        look.AddState("Disabled", alpha: 0.55f, duration: 0f);
         look.AddBoolRule(MissionPasItem.DisabledFlag, true, "Disabled");
-        look.AddBoolRule(MissionPasItem.ActiveFlag, true, "Active");
-        look.AddBoolRule(MissionPasItem.ActiveFlag, false, "Normal");
-        look.initialState = "Normal";
-        item.animator = look;
+        look.AddBoolRule(MissionPasItem.DisabledFlag, false, "Enabled");
+
+        var card = rt.GameObject.AddComponent<MissionPasItem>();
+        card.toggle = toggle;
+        card.animator = look;
+        Icon("Passenger Icon", rt, PassengerIcon, 14f, 13f, 32f, MissionLook.Accent);
+        // Long routes wrap to a second line rather than run into the next column.
+        card.headerUI = MissionLook.Label("Route", rt, "", 56f, 0f, 390f, Height, 15);
+        card.headerUI.horizontalOverflow = HorizontalWrapMode.Wrap;
+        card.destinationUI = MissionLook.Label("Destination", rt, "", 452f, 0f, 164f, Height, 17);
+        card.distanceUI = MissionLook.Label("Distance", rt, "", 620f, 0f, 100f, Height, 17);
+        card.profitUI = MissionLook.Label("Profit", rt, "", 724f, 0f, 180f, Height, 15);
+        card.profitUI.color = MissionLook.Accent;
+        card.selectMissionButton = MissionLook.Button("Take", rt, "TAKE", 906f, 11f, 70f, 36f, main: true, size: 15);
+        return card;
     }
 }

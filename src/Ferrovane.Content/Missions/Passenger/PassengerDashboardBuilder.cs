@@ -22,6 +22,8 @@ public static class PassengerDashboardBuilder
         station.dashboard = dashboard;
         Doors(station, root);
         Box(station, root);
+        // The freight box shares the place; a passenger job hides it. It is built before this part.
+        station.FreightMissionInfo = root.Find("Freight Mission Info")?.GameObject;
         return station;
     }
 

@@ -71,5 +71,6 @@ public static class FlowScenes
     {
         GameInterface.Build();
         Hud.DashboardBuilder.Build();
+        Missions.MissionScreens.Build(PanelsManager.Instance);
     }
 }

@@ -11,6 +11,7 @@ public static class WorldTool
         Usage: Ferrovane tool <command>
           build-world     build the world file, places and station assets from the track plan
           world-report    print the counts of the built world and check it
+                          (--stream-timing: also ride the main line and time the streaming)
         """;
 
     public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes"];
@@ -37,6 +38,7 @@ public static class WorldTool
                     return 1;
                 }
                 output.Write(WorldReport.Text(world!, places!));
+                if (args.Skip(1).Contains("--stream-timing")) output.Write(StreamTiming.Run(resources));
                 return WorldValidator.Validate(world!).Count == 0 ? 0 : 1;
             }
             default:
@@ -100,6 +102,16 @@ public static class WorldTool
             built = null;
             return false;
         }
+        try
+        {
+            built = built with { Routes = RouteMeasurement.Measure(built.World, built.Places) };
+        }
+        catch (PlanException e)
+        {
+            error = "The track plan cannot be built: " + e.Message;
+            built = null;
+            return false;
+        }
         return true;
     }
 
@@ -115,6 +127,7 @@ public static class WorldTool
         Directory.CreateDirectory(Path.Combine(resources, "World"));
         Replace(Path.Combine(resources, "World/world.json"), WorldFileReader.Write(built.World));
         Replace(Path.Combine(resources, "World/places.json"), WorldPlacesFile.Write(built.Places));
+        Replace(Path.Combine(resources, "World/routes.json"), RouteTableFile.Write(built.Routes));
         var keep = built.Assets.Select(a => Path.GetFullPath(Path.Combine(resources, a.Path + ".json"))).ToHashSet();
         foreach (var folder in AssetFolders)
         {

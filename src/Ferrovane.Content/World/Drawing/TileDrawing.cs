@@ -5,13 +5,14 @@ using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.World.Drawing;
 
-/// <summary>One streamed tile: its ground, and all its static scenery merged into one mesh.</summary>
+/// <summary>One streamed tile: its ground, and all its static scenery merged into a few meshes.</summary>
 internal static class TileDrawing
 {
     public const float GroundCell = 8f;
 
-    // PERF: a tile streamed in again reuses its meshes; ground heights are worked out ahead on a worker thread.
-    private static readonly Dictionary<string, (Mesh Ground, Mesh Scenery)> built = new();
+    // PERF: a tile's meshes are built on a worker and kept, so a tile streamed in again reuses them; ground heights are worked out ahead.
+    private static readonly Dictionary<string, TileMeshes> built = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<TileMeshes>> pending = new();
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (float[,] Heights, float[,] Near)> heights = new();
 
     /// <summary>Works out the ground of every tile on a worker thread, nearest the start first.</summary>
@@ -27,48 +28,77 @@ internal static class TileDrawing
     public static void Forget()
     {
         built.Clear();
+        pending.Clear();
         heights.Clear();
     }
 
+    /// <summary>
+    /// The tile's objects: station signs at once, the meshes when the worker has built them (at once when the tile
+    /// was shown before). The main thread only creates the objects, so streaming a tile in costs no long frame.
+    /// </summary>
     public static void Build(TilePlace tile, TileIndex.Tile? content, TerrainField terrain, WorldPlaces places)
+    {
+        var root = new GameObject(tile.Key + " scenery");
+        foreach (var station in content?.Stations ?? []) if (station.Kind == "passenger") Sign(root, station);
+        if (built.TryGetValue(tile.Key, out var meshes))
+        {
+            Show(root, meshes);
+            return;
+        }
+        var work = pending.GetOrAdd(tile.Key, _ => Task.Run(() => Meshes(tile, content, terrain, places)));
+        root.AddComponent<TileArrival>().Await(work, () =>
+        {
+            Arrived(tile.Key, work.Result);
+            Show(root, work.Result);
+        });
+    }
+
+    /// <summary>The tile's meshes, if they are built: pure data work, safe on any thread.</summary>
+    public static TileMeshes Meshes(TilePlace tile, TileIndex.Tile? content, TerrainField terrain, WorldPlaces places)
     {
         var size = places.TileSize;
         var x0 = tile.X * size;
         var z0 = tile.Z * size;
-        var root = new GameObject(tile.Key + " scenery");
-        if (built.TryGetValue(tile.Key, out var meshes))
-        {
-            Place(root, "Ground", meshes.Ground, WorldMaterials.Ground);
-            Place(root, "Scenery", meshes.Scenery, WorldMaterials.Scenery);
-            foreach (var station in content?.Stations ?? []) if (station.Kind == "passenger") Sign(root, station);
-            return;
-        }
         var ground = Ground(tile.Key, x0, z0, size, terrain);
-        Place(root, "Ground", ground, WorldMaterials.Ground);
-
-        var mesh = new MeshBuilder();
+        var parts = new MeshParts();
+        var detail = new MeshParts();
         if (content is not null)
         {
             var deckPoints = new List<Vector3>();
             foreach (var b in content.Bridges) deckPoints.AddRange(b);
-            foreach (var run in content.Rails) TrackDrawing.Track(mesh, run, OnDeck(run, deckPoints));
-            foreach (var (path, width) in content.Roads) TrackDrawing.Road(mesh, path, width);
-            foreach (var (path, side) in content.Platforms) TrackDrawing.Platform(mesh, path, side);
-            foreach (var run in content.Tunnels) TrackDrawing.Tunnel(mesh, run, 5.8f);
-            foreach (var (at, inward) in content.Portals) TrackDrawing.Portal(mesh, at, inward, 5.8f);
-            foreach (var run in content.Bridges) TrackDrawing.Bridge(mesh, run, 5.6f, terrain.Height);
-            foreach (var b in content.Buildings) SceneryDrawing.Building(mesh, b, Lowest(b, terrain));
-            foreach (var c in content.Crossings) SceneryDrawing.Crossing(mesh, c);
-            foreach (var station in content.Stations)
-            {
-                if (station.Kind == "passenger") Sign(root, station);
-            }
-            foreach (var zone in content.Zones) Pad(mesh, zone);
+            foreach (var run in content.Rails) TrackDrawing.Track(parts.Next, run, OnDeck(run, deckPoints), detail.Next);
+            foreach (var (path, width) in content.Roads) TrackDrawing.Road(parts.Next, path, width);
+            foreach (var (path, side) in content.Platforms) TrackDrawing.Platform(parts.Next, path, side);
+            foreach (var run in content.Tunnels) TrackDrawing.Tunnel(parts.Next, run, 5.8f);
+            foreach (var (at, inward) in content.Portals) TrackDrawing.Portal(parts.Next, at, inward, 5.8f);
+            foreach (var run in content.Bridges) TrackDrawing.Bridge(parts.Next, run, 5.6f, terrain.Height);
+            foreach (var b in content.Buildings) SceneryDrawing.Building(parts.Next, b, Lowest(b, terrain));
+            foreach (var c in content.Crossings) SceneryDrawing.Crossing(parts.Next, c);
+            foreach (var zone in content.Zones) Pad(parts.Next, zone);
         }
-        Trees(mesh, tile, x0, z0, size, terrain, places);
-        var scenery = mesh.Build(tile.Key);
-        Place(root, "Scenery", scenery, WorldMaterials.Scenery);
-        built[tile.Key] = (ground, scenery);
+        Trees(parts, detail, tile, x0, z0, size, terrain, places);
+        return new TileMeshes(ground, parts.Build(tile.Key), detail.Build(tile.Key + " detail"), new Vector2(x0, z0), size);
+    }
+
+    /// <summary>Puts the meshes under the tile's root: ground and scenery always, the detail layer only near the camera.</summary>
+    internal static void Show(GameObject root, TileMeshes meshes)
+    {
+        Place(root, "Ground", meshes.Ground, WorldMaterials.Ground);
+        foreach (var part in meshes.Scenery) Place(root, "Scenery", part, WorldMaterials.Scenery);
+        if (meshes.Detail.Count == 0) return;
+        var detail = new GameObject("Detail");
+        detail.Transform.SetParent(root.Transform, false);
+        foreach (var part in meshes.Detail) Place(detail, "Scenery detail", part, WorldMaterials.Scenery);
+        var near = root.AddComponent<TileDetail>();
+        near.detail = detail;
+        near.corner = meshes.Corner;
+        near.size = meshes.Size;
+    }
+
+    internal static void Arrived(string key, TileMeshes meshes)
+    {
+        built[key] = meshes;
+        pending.TryRemove(key, out _);
     }
 
     private static bool OnDeck(List<Vector3> run, List<Vector3> deck)
@@ -124,10 +154,12 @@ internal static class TileDrawing
         return Shapes.Shade(c, shade);
     }
 
-    private static void Trees(MeshBuilder mesh, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
+    // Every other tree belongs to the detail layer, so far tiles show a thinner wood.
+    private static void Trees(MeshParts parts, MeshParts detail, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
     {
         var random = new Random(tile.X * 92821 + tile.Z * 68917 + 3);
         const float step = 15f;
+        var trees = 0;
         var townCircles = places.Towns.Select(t => (TerrainField.V(t.Center), t.Crossroads.Max(c => Vector3.Distance(TerrainField.V(c), TerrainField.V(t.Center))) + 25f)).ToList();
         for (var gz = 0f; gz < size; gz += step)
         {
@@ -145,7 +177,7 @@ internal static class TileDrawing
                 if (townCircles.Any(t => Vector3.Distance(t.Item1 with { Y = 0f }, p) < t.Item2)) continue;
                 var (h, formation) = terrain.Sample(x, z);
                 if (formation < 16f) continue;
-                SceneryDrawing.Tree(mesh, p with { Y = h - 0.2f }, scale, kind, tint);
+                SceneryDrawing.Tree((++trees & 1) == 0 ? parts.Next : detail.Next, p with { Y = h - 0.2f }, scale, kind, tint);
             }
         }
     }

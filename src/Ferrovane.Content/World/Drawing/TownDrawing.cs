@@ -4,24 +4,40 @@ using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.World.Drawing;
 
-/// <summary>A town's scene: its streets, houses and shops, and the traffic lights at its crossroads, in one mesh.</summary>
+/// <summary>A town's scene: its streets, houses and shops, and the traffic lights at its crossroads, in a few merged meshes.</summary>
 internal static class TownDrawing
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<List<Mesh>>> built = new();
+
+    /// <summary>The town's object at once, its meshes when the worker has built them (kept for the next visit).</summary>
     public static void Build(TownPlace town, WorldPlaces places, TerrainField terrain)
     {
         var root = new GameObject(town.Scene + " buildings");
-        var mesh = new MeshBuilder();
+        var work = built.GetOrAdd(town.Scene, _ => Task.Run(() => Meshes(town, places, terrain)));
+        void Show()
+        {
+            foreach (var part in work.Result) TileDrawing.Place(root, "Town", part, WorldMaterials.Scenery);
+        }
+        if (work.IsCompletedSuccessfully) Show();
+        else root.AddComponent<TileArrival>().Await(work, Show);
+    }
+
+    public static void Forget() => built.Clear();
+
+    private static List<Mesh> Meshes(TownPlace town, WorldPlaces places, TerrainField terrain)
+    {
+        var parts = new MeshParts();
         foreach (var road in places.Roads)
         {
             if (road.Town != town.Name) continue;
-            TrackDrawing.Road(mesh, road.Points.Select(TerrainField.V).ToList(), road.Width);
+            TrackDrawing.Road(parts.Next, road.Points.Select(TerrainField.V).ToList(), road.Width);
         }
         foreach (var b in places.Buildings)
         {
             if (b.Town != town.Name) continue;
-            SceneryDrawing.Building(mesh, b, terrain.Height(b.Center[0], b.Center[2]));
+            SceneryDrawing.Building(parts.Next, b, terrain.Height(b.Center[0], b.Center[2]));
         }
-        foreach (var light in town.TrafficLights) SceneryDrawing.TrafficLight(mesh, light, terrain.Height(light.Center[0], light.Center[2]));
-        TileDrawing.Place(root, "Town", mesh.Build(town.Scene), WorldMaterials.Scenery);
+        foreach (var light in town.TrafficLights) SceneryDrawing.TrafficLight(parts.Next, light, terrain.Height(light.Center[0], light.Center[2]));
+        return parts.Build(town.Scene);
     }
 }

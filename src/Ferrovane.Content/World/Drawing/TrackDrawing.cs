@@ -16,18 +16,21 @@ internal static class TrackDrawing
     private static readonly Color RailSide = new(0.38f, 0.33f, 0.3f);
     private static readonly Color RailTop = new(0.75f, 0.75f, 0.76f);
 
-    public static void Track(MeshBuilder mesh, List<Vector3> path, bool onDeck)
+    /// <summary>Ballast and rails into mesh; the sleepers into their own mesh (they are only shown near the camera).</summary>
+    public static void Track(MeshBuilder mesh, List<Vector3> path, bool onDeck, MeshBuilder? sleepers = null)
     {
+        var bed = mesh;
+        mesh = sleepers ?? mesh;
         var rights = Shapes.Rights(path);
         if (!onDeck)
         {
-            Span<Vector2> bed = [new(-2.6f, -0.72f), new(-1.55f, -0.28f), new(1.55f, -0.28f), new(2.6f, -0.72f)];
-            Shapes.Sweep(mesh, path, rights, bed, [BallastSide, Ballast, BallastSide]);
+            Span<Vector2> section = [new(-2.6f, -0.72f), new(-1.55f, -0.28f), new(1.55f, -0.28f), new(2.6f, -0.72f)];
+            Shapes.Sweep(bed, path, rights, section, [BallastSide, Ballast, BallastSide]);
         }
         else
         {
-            Span<Vector2> bed = [new(-1.55f, -0.4f), new(-1.55f, -0.28f), new(1.55f, -0.28f), new(1.55f, -0.4f)];
-            Shapes.Sweep(mesh, path, rights, bed, [BallastSide, Ballast, BallastSide]);
+            Span<Vector2> section = [new(-1.55f, -0.4f), new(-1.55f, -0.28f), new(1.55f, -0.28f), new(1.55f, -0.4f)];
+            Shapes.Sweep(bed, path, rights, section, [BallastSide, Ballast, BallastSide]);
         }
         var run = 0f;
         for (var i = 0; i + 1 < path.Count; i++)
@@ -53,7 +56,7 @@ internal static class TrackDrawing
         foreach (var side in new[] { -half, half })
         {
             Span<Vector2> rail = [new(side - 0.04f, -0.17f), new(side - 0.035f, 0f), new(side + 0.035f, 0f), new(side + 0.04f, -0.17f)];
-            Shapes.Sweep(mesh, path, rights, rail, [RailSide, RailTop, RailSide]);
+            Shapes.Sweep(bed, path, rights, rail, [RailSide, RailTop, RailSide]);
         }
     }
 

@@ -91,6 +91,7 @@ public sealed partial class GameController : Singleton<GameController>
         GameEvents.OnGameSceneLoaded += GameSceneLoaded;
         GameEvents.OnNewProfile += NewProfile;
         GameEvents.OnGameStateChange += GameStateChange;
+        SubscribeMissionEvents();
         PanelsManager.OnShowPanel += PauseGame;
         PanelsManager.OnHidePanel += UnpauseGame;
     }
@@ -101,6 +102,7 @@ public sealed partial class GameController : Singleton<GameController>
         GameEvents.OnGameSceneLoaded -= GameSceneLoaded;
         GameEvents.OnNewProfile -= NewProfile;
         GameEvents.OnGameStateChange -= GameStateChange;
+        UnsubscribeMissionEvents();
         PanelsManager.OnShowPanel -= PauseGame;
         PanelsManager.OnHidePanel -= UnpauseGame;
     }

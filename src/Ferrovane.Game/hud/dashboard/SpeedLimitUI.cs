@@ -129,6 +129,7 @@ public sealed class SpeedLimitUI : Behaviour
         var factor = PerksManager.Current?.GetFinesFactor() ?? PerksManager.NoBonus;
         var amount = (int)(factor * -(penalty?.coinPrice ?? 0));
         QVPaymentSystem.GetInstance().AddCoins(amount, ref LiveGame.Profile.profileData.coins);
+        Singleton<Foundation.Flow.GameController>.Instance?.LawViolation();
         quiet = true;
         quietUntil = Time.TimeSinceStart + speedExceededInterval;
     }

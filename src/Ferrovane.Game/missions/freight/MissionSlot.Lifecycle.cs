@@ -84,7 +84,7 @@ public partial class MissionSlot
             wagon.InstantiatedRailVehicleGO = null;
             consist.RemoveAt(i);
         }
-        FreightWagonLock.Lock(this, true);
+        FreightWorld.Controller?.LockWagonsAfterFreigtMission(this, true);
 
         var events = Events;
         events?.FreightMissionCompleted(this);

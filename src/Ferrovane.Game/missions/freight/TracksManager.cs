@@ -34,10 +34,6 @@ public sealed class TracksManager : Behaviour
         FreightSeams.Install();
     }
 
-    protected override void OnEnable() => GameEvents.OnTrainReadyForLoadCargo += SetMissionNow;
-
-    protected override void OnDisable() => GameEvents.OnTrainReadyForLoadCargo -= SetMissionNow;
-
     protected override void Start()
     {
         if (freightMissionPoints is not { Count: > 0 }) FindFreightMapMissionPoints();
@@ -48,9 +44,6 @@ public sealed class TracksManager : Behaviour
     {
         if (instance == this) registered.Set(null);
     }
-
-    /// <summary>The game controller does this once it hears the event itself; until then the sidings' service does.</summary>
-    public void SetMissionNow(MissionSlot mission) => LiveGame.Profile.missionNow = mission;
 
     /// <summary>Once a second of game time: loaded jobs lose a second, on past zero.</summary>
     public void UpdateMissionTimeLeft()

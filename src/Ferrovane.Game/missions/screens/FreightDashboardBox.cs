@@ -39,6 +39,8 @@ public sealed class FreightDashboardBox : Behaviour
         GameEvents.OnCancelFreightMission += HideBoth;
         GameEvents.OnDisplayFreightMission += SetFreightMission;
         TrainEvents.OnLocoStartMoving += HideButtons;
+        // Enabled in a running game, the box shows the job the HUD shows; the start-up announcement may have passed.
+        SetFreightMission(FreightWorld.Controller?.GetSelectedFreightMission());
     }
 
     protected override void OnDisable()

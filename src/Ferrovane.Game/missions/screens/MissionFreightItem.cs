@@ -1,12 +1,13 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.UI;
+using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Missions.Freight;
 using static System.Globalization.CultureInfo;
 
 namespace Ferrovane.Game.Missions.Screens;
 
-/// <summary>A freight offer's card: product and tonnes, the wagons it needs, destination, distance and profit.</summary>
+/// <summary>A freight offer's card: product and tonnes, the wagons it needs, destination, distance, driving time and profit.</summary>
 public sealed class MissionFreightItem : Behaviour
 {
     [NonSerialized]
@@ -23,6 +24,9 @@ public sealed class MissionFreightItem : Behaviour
     public Text? destinationUI;
     public Text? distanceUI;
     public Text? profitValueUI;
+
+    /// <summary>The scheduled driving time.</summary>
+    public Text? timespanUI;
     public Button? selectMissionButton;
 
     [NonSerialized]
@@ -57,6 +61,7 @@ public sealed class MissionFreightItem : Behaviour
         }
         Set(destinationUI, freightMission.destination?.pointName ?? "");
         Set(distanceUI, freightMission.GetFormattedTotalDistance());
+        Set(timespanUI, TimeUtils.FormatTime1(freightMission.missionTime));
         Set(profitValueUI, ProfitText(freightMission));
         disabled = !freightMission.DoesPlayerHaveWagonsForMission(true);
         animator?.SetBool("IsDisabled", disabled);

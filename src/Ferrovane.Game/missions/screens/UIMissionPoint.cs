@@ -25,7 +25,14 @@ public sealed class UIMissionPoint : Behaviour
     [NonSerialized]
     public Color color;
 
-    protected override void Awake() => color = Controller()?.inactiveMissionPointColor ?? new Color(0.6f, 0.6f, 0.6f, 1f);
+    protected override void Awake()
+    {
+        var controller = Controller();
+        controller?.LogMissionPoint(this);
+        color = controller?.inactiveMissionPointColor ?? new Color(0.6f, 0.6f, 0.6f, 1f);
+    }
+
+    protected override void OnDestroy() => Controller()?.LogOutMissionPoint(this);
 
     protected override void OnEnable()
     {

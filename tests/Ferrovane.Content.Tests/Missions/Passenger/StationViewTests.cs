@@ -99,6 +99,7 @@ public class StationViewTests
         scene.Host.RunSeconds(1f);
 
         Assert.True(station.PasMissionInfo!.ActiveInHierarchy);
+        Assert.False(station.FreightMissionInfo!.ActiveSelf);
         Assert.Equal("Alder", station.nextStationText!.text);
         Assert.Equal(DashboardStation.NoTime, station.timeLeftText!.text);
         Assert.Equal("78 %", station.ComfortText!.text);

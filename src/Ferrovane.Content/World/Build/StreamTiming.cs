@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Ferrovane.Content.World.Drawing;
+using Ferrovane.Engine;
+using Ferrovane.Game.Network.Streaming;
+using Ferrovane.Game.Network.World;
+
+namespace Ferrovane.Content.World.Build;
+
+/// <summary>
+/// Rides the main line headless, reporting the position to the streamer as the game does, and times the main
+/// thread's work in each frame: tiles are built and dropped on the way, so the worst frame is the streaming cost.
+/// </summary>
+public static class StreamTiming
+{
+    public const float Speed = 40f;
+
+    public static string Run(string resources)
+    {
+        var c = CultureInfo.InvariantCulture;
+        using var host = new HeadlessHost();
+        WorldScenery.Attach(Path.Combine(resources, "World/places.json"), Path.Combine(resources, "World/routes.json"));
+        try
+        {
+            if (!WorldLoader.TryInstallFile(Path.Combine(resources, "World/world.json"), out var world, out var error)) return error + "\n";
+            var route = new Polyline(world!.Lanes.Where(l => l.Railway && l.Name.StartsWith("Main line left ", StringComparison.Ordinal))
+                .SelectMany(l => l.Points).Select(p => new Vector3(p[0], p[1], p[2])).ToList());
+            var times = new List<double>();
+            var lastSlow = "";
+            var content = WorldLoader.SceneContent!;
+            var inContent = 0.0;
+            var contentWatch = new Stopwatch();
+            WorldLoader.SceneContent = (scene, file) =>
+            {
+                contentWatch.Restart();
+                content(scene, file);
+                inContent += contentWatch.Elapsed.TotalMilliseconds;
+                if (contentWatch.Elapsed.TotalMilliseconds > 4.0) lastSlow = scene.Name;
+            };
+            var slow = new List<string>();
+            var watch = new Stopwatch();
+            void Frame()
+            {
+                inContent = 0.0;
+                var gc = GC.CollectionCount(0) + GC.CollectionCount(1) * 100 + GC.CollectionCount(2) * 10000;
+                watch.Restart();
+                host.Frame();
+                times.Add(watch.Elapsed.TotalMilliseconds);
+                var gcAfter = GC.CollectionCount(0) + GC.CollectionCount(1) * 100 + GC.CollectionCount(2) * 10000;
+                if (times[^1] > 8.0 && slow.Count < 12) slow.Add(times[^1].ToString("0.0", c) + " ms (drawing " + inContent.ToString("0.0", c) + " ms " + lastSlow + ", gc " + (gcAfter - gc).ToString(c) + ")");
+                lastSlow = "";
+            }
+            SceneManager.LoadScene(world.Streaming.NetworkScene, LoadSceneMode.Additive);
+            Frame();
+            var start = times[0];
+            times.Clear();
+            var reported = 0f;
+            for (var at = 0f; at < route.Length; at += Speed * host.FrameSeconds)
+            {
+                var p = route.At(at);
+                var origin = new Vector3(p.X, 0f, p.Z);
+                QVStreamManager.SetOffset(origin);
+                reported += host.FrameSeconds;
+                if (reported >= 0.25f)
+                {
+                    reported = 0f;
+                    QVStreamManager.GetInstance()?.PlayerChangePosition(p - origin);
+                }
+                Frame();
+            }
+            // Let the last tiles' work finish.
+            for (var i = 0; i < 60; i++) Frame();
+            var sorted = times.Order().ToList();
+            var worst = sorted[^1];
+            return "stream timing          " + (route.Length / 1000f).ToString("0.0", c) + " km of main line at " + Speed.ToString("0", c) + " m/s, " + times.Count.ToString(c) + " frames\n"
+                + "  network scene        " + start.ToString("0.0", c) + " ms\n"
+                + "  main thread a frame  median " + sorted[sorted.Count / 2].ToString("0.00", c) + " ms, p99 " + sorted[(int)(sorted.Count * 0.99)].ToString("0.00", c)
+                + " ms, worst " + worst.ToString("0.00", c) + " ms, frames over 8 ms " + times.Count(t => t > 8.0).ToString(c) + "\n"
+                + string.Concat(slow.Select(x => "    " + x + "\n"));
+        }
+        finally
+        {
+            WorldLoader.SceneContent = null;
+        }
+    }
+}
