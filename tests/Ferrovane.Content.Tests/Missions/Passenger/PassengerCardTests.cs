@@ -1,6 +1,8 @@
 using Ferrovane.Content.Missions.Passenger;
 using Ferrovane.Engine;
+using Ferrovane.Engine.Storage;
 using Ferrovane.Engine.UI;
+using Ferrovane.Game.Missions.Screens;
 using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.Passenger.Board;
@@ -63,6 +65,24 @@ public class PassengerCardTests
         Assert.True(card.toggle.isOn);
         Assert.Same(job, board.Picked);
         Assert.Equal(1, board.Selects);
+    }
+
+    [Fact]
+    public void The_board_lists_a_card_per_route_starting_at_the_shown_station()
+    {
+        using var scene = new PassengerScene();
+        Preferences.SetInt(UIMissions.FirstPasMissionKey, FirstPasMission.Normal);
+        PassengerStations.Place(scene.PlacesFile);
+        var canvas = UiControls.Canvas("Board", 1);
+        var board = Ferrovane.Content.Missions.MissionBoardBuilder.Build(canvas.RectTransform!);
+        board.GameObject.SetActive(true);
+        scene.Host.Frame();
+
+        board.DisplayPasMissions(0);
+        scene.Host.Frame();
+
+        Assert.Equal(["Alder-Birch-Cedar", "Alder-Birch"], board.pasCards.Select(c => c.headerUI!.text).Order(StringComparer.Ordinal).Reverse());
+        Assert.All(board.pasCards, c => Assert.True(c.GameObject.ActiveInHierarchy && ((RectTransform)c.Transform).ScreenRect.Height > 0f));
     }
 
     private sealed class Board : IPasMissionBoard
