@@ -39,6 +39,7 @@ public static partial class DashboardBuilder
         Readouts(root);
         Strip(root);
         Missions.FreightDashboardBuilder.Build(root);
+        Missions.Passenger.PassengerDashboardBuilder.Build(dashboard, root);
         dashboard.separatedBrakes = false;
 
         var manager = canvas.GameObject.AddComponent<TrainDashboardManager>();

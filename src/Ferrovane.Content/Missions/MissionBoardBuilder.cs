@@ -77,6 +77,7 @@ public static class MissionBoardBuilder
         var templates = MissionLook.Templates(root);
         var wagonRow = WagonRow(templates);
         board.missionFreightItemPrefab = Card(templates, wagonRow);
+        board.missionPasItemPrefab = Passenger.MissionPasItemTemplate.Build(templates);
         board.modalButtonPrefab = DialogButtonTemplates.Load(ModalWindow.OrangeButton);
         board.modalGrayButtonPrefab = DialogButtonTemplates.Load(ModalWindow.GrayButton);
         board.noMissionButton = board.modalButtonPrefab;

@@ -62,6 +62,7 @@ public static class FlowScenes
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
         GameCameraRig.Build();
         World.WorldScenery.Attach();
+        Missions.Passenger.PassengerStations.Place();
         new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>().worldFile = World.WorldPaths.WorldFile;
         new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();
         new GameObject("MissionPanelInit").AddComponent<Game.Foundation.Profiles.MissionPanelInit>();
