@@ -1,10 +1,8 @@
 using System.Numerics;
+using Ferrovane.Content.Scenes;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
-using Ferrovane.Game.Network.World;
-using Ferrovane.Game.Trains.Seams;
 using Ferrovane.Game.World.Cameras;
 
 namespace Ferrovane.Content.Hud;
@@ -17,20 +15,11 @@ public static class HudDemo
 
     public static void Build(Scene scene)
     {
-        var world = new WorldFile { Format = WorldFile.FormatName, Version = WorldFile.CurrentVersion, Streaming = new StreamingData { NetworkScene = NetworkScene } };
-        var points = new List<float[]>();
-        for (var z = 0f; z <= 3000f; z += 100f) points.Add([0f, 0f, z]);
-        world.Lanes.Add(new LaneData { Name = "Test line", Points = points });
-        if (!SceneManager.IsRegistered(NetworkScene) && !WorldLoader.TryInstall(world, out _)) return;
-        SceneManager.LoadScene(NetworkScene, LoadSceneMode.Additive);
+        if (!DemoLine.Load(NetworkScene)) return;
 
-        var hubs = new GameObject("Hubs");
-        hubs.AddComponent<TrainEvents>();
-        hubs.AddComponent<HUDEvents>();
-        hubs.AddComponent<GameEvents>();
+        var hubs = DemoLine.AddHubs();
         // The controller answers which consist is the player's.
         hubs.AddComponent<GameController>();
-        GameSeam.SaveProfile = _ => { };
 
         Scenery();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

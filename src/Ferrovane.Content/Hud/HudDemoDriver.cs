@@ -1,36 +1,22 @@
 using System.Globalization;
 using System.Numerics;
+using Ferrovane.Content.Scenes;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
-using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Foundation.Flow;
-using Ferrovane.Game.Foundation.Profiles;
-using Ferrovane.Game.Missions;
 using Ferrovane.Game.Hud.Dashboard;
-using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Trains.Consist;
-using Ferrovane.Game.Trains.Physics;
 using Ferrovane.Game.World.Cameras;
 using Quorvel;
-using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
 namespace Ferrovane.Content.Hud;
 
 /// <summary>Puts the test consist on the line once the track is there and reports what the driver sees.</summary>
 public sealed class HudDemoDriver : Behaviour
 {
-    private static readonly DieselLocoObject Loco = new()
-    {
-        Name = "Demo loco", prefabName = "TestLoco", mass = 120f, power = 3000, tractiveEffortStart = 300, BrakeForce = 120f,
-        maxSpeed = 100, fuelCutSpeed = 110, maxFuel = 2000f, rollingDrag = 2f, airDragSide = 0.02f, FrictionDrag = 0.5f,
-    };
-
-    private static readonly WagonObject Wagon = new() { Name = "Demo wagon", prefabName = "TestWagon", mass = 40f, BrakeForce = 60f, rollingDrag = 1f, airDragSide = 0.01f };
-
     private TrainSquad? squad;
     private float minuteClock;
 
@@ -48,28 +34,8 @@ public sealed class HudDemoDriver : Behaviour
 
     private bool TrySpawn()
     {
-        var lanes = QVRoadManager.GetInstance().allAvailableLanes;
-        if (lanes is null || lanes.Count == 0) return false;
-        // No game scene load unlocks the engine here.
-        if (Singleton<GameController>.Instance is { } controller) controller.TrainEngineUnlocked = true;
-        var profile = new Profile();
-        LiveGame.Profile = profile;
-        var root = new GameObject("Hud demo train");
-        root.SetActive(false);
-        var s = root.AddComponent<TrainSquad>();
-        s.state = TrainSquad.SquadState.Controlled;
-        root.AddComponent<TrainEngine>();
-        root.AddComponent<TrainPseudoPhysic>();
-        root.AddComponent<BrakesOverheat>();
-        root.AddComponent<EngineOverheat>();
-        var record = profile.playerSquad;
-        Add(root, Loco, new PlayerDieselLoco(Loco) { currentFuel = Loco.maxFuel }, record, profile.playerLocos);
-        for (var i = 0; i < 3; i++) Add(root, Wagon, new PlayerWagon(Wagon), record, profile.playerWagons);
-        s.playerSquad = record;
-        s.transformInfo = new TransformInfo { spline = lanes[0], roadPosition = 100f };
-        s.transformInfo.SplinePositionFromRoadPosition();
-        record.transformInfo = new TransformInfo(s.transformInfo);
-        root.SetActive(true);
+        var s = DemoLine.TrySpawn("Hud demo train");
+        if (s is null) return false;
         squad = s;
         CabHandle();
         Singleton<TrainEvents>.Instance?.PlayerTrainSpawn(s);
@@ -92,20 +58,6 @@ public sealed class HudDemoDriver : Behaviour
         handles.driverCamHandleFront = seat;
         var glass = cab.Find("Windscreen")?.GameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         if (glass is not null && Camera.Main?.GetComponent<CamSwitch>() is { } camSwitch) camSwitch.glassMat = glass;
-    }
-
-    private static void Add(GameObject root, RailVehicleObject asset, PlayerRailVehicle own, PlayerSquad record, List<PlayerRailVehicle> owned)
-    {
-        var folder = asset is DieselLocoObject ? "Prefabs/Trains/Locos/" : "Prefabs/Trains/Cars/";
-        var template = Resources.Load<GameObject>(folder + asset.prefabName);
-        if (template is null) return;
-        var copy = Instantiate(template, root.Transform);
-        copy.GetComponent<TrainWagonMissionSlot>()!.playerVehicle = own;
-        if (copy.GetComponent<TrainLocomotivePseudoPhysic>() is { } loco) loco.data = (DieselLocoObject)asset;
-        if (copy.GetComponent<TrainWagonPseudoPhysic>() is { } wagon) wagon.data = (WagonObject)asset;
-        own.InstantiatedRailVehicleGO = copy;
-        owned.Add(own);
-        record.playerRailVehicles.Add(own);
     }
 
     private void Report()

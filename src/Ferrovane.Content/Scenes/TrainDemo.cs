@@ -5,16 +5,10 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
-using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;
-using Ferrovane.Game.Foundation.Profiles;
-using Ferrovane.Game.Missions;
-using Ferrovane.Game.Network.World;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Physics;
-using Ferrovane.Game.Trains.Seams;
 using Quorvel;
-using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
 namespace Ferrovane.Content.Scenes;
 
@@ -25,19 +19,8 @@ public static class TrainDemo
 
     public static void Build(Scene scene)
     {
-        var world = new WorldFile { Format = WorldFile.FormatName, Version = WorldFile.CurrentVersion, Streaming = new StreamingData { NetworkScene = NetworkScene } };
-        var points = new List<float[]>();
-        for (var z = 0f; z <= 3000f; z += 100f) points.Add([0f, 0f, z]);
-        world.Lanes.Add(new LaneData { Name = "Test line", Points = points });
-        if (!SceneManager.IsRegistered(NetworkScene) && !WorldLoader.TryInstall(world, out _)) return;
-        SceneManager.LoadScene(NetworkScene, LoadSceneMode.Additive);
-
-        var hubs = new GameObject("Hubs");
-        hubs.AddComponent<TrainEvents>();
-        hubs.AddComponent<HUDEvents>();
-        hubs.AddComponent<GameEvents>();
-        // The demo keeps its profile in memory only.
-        GameSeam.SaveProfile = _ => { };
+        if (!DemoLine.Load(NetworkScene)) return;
+        DemoLine.AddHubs();
         // The controller answers which consist is the player's (the cab, the lights and the needle ask it).
         new GameObject("GameController").AddComponent<GameController>();
         Scenery();
@@ -81,14 +64,6 @@ public static class TrainDemo
 /// <summary>Builds the demo consist once the track is there, drives it by a script and prints its state.</summary>
 public sealed class TrainDemoDriver : Behaviour
 {
-    private static readonly DieselLocoObject Loco = new()
-    {
-        Name = "Demo loco", prefabName = "TestLoco", mass = 120f, power = 3000, tractiveEffortStart = 300, BrakeForce = 120f,
-        maxSpeed = 100, fuelCutSpeed = 110, maxFuel = 2000f, rollingDrag = 2f, airDragSide = 0.02f, FrictionDrag = 0.5f,
-    };
-
-    private static readonly WagonObject Wagon = new() { Name = "Demo wagon", prefabName = "TestWagon", mass = 40f, BrakeForce = 60f, rollingDrag = 1f, airDragSide = 0.01f };
-
     private TrainSquad? squad;
     private TrainEngine? engine;
     private float clock;
@@ -111,29 +86,10 @@ public sealed class TrainDemoDriver : Behaviour
 
     private bool TrySpawn()
     {
-        var lanes = Ferrovane.Game.Network.Lanes.QVRoadManager.GetInstance().allAvailableLanes;
-        if (lanes is null || lanes.Count == 0) return false;
-        var profile = new Profile();
-        LiveGame.Profile = profile;
-        // This is the game scene: engines start unlocked.
-        if (Singleton<GameController>.Instance is { } controller) controller.TrainEngineUnlocked = true;
-        var root = new GameObject("Demo train");
-        root.SetActive(false);
-        var s = root.AddComponent<TrainSquad>();
-        s.state = TrainSquad.SquadState.Controlled;
-        engine = root.AddComponent<TrainEngine>();
-        root.AddComponent<TrainPseudoPhysic>();
-        root.AddComponent<BrakesOverheat>();
-        root.AddComponent<EngineOverheat>();
-        var record = profile.playerSquad;
-        Add(root, Loco, new PlayerDieselLoco(Loco) { currentFuel = Loco.maxFuel }, record, profile.playerLocos);
-        for (var i = 0; i < 3; i++) Add(root, Wagon, new PlayerWagon(Wagon), record, profile.playerWagons);
-        s.playerSquad = record;
-        s.transformInfo = new TransformInfo { spline = lanes[0], roadPosition = 100f };
-        s.transformInfo.SplinePositionFromRoadPosition();
-        record.transformInfo = new TransformInfo(s.transformInfo);
-        root.SetActive(true);
+        var s = DemoLine.TrySpawn("Demo train");
+        if (s is null) return false;
         squad = s;
+        engine = s.GetComponent<TrainEngine>();
         // Head-lights to the full set, wipers on.
         var hud = Singleton<HUDEvents>.Instance;
         hud?.LightsSwitch();
@@ -141,20 +97,6 @@ public sealed class TrainDemoDriver : Behaviour
         hud?.WipersSwitch();
         Log.Info("Demo train on the line: " + s.vechicles.Count.ToString(CultureInfo.InvariantCulture) + " vehicles");
         return true;
-    }
-
-    private static void Add(GameObject root, RailVehicleObject asset, PlayerRailVehicle own, PlayerSquad record, List<PlayerRailVehicle> owned)
-    {
-        var folder = asset is DieselLocoObject ? "Prefabs/Trains/Locos/" : "Prefabs/Trains/Cars/";
-        var template = Resources.Load<GameObject>(folder + asset.prefabName);
-        if (template is null) return;
-        var copy = Instantiate(template, root.Transform);
-        copy.GetComponent<TrainWagonMissionSlot>()!.playerVehicle = own;
-        if (copy.GetComponent<TrainLocomotivePseudoPhysic>() is { } loco) loco.data = (DieselLocoObject)asset;
-        if (copy.GetComponent<TrainWagonPseudoPhysic>() is { } wagon) wagon.data = (WagonObject)asset;
-        own.InstantiatedRailVehicleGO = copy;
-        owned.Add(own);
-        record.playerRailVehicles.Add(own);
     }
 
     // Full throttle for 40 s, coast for 10 s, full service brake to a stand, then again.

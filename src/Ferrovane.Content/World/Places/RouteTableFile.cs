@@ -1,32 +1,15 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Ferrovane.Content.World.Places;
 
 /// <summary>Reads and writes the route table; a damaged file gives a message, never an exception.</summary>
 public static class RouteTableFile
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
-    public static string Write(RouteTable table) => JsonSerializer.Serialize(table, new JsonSerializerOptions(Options) { WriteIndented = true }) + "\n";
+    public static string Write(RouteTable table) => JsonDataFile.Write(table) + "\n";
 
     public static bool TryRead(string path, out RouteTable? table, out string error)
     {
-        table = null;
-        try
+        if (!JsonDataFile.TryRead(path, out table, out var reason))
         {
-            table = JsonSerializer.Deserialize<RouteTable>(File.ReadAllText(path), Options);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException)
-        {
-            error = "The route table \"" + path + "\" is not readable: " + e.Message;
+            error = "The route table \"" + path + "\" is not readable: " + reason;
             return false;
         }
         if (table is null || table.Format != RouteTable.FormatName || table.Version != RouteTable.CurrentVersion)

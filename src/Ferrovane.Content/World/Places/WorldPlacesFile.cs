@@ -1,32 +1,15 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Ferrovane.Content.World.Places;
 
 /// <summary>Reads and writes the places file; a damaged file gives a message, never an exception.</summary>
 public static class WorldPlacesFile
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
-    public static string Write(WorldPlaces places) => JsonSerializer.Serialize(places, new JsonSerializerOptions(Options) { WriteIndented = true });
+    public static string Write(WorldPlaces places) => JsonDataFile.Write(places);
 
     public static bool TryRead(string path, out WorldPlaces? places, out string error)
     {
-        places = null;
-        try
+        if (!JsonDataFile.TryRead(path, out places, out var reason))
         {
-            places = JsonSerializer.Deserialize<WorldPlaces>(File.ReadAllText(path), Options);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException)
-        {
-            error = "The places file \"" + path + "\" is not readable: " + e.Message;
+            error = "The places file \"" + path + "\" is not readable: " + reason;
             return false;
         }
         if (places is null || places.Format != WorldPlaces.FormatName || places.Version != WorldPlaces.CurrentVersion)
