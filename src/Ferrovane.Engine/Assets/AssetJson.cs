@@ -9,10 +9,13 @@ public static class AssetJson
 {
     private static readonly ConcurrentDictionary<Type, JsonSerializerOptions> byRoot = new();
 
-    /// <summary>Options for reading a whole asset of the given type.</summary>
+    /// <summary>Options for reading asset values: every engine object inside is a resource path.</summary>
+    public static JsonSerializerOptions Options { get; } = Create(null);
+
+    /// <summary>Options for reading a whole plain record of the given type.</summary>
     public static JsonSerializerOptions For(Type rootType) => byRoot.GetOrAdd(rootType, Create);
 
-    private static JsonSerializerOptions Create(Type rootType)
+    private static JsonSerializerOptions Create(Type? rootType)
     {
         var options = new JsonSerializerOptions
         {

@@ -14,6 +14,7 @@ internal sealed class AssetStore
     private readonly Dictionary<string, Action<GameObject>> templateBuilders = new(StringComparer.Ordinal);
     private readonly List<IResourceLoader> loaders = new();
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> inProgress = new(StringComparer.Ordinal);
     private Scene? templateScene;
 
     public string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -36,7 +37,9 @@ internal sealed class AssetStore
             return alive as T;
         }
 
-        // Assets referring to each other in a loop would otherwise be read until the stack runs out.
+        // A data asset being read answers for itself, so assets that name each other share one instance.
+        if (inProgress.TryGetValue(key, out var partial)) return partial as T;
+        // Anything else referring to itself in a loop would otherwise be read until the stack runs out.
         if (!loading.Add(key))
         {
             Log.Error("The resource '" + path + "' refers back to itself through its references; that reference is left empty.");
@@ -46,11 +49,12 @@ internal sealed class AssetStore
         bool reported;
         try
         {
-            loaded = LoadFresh<T>(path, out reported);
+            loaded = LoadFresh<T>(path, key, out reported);
         }
         finally
         {
             loading.Remove(key);
+            inProgress.Remove(key);
         }
         if (loaded is null)
         {
@@ -97,7 +101,7 @@ internal sealed class AssetStore
         foreach (var key in released.Keys) cache.Remove(key);
     }
 
-    private object? LoadFresh<T>(string path, out bool reported) where T : class
+    private object? LoadFresh<T>(string path, string key, out bool reported) where T : class
     {
         reported = false;
         if (typeof(T) == typeof(GameObject) || typeof(T) == typeof(object) && templateBuilders.ContainsKey(path))
@@ -105,11 +109,11 @@ internal sealed class AssetStore
         foreach (var loader in loaders)
             if (loader.CanLoad(typeof(T)) && loader.Load(typeof(T), path) is { } fromLoader) return fromLoader;
         if (typeof(DataAsset).IsAssignableFrom(typeof(T)) || !typeof(EngineObject).IsAssignableFrom(typeof(T)))
-            return LoadJson(typeof(T), path, out reported);
+            return LoadJson(typeof(T), path, key, out reported);
         return null;
     }
 
-    private object? LoadJson(Type type, string path, out bool reported)
+    private object? LoadJson(Type type, string path, string key, out bool reported)
     {
         reported = false;
         var root = Path.GetFullPath(Root);
@@ -124,10 +128,9 @@ internal sealed class AssetStore
         try
         {
             using var stream = File.OpenRead(file);
-            var asset = JsonSerializer.Deserialize(stream, type, AssetJson.For(type));
-            if (asset is EngineObject eo) eo.Name = Path.GetFileName(path);
-            if (asset is DataAsset da) da.ResourcePath = path;
-            return asset;
+            if (!typeof(EngineObject).IsAssignableFrom(type)) return JsonSerializer.Deserialize(stream, type, AssetJson.For(type));
+            using var document = JsonDocument.Parse(stream, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return ReadAsset(type, path, key, document.RootElement);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
@@ -135,6 +138,36 @@ internal sealed class AssetStore
             reported = true;
             return null;
         }
+    }
+
+    /// <summary>
+    /// Makes the asset first and fills its members after, so a reference back to it (stations naming their
+    /// neighbours) resolves to this same instance instead of reading the file again.
+    /// </summary>
+    private object ReadAsset(Type type, string path, string key, JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.Object) throw new JsonException("The file does not hold an object.");
+        var asset = (EngineObject)(Activator.CreateInstance(type, nonPublic: true)
+            ?? throw new NotSupportedException(type.Name + " cannot be made."));
+        asset.Name = Path.GetFileName(path);
+        if (asset is DataAsset da) da.ResourcePath = path;
+        inProgress[key] = asset;
+        foreach (var property in json.EnumerateObject())
+        {
+            // The file name is the asset's name and its path is where it was read: the file does not choose them.
+            if (property.Name is nameof(EngineObject.Name) or nameof(DataAsset.ResourcePath)) continue;
+            var member = AssetMembers.Find(type, property.Name);
+            if (member is null) continue;
+            try
+            {
+                AssetMembers.Set(member, asset, property.Value.Deserialize(AssetMembers.TypeOf(member), AssetJson.Options));
+            }
+            catch (JsonException e)
+            {
+                throw new JsonException("Path: $." + property.Name + (e.Path is { Length: > 1 } inner ? inner[1..] : "") + " | " + e.Message, e);
+            }
+        }
+        return asset;
     }
 
     private GameObject? BuildTemplate(string path)

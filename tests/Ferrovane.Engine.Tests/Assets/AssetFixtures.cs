@@ -34,6 +34,7 @@ public sealed class RouteSheet : DataAsset
 public sealed class StopSheet : DataAsset
 {
     public RouteSheet? Route;
+    public List<StopSheet> Neighbours = new();
 }
 
 /// <summary>A fresh resource folder under the temp folder, set as <see cref="Resources.Root"/>.</summary>

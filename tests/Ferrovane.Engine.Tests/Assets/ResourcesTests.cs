@@ -121,7 +121,7 @@ public sealed class ResourcesTests
     }
 
     [Fact]
-    public void Assets_that_refer_to_each_other_in_a_loop_are_reported_not_followed_forever()
+    public void Assets_that_refer_to_each_other_in_a_loop_share_one_instance_and_end()
     {
         using var host = TestHost.Create();
         using var files = new TempResources();
@@ -133,8 +133,29 @@ public sealed class ResourcesTests
 
         Assert.NotNull(route);
         Assert.NotNull(route.First);
-        Assert.Null(route.First.Route);
-        Assert.Contains(log.Errors, e => e.Contains("SO/Routes/Main") && e.Contains("refers back to itself"));
+        Assert.Same(route, route.First.Route);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void Assets_of_one_type_name_each_other_by_path_and_resolve_to_the_loaded_instances()
+    {
+        using var host = TestHost.Create();
+        using var files = new TempResources();
+        files.Write("SO/Stops/Ashby", """{ "Neighbours": ["SO/Stops/Birch"] }""");
+        files.Write("SO/Stops/Birch", """{ "Neighbours": ["SO/Stops/Ashby", "SO/Stops/Cedar"] }""");
+        files.Write("SO/Stops/Cedar", """{ "Neighbours": ["SO/Stops/Birch"] }""");
+        using var log = Log.Capture();
+
+        var ashby = Resources.Load<StopSheet>("SO/Stops/Ashby")!;
+        var birch = Resources.Load<StopSheet>("SO/Stops/Birch")!;
+
+        Assert.Same(birch, Assert.Single(ashby.Neighbours));
+        Assert.Equal(["Ashby", "Cedar"], birch.Neighbours.Select(n => n.Name));
+        Assert.Same(ashby, birch.Neighbours[0]);
+        Assert.Same(birch, birch.Neighbours[1].Neighbours[0]);
+        Assert.Equal("SO/Stops/Cedar", birch.Neighbours[1].ResourcePath);
+        Assert.Empty(log.Errors);
     }
 
     [Theory]
