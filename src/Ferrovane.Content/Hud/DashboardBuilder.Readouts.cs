@@ -2,6 +2,7 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Dashboard;
+using static Ferrovane.Content.Hud.DashboardAnchors;
 
 namespace Ferrovane.Content.Hud;
 
@@ -11,16 +12,16 @@ public static partial class DashboardBuilder
 
     private static void Readouts(RectTransform root)
     {
-        Plate("Speed Plate", root, 500f, 610f, 280f, 98f);
+        Plate("Speed Plate", root, 500f, 610f, 280f, 98f).AnchorTo(BottomCentre);
         var speed = UiControls.Label("Speed Text", root, "0mph", 44, TextAnchor.MiddleCenter);
         speed.color = DashboardStyle.Text;
-        speed.RectTransform!.Place(500f, 614f, 190f, 90f);
+        speed.RectTransform!.Place(500f, 614f, 190f, 90f).AnchorTo(BottomCentre);
         var display = speed.GameObject.AddComponent<SpeedDisplay>();
         display.label = speed;
 
         var sign = UiControls.Panel("Speed Limit Sign", root, new Color(0.95f, 0.95f, 0.92f, 0.95f));
         sign.raycastTarget = false;
-        sign.RectTransform!.Place(698f, 626f, 70f, 66f);
+        sign.RectTransform!.Place(698f, 626f, 70f, 66f).AnchorTo(BottomCentre);
         var limit = UiControls.Label("Speed Limit Text", sign.Transform, "", 26, TextAnchor.MiddleCenter);
         limit.color = new Color(0.08f, 0.08f, 0.08f);
         limit.RectTransform!.Stretch();
@@ -29,7 +30,7 @@ public static partial class DashboardBuilder
         limitUi.penalty = new Ferrovane.Game.Foundation.Fleet.Inapp { Name = "Speeding fine", packName = "Speeding fine", quantity = 1, coinPrice = 100 };
 
         var line = UiObject.Create("Notification Line", root);
-        line.Place(390f, 14f, 500f, 50f);
+        line.Place(390f, 14f, 500f, 50f).AnchorTo(TopCentre);
         var plate = line.GameObject.AddComponent<Image>();
         plate.sprite = UiResources.LoadSprite(GeneratedSprites.PanelPath);
         plate.type = ImageType.Sliced;

@@ -3,6 +3,7 @@ using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.World.Cameras;
+using static Ferrovane.Content.Hud.DashboardAnchors;
 
 namespace Ferrovane.Content.Hud;
 
@@ -38,7 +39,10 @@ public static partial class DashboardBuilder
         CameraButtons(dashboard, root);
         Readouts(root);
         Strip(root);
-        Missions.FreightDashboardBuilder.Build(root);
+        var freight = Missions.FreightDashboardBuilder.Build(root);
+        // The cargo buttons stand over the speed plate, so they keep to the centre with it.
+        freight.LoadCargoButton?.Transform.AnchorTo(BottomCentre);
+        freight.UnloadCargoButton?.Transform.AnchorTo(BottomCentre);
         Missions.Passenger.PassengerDashboardBuilder.Build(dashboard, root);
         dashboard.separatedBrakes = false;
 
@@ -74,15 +78,15 @@ public static partial class DashboardBuilder
 
     private static void Levers(TrainDashboard dashboard, RectTransform controls)
     {
-        Plate("Lever Plate", controls, 1010f, 376f, 258f, 332f);
+        Plate("Lever Plate", controls, 1010f, 376f, 258f, 332f).AnchorTo(BottomRight);
 
-        var throttle = Lever("Throttle Slider", controls, 5f, 1196f, 406f, DashboardStyle.Accent);
-        Caption("Throttle Caption", controls, "THROTTLE", 1176f, 660f, 94f, 22f);
+        var throttle = Lever("Throttle Slider", controls, 5f, 1196f, 406f, DashboardStyle.Accent).AnchorTo(BottomRight);
+        Caption("Throttle Caption", controls, "THROTTLE", 1176f, 660f, 94f, 22f).AnchorTo(BottomRight);
         dashboard.ThrottleSlider = throttle.GameObject.AddComponent<SlowSlider>();
         dashboard.ThrottleSlider.inputSlider = throttle;
 
-        var compound = Lever("Brake Slider", controls, 10f, 1106f, 406f, DashboardStyle.Brake);
-        Caption("Brake Caption", controls, "BRAKE", 1088f, 660f, 90f, 22f);
+        var compound = Lever("Brake Slider", controls, 10f, 1106f, 406f, DashboardStyle.Brake).AnchorTo(BottomRight);
+        Caption("Brake Caption", controls, "BRAKE", 1088f, 660f, 90f, 22f).AnchorTo(BottomRight);
         var compoundLever = compound.GameObject.AddComponent<CompoundBrakeSlider>();
         compoundLever.inputSlider = compound;
         compoundLever.serviceSlider = new GameObject("Compound Service Part").AddComponent<SlowSlider>();
@@ -90,11 +94,11 @@ public static partial class DashboardBuilder
         dashboard.compoundBrakeSlider = compoundLever;
 
         // Locomotives with a separate dynamic brake show two brake levers in the same place.
-        var service = Lever("Service Brake Slider", controls, 5f, 1106f, 406f, DashboardStyle.Brake);
+        var service = Lever("Service Brake Slider", controls, 5f, 1106f, 406f, DashboardStyle.Brake).AnchorTo(BottomRight);
         dashboard.BreakServiceSlider = service.GameObject.AddComponent<SlowSlider>();
         dashboard.BreakServiceSlider.inputSlider = service;
-        var dynamic = Lever("Dynamic Brake Slider", controls, 5f, 1030f, 406f, new Color(0.3f, 0.62f, 0.95f));
-        Caption("Dynamic Caption", controls, "DYN", 1016f, 660f, 82f, 22f);
+        var dynamic = Lever("Dynamic Brake Slider", controls, 5f, 1030f, 406f, new Color(0.3f, 0.62f, 0.95f)).AnchorTo(BottomRight);
+        Caption("Dynamic Caption", controls, "DYN", 1016f, 660f, 82f, 22f).AnchorTo(BottomRight);
         dashboard.BrakeDynamicSlider = dynamic.GameObject.AddComponent<ZeroToOneSlider>();
         dashboard.BrakeDynamicSlider.inputSlider = dynamic;
     }
@@ -114,8 +118,8 @@ public static partial class DashboardBuilder
 
     private static void Buttons(TrainDashboard dashboard, RectTransform controls)
     {
-        Plate("Button Plate", controls, 12f, 630f, 350f, 78f);
-        var horn = Key("Horn Button", controls, "HORN", 24f, 643f);
+        Plate("Button Plate", controls, 12f, 630f, 350f, 78f).AnchorTo(BottomLeft);
+        var horn = Key("Horn Button", controls, "HORN", 24f, 643f).AnchorTo(BottomLeft);
         horn.onPress.AddListener(dashboard.HornOn);
         horn.onRelease.AddListener(dashboard.HornOff);
         dashboard.HornButton = horn;
@@ -128,18 +132,18 @@ public static partial class DashboardBuilder
         var hornAnimator = horn.GameObject.AddComponent<HornButtonAnimator>();
         hornAnimator.anim = blink;
 
-        var lights = Key("Lights Button", controls, "LIGHTS", 132f, 643f);
+        var lights = Key("Lights Button", controls, "LIGHTS", 132f, 643f).AnchorTo(BottomLeft);
         lights.targetGraphic = lights.GetComponentInChildren<Text>();
         lights.GameObject.AddComponent<LightsButton>().lightsButton = lights;
-        var wipers = Key("Wipers Button", controls, "WIPERS", 240f, 643f, 110f);
+        var wipers = Key("Wipers Button", controls, "WIPERS", 240f, 643f, 110f).AnchorTo(BottomLeft);
         wipers.targetGraphic = wipers.GetComponentInChildren<Text>();
         wipers.GameObject.AddComponent<WipersButton>().wipersButton = wipers;
         dashboard.WipersButton = wipers;
 
         // The reverser: on = forward; its arrow flips, and it is usable only while standing.
-        Plate("Reverser Plate", controls, 870f, 630f, 130f, 78f);
+        Plate("Reverser Plate", controls, 870f, 630f, 130f, 78f).AnchorTo(BottomRight);
         var reverser = UiControls.Toggle("Reverse Switch", controls, "FWD / REV", isOn: true);
-        reverser.RectTransform!.Place(880f, 672f, 116f, 28f);
+        reverser.RectTransform!.Place(880f, 672f, 116f, 28f).AnchorTo(BottomRight);
         if (reverser.GetComponentInChildren<Text>() is { } rl)
         {
             rl.fontSize = 13;
@@ -147,7 +151,7 @@ public static partial class DashboardBuilder
         }
         // A chevron of two bars; the reverser mirrors it upside down for reverse.
         var arrow = UiObject.Create("Direction Arrow", controls);
-        arrow.Place(915f, 636f, 40f, 34f);
+        arrow.Place(915f, 636f, 40f, 34f).AnchorTo(BottomRight);
         for (var side = -1; side <= 1; side += 2)
         {
             var bar = UiObject.Create("Chevron Bar", arrow).GameObject.AddComponent<Image>();
@@ -164,29 +168,29 @@ public static partial class DashboardBuilder
 
         var fuelBack = UiControls.Panel("Fuel Gauge Back", controls, DashboardStyle.Track);
         fuelBack.raycastTarget = false;
-        fuelBack.RectTransform!.Place(24f, 612f, 326f, 10f);
+        fuelBack.RectTransform!.Place(24f, 612f, 326f, 10f).AnchorTo(BottomLeft);
         var fuel = UiObject.Create("Fuel Gauge", controls).GameObject.AddComponent<Image>();
         fuel.raycastTarget = false;
         fuel.type = ImageType.Filled;
         fuel.color = DashboardStyle.Accent;
         fuel.fillAmount = 1f;
-        fuel.RectTransform!.Place(24f, 612f, 326f, 10f);
+        fuel.RectTransform!.Place(24f, 612f, 326f, 10f).AnchorTo(BottomLeft);
         dashboard.FuelSlider = fuel;
-        Caption("Fuel Caption", controls, "FUEL", 24f, 590f, 60f, 20f, 12, TextAnchor.MiddleLeft);
+        Caption("Fuel Caption", controls, "FUEL", 24f, 590f, 60f, 20f, 12, TextAnchor.MiddleLeft).AnchorTo(BottomLeft);
 
         var wrong = UiControls.Label("Wrong Way Label", controls, "WRONG WAY", 22, TextAnchor.MiddleCenter);
         wrong.color = DashboardStyle.Brake;
-        wrong.RectTransform!.Place(490f, 80f, 300f, 34f);
+        wrong.RectTransform!.Place(490f, 80f, 300f, 34f).AnchorTo(TopCentre);
         wrong.GameObject.SetActive(false);
         dashboard.wrongWayLabel = wrong.GameObject;
     }
 
     private static void CameraButtons(TrainDashboard dashboard, RectTransform root)
     {
-        var mode = Key("Camera Mode Button", root, "CAB", 1176f, 12f, 92f, 44f);
+        var mode = Key("Camera Mode Button", root, "CAB", 1176f, 12f, 92f, 44f).AnchorTo(TopRight);
         dashboard.CamChangeModeButton = mode;
         var steps = UiObject.Create("Camera Step Buttons", root);
-        steps.Place(1010f, 62f, 258f, 44f);
+        steps.Place(1010f, 62f, 258f, 44f).AnchorTo(TopRight);
         dashboard.CamButtonsRectTransform = steps;
         dashboard.CamFirstButton = Key("Camera First Button", steps, "|<", 0f, 0f, 60f, 44f);
         dashboard.CamPrevButton = Key("Camera Prev Button", steps, "<", 66f, 0f, 60f, 44f);

@@ -3,6 +3,7 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Hud.Dashboard.Passenger;
+using static Ferrovane.Content.Hud.DashboardAnchors;
 using static Ferrovane.Content.Missions.Passenger.PassengerLook;
 
 namespace Ferrovane.Content.Missions.Passenger;
@@ -33,16 +34,16 @@ public static class PassengerDashboardBuilder
         doors.Stretch();
         station.DoorsRectTransform = doors;
 
-        Plate("Station Name Plate", doors, 440f, 120f, 400f, 64f);
-        Icon("Station Icon", doors, StationIcon, 456f, 132f, 40f, DashboardStyle.Accent);
-        var name = Label("Current Station Text", doors, "", 506f, 120f, 320f, 64f, 28, DashboardStyle.Text);
+        Plate("Station Name Plate", doors, 440f, 120f, 400f, 64f).AnchorTo(TopCentre);
+        Icon("Station Icon", doors, StationIcon, 456f, 132f, 40f, DashboardStyle.Accent).AnchorTo(TopCentre);
+        var name = Label("Current Station Text", doors, "", 506f, 120f, 320f, 64f, 28, DashboardStyle.Text).AnchorTo(TopCentre);
         station.currentStationTextList.Add(name);
 
         // Both keys share one place: open first, close once nobody is boarding.
-        Plate("Door Plate", doors, 1010f, 560f, 258f, 148f);
-        Label("Door Caption", doors, "DOORS", 1010f, 566f, 258f, 24f, 14, DashboardStyle.Dim, Engine.Rendering.TextAnchor.MiddleCenter);
-        station.ButtonOpenDoors = IconKey("Button Open Doors", doors, "OPEN", DoorsOpenIcon, DashboardStyle.Accent, 1024f, 600f, 230f, 92f);
-        station.ButtonCloseDoors = IconKey("Button Close Doors", doors, "CLOSE", DoorsCloseIcon, DashboardStyle.Brake, 1024f, 600f, 230f, 92f);
+        Plate("Door Plate", doors, 1010f, 560f, 258f, 148f).AnchorTo(BottomRight);
+        Label("Door Caption", doors, "DOORS", 1010f, 566f, 258f, 24f, 14, DashboardStyle.Dim, Engine.Rendering.TextAnchor.MiddleCenter).AnchorTo(BottomRight);
+        station.ButtonOpenDoors = IconKey("Button Open Doors", doors, "OPEN", DoorsOpenIcon, DashboardStyle.Accent, 1024f, 600f, 230f, 92f).AnchorTo(BottomRight);
+        station.ButtonCloseDoors = IconKey("Button Close Doors", doors, "CLOSE", DoorsCloseIcon, DashboardStyle.Brake, 1024f, 600f, 230f, 92f).AnchorTo(BottomRight);
         station.ButtonCloseDoors.GameObject.SetActive(false);
         doors.GameObject.SetActive(false);
     }
