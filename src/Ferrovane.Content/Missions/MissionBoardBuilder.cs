@@ -78,6 +78,8 @@ public static class MissionBoardBuilder
         var wagonRow = WagonRow(templates);
         board.missionFreightItemPrefab = Card(templates, wagonRow);
         board.missionPasItemPrefab = Passenger.MissionPasItemTemplate.Build(templates);
+        // No consist editor to ride from yet: after a passenger pick the board closes and the player drives off.
+        board.clickDrive = () => PanelsManager.Instance?.Close();
         board.modalButtonPrefab = DialogButtonTemplates.Load(ModalWindow.OrangeButton);
         board.modalGrayButtonPrefab = DialogButtonTemplates.Load(ModalWindow.GrayButton);
         board.noMissionButton = board.modalButtonPrefab;

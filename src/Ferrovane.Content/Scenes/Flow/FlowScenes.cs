@@ -63,6 +63,7 @@ public static class FlowScenes
         GameCameraRig.Build();
         World.WorldScenery.Attach();
         Missions.Passenger.PassengerStations.Place();
+        Missions.FreightStations.Place();
         new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>().worldFile = World.WorldPaths.WorldFile;
         new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();
         new GameObject("MissionPanelInit").AddComponent<Game.Foundation.Profiles.MissionPanelInit>();

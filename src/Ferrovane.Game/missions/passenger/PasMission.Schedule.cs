@@ -22,7 +22,9 @@ public partial class PasMission
         SetDistances();
         currentMissionElementIndex = 0;
         currentMissionElement = missionElements.Count > 0 ? missionElements[0] : null;
-        comfort = LiveGame.Profile.playerSquad.GetMaxPasSquadComfort();
+        // A consist with freight wagons can't take the job (its comfort is read again at the pick), so it isn't asked.
+        var squad = LiveGame.Profile.playerSquad;
+        comfort = squad.OnlyPasWagons() ? squad.GetMaxPasSquadComfort() : 0;
         initiated = true;
     }
 

@@ -9,6 +9,7 @@ using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Services;
 using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Missions.Freight;
+using Ferrovane.Game.Missions.Passenger.Board;
 using Quorvel;
 using static System.Globalization.CultureInfo;
 
@@ -83,7 +84,9 @@ public sealed partial class UIMissions : SimplePanel
 
     public void ShowPanel()
     {
-        if (LiveGame.Profile.playerSquad.GetFreightWagonCount() > 0) DisplayFreightMissions(-1);
+        // The introduction offers no freight, only its first route: a consist with freight wagons starts on that.
+        var freight = LiveGame.Profile.playerSquad.GetFreightWagonCount() > 0 && !PassengerBoard.IntroductionRuns(FirstPasMission);
+        if (freight) DisplayFreightMissions(-1);
         else DisplayPasMissions(-1);
         Singleton<GameEvents>.Instance?.GameStateChange(GameController.GameState.Missions);
         var arrows = FirstPasMission == 0;
