@@ -15,9 +15,8 @@ public static class CatalogueLists
         "CommuterCoach", "RegionalCoach", "DoubleDeckCoach", "ExpressCoach");
 
     /// <summary>
-    /// Front first. Five coaches make a passenger train and the two freight wagons take the first goods jobs;
-    /// a new player is below every vehicle's buying level, so what the first consist lacks cannot be bought
-    /// for coins. The consist editor sets the coaches or the wagons aside for the job at hand.
+    /// Front first: a passenger train, because a new player's first job is the passenger introduction, which
+    /// a consist with freight wagons cannot take. Freight wagons come from the dealer and the garage.
     /// </summary>
     public static IReadOnlyList<string> FirstSquad { get; } =
     [
@@ -27,8 +26,6 @@ public static class CatalogueLists
         CatalogueFolders.Wagons + "/CommuterCoach",
         CatalogueFolders.Wagons + "/CommuterCoach",
         CatalogueFolders.Wagons + "/CommuterCoach",
-        CatalogueFolders.Wagons + "/BoxVan",
-        CatalogueFolders.Wagons + "/OpenHopper",
     ];
 
     private static string[] Paths(string folder, params string[] names) => names.Select(n => folder + "/" + n).ToArray();

@@ -237,7 +237,7 @@ public sealed class CatalogueDataTests
     }
 
     [Fact]
-    public void The_first_consist_makes_a_profile_that_passes_the_load_check_and_can_run_both_kinds_of_job()
+    public void The_first_consist_makes_a_profile_that_passes_the_load_check_and_can_take_the_passenger_introduction()
     {
         using var host = new HeadlessHost();
         using var log = Log.Capture();
@@ -258,10 +258,8 @@ public sealed class CatalogueDataTests
             Assert.True(squad.playerRailVehicles[0].IsLoco(), "the consist leads with its locomotive");
             Assert.All(profile.playerLocos, l => Assert.True(((PlayerDieselLoco)l).IsFuelOk()));
             Assert.All(squad.playerRailVehicles, v => Assert.True(v.railVehicleSO!.level <= 1, v.railVehicleSO.Name + " is above a new player's level"));
-            Assert.True(squad.GetFreightWagonCount() > 0, "freight jobs need freight wagons");
-            var passengerTrain = new PlayerSquad();
-            passengerTrain.playerRailVehicles.AddRange(squad.playerRailVehicles.Where(v => !v.IsFreightWagon()));
-            Assert.True(passengerTrain.IsPasSquad(), "set aside the freight wagons and a passenger train remains");
+            Assert.Equal(0, squad.GetFreightWagonCount());
+            Assert.True(squad.IsPasSquad(), "the introduction is a passenger job, which a consist with freight wagons cannot take");
         }
         finally
         {

@@ -61,14 +61,10 @@ public sealed class MissionBoardInGameTests
     }
 
     [Fact]
-    public void A_new_player_with_a_passenger_consist_takes_the_first_route_and_drives_off()
+    public void A_new_player_takes_the_first_route_and_drives_off()
     {
         using var fixture = new FlowFixture();
-        var board = OpenBoard(fixture, beforePlay: () =>
-        {
-            var controller = Singleton<GameController>.Instance!;
-            controller.firstSquad = controller.firstSquad.Where(v => v is not WagonObject { wagonType: WagonObject.WagonType.Freight }).ToList();
-        });
+        var board = OpenBoard(fixture);
         AssertIntroductionCard(board);
 
         fixture.Click(board.pasCards[0].selectMissionButton!.RectTransform!);
@@ -88,7 +84,13 @@ public sealed class MissionBoardInGameTests
     public void Once_normal_offers_are_in_force_the_nearest_freight_station_lists_its_offers()
     {
         using var fixture = new FlowFixture();
-        var board = OpenBoard(fixture, inGame: () => Preferences.SetInt(UIMissions.FirstPasMissionKey, FirstPasMission.Normal));
+        // A goods train: the first consist's coaches swapped for freight wagons, as the garage would.
+        var board = OpenBoard(fixture, beforePlay: () =>
+        {
+            var controller = Singleton<GameController>.Instance!;
+            var freight = Resources.Load<WagonObject>("SO/Wagons/BoxVan")!;
+            controller.firstSquad = [controller.firstSquad[0], freight, Resources.Load<WagonObject>("SO/Wagons/OpenHopper")!];
+        }, inGame: () => Preferences.SetInt(UIMissions.FirstPasMissionKey, FirstPasMission.Normal));
 
         Assert.False(board.pasMissionMode);
         var stations = FreightWorld.Stations;
