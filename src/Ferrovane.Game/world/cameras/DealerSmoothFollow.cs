@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ferrovane.Engine;
-using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Foundation.Settings;
-using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Trains.Physics;
 
 namespace Ferrovane.Game.World.Cameras;
@@ -116,12 +114,9 @@ public sealed class DealerSmoothFollow : Behaviour
     {
         if (target is null || !target.GameObject.IsAlive()) return;
         var dt = Time.UnscaledDeltaTime;
-        var toCam = Transform.Position - target.Position;
-        distanceOffset = 0f;
-        if (layerMask != 0 && toCam.LengthSquared() > 1e-8f && Physics.Raycast(target.Position, Vector3.Normalize(toCam), out var hit, distance + 1f, layerMask))
-            distanceOffset = Math.Clamp(distance - hit.distance, 0f, distance);
+        distanceOffset = FollowOrbit.BlockedOffset(target.Position, Transform.Position, distance, layerMask);
 
-        if (tunnelLayer != 0 && Physics.Raycast(target.Position, target.Up, float.PositiveInfinity, tunnelLayer))
+        if (tunnelLayer != 0 && FollowOrbit.UnderRoof(target, tunnelLayer))
         {
             if (once)
             {
@@ -142,7 +137,7 @@ public sealed class DealerSmoothFollow : Behaviour
             // One check at a time: it waits three seconds, and this runs every frame.
             if (underTunnel && (checkRoutine is null || checkRoutine.IsFinished)) checkRoutine = StartRoutine(CheckCamera());
         }
-        if (tunnelLayer != 0 && Physics.Raycast(Transform.Position, Transform.Up, float.PositiveInfinity, tunnelLayer)) underTunnel = true;
+        if (tunnelLayer != 0 && FollowOrbit.UnderRoof(Transform, tunnelLayer)) underTunnel = true;
 
         if (!lockOrbitY && !underTunnel && !lockReset)
         {
@@ -163,8 +158,7 @@ public sealed class DealerSmoothFollow : Behaviour
     {
         yield return new WaitForSeconds(3f);
         if (!underTunnel || target is null) yield break;
-        var from = new Vector3(Transform.Position.X + maxDistance, target.Position.Y, Transform.Position.Z);
-        if (Physics.Raycast(from, Transform.Up, float.PositiveInfinity, tunnelLayer)) yield break;
+        if (!FollowOrbit.ClearBeside(Transform, target, maxDistance, tunnelLayer)) yield break;
         lockOrbitY = false;
         underTunnel = false;
         lockReset = false;
@@ -188,11 +182,9 @@ public sealed class DealerSmoothFollow : Behaviour
             distance += Zoom() * distancePerInch * distanceSpeed * 0.25f * dt;
         }
         distance = Math.Clamp(distance, minDistance, maxDistance);
-        m_orbitDistance = Mathf.Lerp(m_orbitDistance, distance - distanceOffset, Mathf.Clamp01(distanceDamping * dt));
-        m_orbitDistance = Math.Clamp(m_orbitDistance, minDistance, maxDistance);
+        m_orbitDistance = FollowOrbit.DampDistance(m_orbitDistance, distance - distanceOffset, distanceDamping, minDistance, maxDistance, dt);
 
-        var wanted = target.EulerAngles.Y + m_orbitX + m_smoothTargetAngle;
-        var yaw = Mathf.LerpAngle(Transform.EulerAngles.Y, wanted, Mathf.Clamp01(rotationDamping * dt));
+        var yaw = FollowOrbit.DampYaw(Transform, target, m_orbitX, m_smoothTargetAngle, rotationDamping, dt);
         var q = Quat.Euler(0f, yaw, 0f);
         var y = Mathf.Lerp(Transform.Position.Y, target.Position.Y + height + m_orbitY, Mathf.Clamp01(heightDamping * dt));
         Transform.Position = new Vector3(target.Position.X, y, target.Position.Z) - q.Rotate(Vec.Forward) * m_orbitDistance;
@@ -200,33 +192,7 @@ public sealed class DealerSmoothFollow : Behaviour
         Transform.Rotate(rotationOffset);
     }
 
-    private void TravelDirection(float dt)
-    {
-        var p = target!.Position + QVStreamManager.positionOffset;
-        var v = dt > 0f ? (p - m_smoothLastPos) / dt : Vector3.Zero;
-        v.Y = 0f;
-        m_smoothVelocity = v;
-        m_smoothLastPos = p;
-        if (!followVelocity)
-        {
-            m_smoothTargetAngle = 0f;
-            return;
-        }
-        if (v.LengthSquared() <= 0.1f) return;
-        var forward = Vector3.Dot(v, target.Forward) > 0f;
-        if (forward && !goingForward)
-        {
-            m_smoothTargetAngle = 0f;
-            m_orbitX = 0f;
-            goingForward = true;
-            goingBack = false;
-        }
-        else if (!forward && !goingBack)
-        {
-            m_orbitX = 0f;
-            goingBack = true;
-            goingForward = false;
-            m_smoothTargetAngle = m_smoothTargetAngle < 0f ? -180f : 180f;
-        }
-    }
+    private void TravelDirection(float dt) =>
+        m_smoothVelocity = FollowOrbit.TravelDirection(target!, dt, followVelocity, ref m_smoothLastPos,
+            ref m_smoothTargetAngle, ref m_orbitX, ref goingForward, ref goingBack);
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
-using Ferrovane.Game.Network.Streaming;
 
 namespace Ferrovane.Game.World.Cameras;
 
@@ -25,11 +24,9 @@ public sealed partial class SmoothFollow
             distance += Zoom() * (ScreenDpi / ScreenDpi) * distancePerInch * distanceSpeed * 0.25f * dt;
             distance = Math.Clamp(distance, minDistance, maxDistance);
         }
-        m_orbitDistance = Mathf.Lerp(m_orbitDistance, distance - distanceOffset, Mathf.Clamp01(distanceDamping * dt));
-        m_orbitDistance = Math.Clamp(m_orbitDistance, minDistance, maxDistance);
+        m_orbitDistance = FollowOrbit.DampDistance(m_orbitDistance, distance - distanceOffset, distanceDamping, minDistance, maxDistance, dt);
 
-        var wanted = target.EulerAngles.Y + m_orbitX + m_smoothTargetAngle;
-        var yaw = Mathf.LerpAngle(Transform.EulerAngles.Y, wanted, Mathf.Clamp01(rotationDamping * dt));
+        var yaw = FollowOrbit.DampYaw(Transform, target, m_orbitX, m_smoothTargetAngle, rotationDamping, dt);
         var q = Quat.Euler(m_orbitY, yaw, 0f);
         var position = target.Position + q.Rotate(new Vector3(0f, 0f, -m_orbitDistance));
         var toWanted = position - target.Position;
@@ -41,34 +38,9 @@ public sealed partial class SmoothFollow
     }
 
     // Turns the view round when the train backs up, and back when it runs forward again.
-    private void TravelDirection(float dt)
-    {
-        var p = target!.Position + QVStreamManager.positionOffset;
-        var v = dt > 0f ? (p - m_smoothLastPos) / dt : Vector3.Zero;
-        v.Y = 0f;
-        m_smoothLastPos = p;
-        if (!followVelocity)
-        {
-            m_smoothTargetAngle = 0f;
-            return;
-        }
-        if (v.LengthSquared() <= 0.1f) return;
-        var forward = Vector3.Dot(v, target.Forward) > 0f;
-        if (forward && !goingForward)
-        {
-            m_smoothTargetAngle = 0f;
-            m_orbitX = 0f;
-            goingForward = true;
-            goingBack = false;
-        }
-        else if (!forward && !goingBack)
-        {
-            m_orbitX = 0f;
-            goingBack = true;
-            goingForward = false;
-            m_smoothTargetAngle = m_smoothTargetAngle < 0f ? -180f : 180f;
-        }
-    }
+    private void TravelDirection(float dt) =>
+        FollowOrbit.TravelDirection(target!, dt, followVelocity, ref m_smoothLastPos,
+            ref m_smoothTargetAngle, ref m_orbitX, ref goingForward, ref goingBack);
 
     public void ChangeTarget(HUDEvents.CamMoveType type)
     {

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
-using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Physics;
 using Ferrovane.Game.Trains.Seams;
@@ -169,18 +167,14 @@ public sealed partial class SmoothFollow : Behaviour
     {
         if (target is null || !target.GameObject.IsAlive()) ChangeTargetToLoco();
         if (target is null) return;
-        var cam = Transform.Position;
-        var toCam = cam - target.Position;
-        distanceOffset = 0f;
-        if (layerMask != 0 && toCam.LengthSquared() > 1e-8f && Physics.Raycast(target.Position, Vector3.Normalize(toCam), out var hit, distance + 1f, layerMask))
-            distanceOffset = Math.Clamp(distance - hit.distance, 0f, distance);
+        distanceOffset = FollowOrbit.BlockedOffset(target.Position, Transform.Position, distance, layerMask);
         if (tunnelLayer != 0) TunnelCheck();
         if (Singleton<GameController>.Instance is { } controller) controller.inTunnel = targetUnderTunnel;
     }
 
     private void TunnelCheck()
     {
-        if (!Physics.Raycast(target!.Position, target.Up, float.PositiveInfinity, tunnelLayer))
+        if (!FollowOrbit.UnderRoof(target!, tunnelLayer))
         {
             targetUnderTunnel = false;
             Singleton<HUDEvents>.Instance?.CameraUnderTunnel(false);
@@ -199,15 +193,14 @@ public sealed partial class SmoothFollow : Behaviour
             }
             m_orbitY = 0f;
         }
-        if (Physics.Raycast(Transform.Position, Transform.Up, float.PositiveInfinity, tunnelLayer)) underTunnel = true;
+        if (FollowOrbit.UnderRoof(Transform, tunnelLayer)) underTunnel = true;
     }
 
     private System.Collections.IEnumerator CheckCamera()
     {
         yield return new WaitForSeconds(3f);
         if (!underTunnel || target is null) yield break;
-        var from = new Vector3(Transform.Position.X + maxDistance, target.Position.Y, Transform.Position.Z);
-        if (Physics.Raycast(from, Transform.Up, float.PositiveInfinity, tunnelLayer)) yield break;
+        if (!FollowOrbit.ClearBeside(Transform, target, maxDistance, tunnelLayer)) yield break;
         underTunnel = false;
         once = true;
         if (GetComponent<Camera>() is { } cam)
