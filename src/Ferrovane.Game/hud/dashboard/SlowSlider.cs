@@ -20,21 +20,15 @@ public sealed class SlowSlider : Behaviour
     public event HUDEvents.SimpleFloatChangedAction? OnInputChanged;
     public event HUDEvents.SimpleFloatChangedAction? OnOutputChanged;
 
-    private Action<float>? inputListener;
-    private Slider? listenedSlider;
+    private LeverInput? lever;
 
     public float Value
     {
         get => outValue;
         set
         {
-            if (inputSlider is not null)
-            {
-                inputSlider.value = value;
-                return;
-            }
-            inValue = value / maxInValue;
-            OnInputChanged?.Invoke(inValue);
+            if (inputSlider is not null) inputSlider.value = value;
+            else InputValueCalc(value);
         }
     }
 
@@ -43,9 +37,7 @@ public sealed class SlowSlider : Behaviour
         if (inputSlider is not null)
         {
             maxInValue = inputSlider.maxValue;
-            inputListener ??= InputValueCalc;
-            inputSlider.onValueChanged.AddListener(inputListener);
-            listenedSlider = inputSlider;
+            (lever ??= new LeverInput(InputValueCalc)).Listen(inputSlider);
         }
         TrainEvents.OnAttachPlayerTrain += squadAttached;
         TrainEvents.OnDetachPlayerTrain += squadDetached;
@@ -53,9 +45,7 @@ public sealed class SlowSlider : Behaviour
 
     protected override void OnDisable()
     {
-        // Only this lever's own listener goes: the slider may carry others (a gauge, a read-out).
-        if (listenedSlider is not null && inputListener is not null) listenedSlider.onValueChanged.RemoveListener(inputListener);
-        listenedSlider = null;
+        lever?.Stop();
         TrainEvents.OnAttachPlayerTrain -= squadAttached;
         TrainEvents.OnDetachPlayerTrain -= squadDetached;
     }

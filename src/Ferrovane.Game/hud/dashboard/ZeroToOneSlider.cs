@@ -13,21 +13,15 @@ public sealed class ZeroToOneSlider : Behaviour
 
     public event HUDEvents.SimpleFloatChangedAction? onValueChanged;
 
-    private Action<float>? inputListener;
-    private Slider? listenedSlider;
+    private LeverInput? lever;
 
     public float Value
     {
         get => outValue;
         set
         {
-            if (inputSlider is not null)
-            {
-                inputSlider.value = value;
-                return;
-            }
-            outValue = value / maxInValue;
-            onValueChanged?.Invoke(outValue);
+            if (inputSlider is not null) inputSlider.value = value;
+            else InputValueChanged(value);
         }
     }
 
@@ -35,15 +29,12 @@ public sealed class ZeroToOneSlider : Behaviour
     {
         if (inputSlider is null) return;
         maxInValue = inputSlider.maxValue;
-        inputListener ??= InputValueChanged;
-        inputSlider.onValueChanged.AddListener(inputListener);
-        listenedSlider = inputSlider;
+        (lever ??= new LeverInput(InputValueChanged)).Listen(inputSlider);
     }
 
     protected override void OnDisable()
     {
-        if (listenedSlider is not null && inputListener is not null) listenedSlider.onValueChanged.RemoveListener(inputListener);
-        listenedSlider = null;
+        lever?.Stop();
     }
 
     public void InputValueChanged(float value)
