@@ -143,6 +143,19 @@ public class WearAndLimitTests
         Assert.Equal(0.5f + 2 * perStep, heat.brakesOverheatProgress, 5);
     }
 
+    [Fact]
+    public void Cold_brakes_cool_no_further_than_zero()
+    {
+        var (rig, squad, engine) = Player(TrainRig.Loco());
+        using var _ = rig;
+        var heat = squad.GetComponent<BrakesOverheat>()!;
+        heat.brakesOverheatProgress = 0.001f;
+        engine.currentSpeed = 0f;
+        heat.BrakeChangeValue(1f);
+        heat.RecalculateBrakesOverheatProgress();
+        Assert.Equal(0f, heat.brakesOverheatProgress);
+    }
+
     // Above V the heat rises by (|v| − V) / V a second; below it falls by (V − |v|) × 0.00005 × V a second.
     [Theory]
     [InlineData(33f, 0.1f)]

@@ -63,7 +63,8 @@ public sealed class BrakesOverheat : Behaviour
         var heat = step * (1f - 0.7f * totalDamage) * brakesOverheatSpeed * brakeState * MathF.Abs(_engine.currentSpeed);
         heatIncreese = heat;
         if (heat > 0f) brakesOverheatProgress = Math.Clamp(brakesOverheatProgress + heat, 0f, 1f);
-        else brakesOverheatProgress -= brakesCoolingSpeed * step;
+        // Cold brakes stay at 0: a negative heat would reach the gauges.
+        else brakesOverheatProgress = MathF.Max(0f, brakesOverheatProgress - brakesCoolingSpeed * step);
         Singleton<TrainEvents>.Instance?.BrakesTemperatureChanged(brakesOverheatProgress);
     }
 
