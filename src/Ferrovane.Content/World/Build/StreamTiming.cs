@@ -20,6 +20,8 @@ public static class StreamTiming
     {
         var c = CultureInfo.InvariantCulture;
         using var host = new HeadlessHost();
+        // The stations' products name their perks' icons, which the game registers at boot.
+        Sprites.GameIcons.EnsureRegistered();
         WorldScenery.Attach(Path.Combine(resources, "World/places.json"), Path.Combine(resources, "World/routes.json"));
         try
         {
