@@ -52,7 +52,9 @@ public static class MissionPasItemTemplate
         card.headerUI.horizontalOverflow = HorizontalWrapMode.Wrap;
         card.destinationUI = MissionLook.Label("Destination", rt, "", 452f, 0f, 164f, Height, 17);
         card.distanceUI = MissionLook.Label("Distance", rt, "", 620f, 0f, 100f, Height, 17);
-        card.profitUI = MissionLook.Label("Profit", rt, "", 724f, 0f, 180f, Height, 15);
+        // Pay sits under the board's PROFIT head; a long "For 5 railcars: …" wraps inside the column.
+        card.profitUI = MissionLook.Label("Profit", rt, "", 808f, 0f, 96f, Height, 15);
+        card.profitUI.horizontalOverflow = HorizontalWrapMode.Wrap;
         card.profitUI.color = MissionLook.Accent;
         card.selectMissionButton = MissionLook.Button("Take", rt, "TAKE", 906f, 11f, 70f, 36f, main: true, size: 15);
         return card;
