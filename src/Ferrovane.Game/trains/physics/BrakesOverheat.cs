@@ -89,19 +89,8 @@ public sealed class BrakesOverheat : Behaviour
     }
 
     /// <summary>Mean brake wear of the vehicles with a record; 0 when none has one.</summary>
-    public static float MeanBrakeWear(TrainSquad squad)
-    {
-        var sum = 0f;
-        var count = 0;
-        foreach (var vehicle in squad.vechicles)
-        {
-            var own = vehicle.GetPlayerVehicle;
-            if (own is null) continue;
-            sum += own.BrakesBurnProgress;
-            count++;
-        }
-        return count == 0 ? 0f : sum / count;
-    }
+    public static float MeanBrakeWear(TrainSquad squad) =>
+        WearMean.Of(squad.vechicles, static v => v.GetPlayerVehicle?.BrakesBurnProgress);
 
     public void FixBrakes()
     {

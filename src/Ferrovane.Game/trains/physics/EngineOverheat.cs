@@ -68,19 +68,8 @@ public sealed class EngineOverheat : Behaviour
     }
 
     /// <summary>Mean engine wear of the locomotives with a diesel record; 0 when none has one.</summary>
-    public static float MeanEngineWear(TrainSquad squad)
-    {
-        var sum = 0f;
-        var count = 0;
-        foreach (var loco in squad.onlyLocomotives)
-        {
-            var own = loco.GetPlayerDieselLoco;
-            if (own is null) continue;
-            sum += own.EngineBurnProgress;
-            count++;
-        }
-        return count == 0 ? 0f : sum / count;
-    }
+    public static float MeanEngineWear(TrainSquad squad) =>
+        WearMean.Of(squad.onlyLocomotives, static l => l.GetPlayerDieselLoco?.EngineBurnProgress);
 
     public void FixEngine()
     {
