@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Network.Junctions;
 
 namespace Ferrovane.Game.Network.Lanes;
@@ -8,7 +9,7 @@ public sealed class QVRoadManager : Behaviour
 {
     public const string ObjectName = "QVRoadManager";
 
-    private static readonly SceneInstance<QVRoadManager> _instance = new();
+    private static SceneCache<QVRoadManager> _instance;
 
     public Transform? roadsFolder;
     public Transform? crossroadsFolder;

@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Network.Junctions;
 
 namespace Ferrovane.Game.Network.Lanes;
@@ -6,7 +7,7 @@ namespace Ferrovane.Game.Network.Lanes;
 /// <summary>Gives a lane a (switcher, road, lane) address that survives changes of the registry's lane order.</summary>
 public sealed class SaveIndexesManager : Behaviour
 {
-    private static readonly SceneInstance<SaveIndexesManager> _instance = new();
+    private static SceneCache<SaveIndexesManager> _instance;
 
     public List<QVAiRoad> roads = new();
     public List<RailwaySwitcher> switchers = new();
@@ -15,7 +16,7 @@ public sealed class SaveIndexesManager : Behaviour
     {
         var cached = _instance.Current;
         if (cached is not null) return cached;
-        var found = _instance.Get(() => FindFirstObjectByType<SaveIndexesManager>());
+        var found = _instance.Get();
         if (found is not null)
         {
             found.roads ??= new();

@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Network.Lanes;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
@@ -7,7 +8,7 @@ namespace Ferrovane.Game.Network.Probe;
 /// <summary>Scans the track ahead of the player's train every physics step.</summary>
 public sealed class RailwayProbe : Behaviour
 {
-    private static readonly SceneInstance<RailwayProbe> _instance = new();
+    private static SceneCache<RailwayProbe> _instance;
 
     // PERF: created once, so sorting a scan result allocates nothing.
     private static readonly Comparison<DisplayableInfotOnRailway> ByDistance = (a, b) => a.tempDistance.CompareTo(b.tempDistance);
@@ -22,7 +23,7 @@ public sealed class RailwayProbe : Behaviour
     {
         get
         {
-            return _instance.Get(() => FindFirstObjectByType<RailwayProbe>());
+            return _instance.Get();
         }
     }
 

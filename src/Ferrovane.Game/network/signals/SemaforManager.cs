@@ -1,11 +1,12 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Util;
 
 namespace Ferrovane.Game.Network.Signals;
 
 /// <summary>The registry of signal locations.</summary>
 public sealed class SemaforManager : Behaviour
 {
-    private static readonly SceneInstance<SemaforManager> _instance = new();
+    private static SceneCache<SemaforManager> _instance;
 
     public static readonly Color[] gizmoColors =
     [
@@ -18,7 +19,7 @@ public sealed class SemaforManager : Behaviour
     {
         get
         {
-            return _instance.Get(() => FindFirstObjectByType<SemaforManager>());
+            return _instance.Get();
         }
     }
 

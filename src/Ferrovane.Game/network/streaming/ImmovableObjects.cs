@@ -1,17 +1,18 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Util;
 
 namespace Ferrovane.Game.Network.Streaming;
 
 /// <summary>The anchor under which the player's consist is placed.</summary>
 public sealed class ImmovableObjects : Behaviour
 {
-    private static readonly SceneInstance<ImmovableObjects> _instance = new();
+    private static SceneCache<ImmovableObjects> _instance;
 
     public static ImmovableObjects? Instance
     {
         get
         {
-            return _instance.Get(() => FindFirstObjectByType<ImmovableObjects>());
+            return _instance.Get();
         }
     }
 

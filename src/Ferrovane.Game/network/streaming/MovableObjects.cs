@@ -1,17 +1,18 @@
 using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Util;
 
 namespace Ferrovane.Game.Network.Streaming;
 
 /// <summary>The anchor under which AI consists, left-behind consists and route lines are placed.</summary>
 public sealed class MovableObjects : Behaviour
 {
-    private static readonly SceneInstance<MovableObjects> _instance = new();
+    private static SceneCache<MovableObjects> _instance;
 
     public static MovableObjects? Instance
     {
         get
         {
-            return _instance.Get(() => FindFirstObjectByType<MovableObjects>());
+            return _instance.Get();
         }
     }
 

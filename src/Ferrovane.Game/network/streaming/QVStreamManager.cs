@@ -3,6 +3,7 @@ using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
+using Ferrovane.Game.Foundation.Util;
 
 namespace Ferrovane.Game.Network.Streaming;
 
@@ -14,7 +15,7 @@ public sealed partial class QVStreamManager : Behaviour
 
     public delegate void PlayerAction(Vector3 position);
 
-    private static readonly SceneInstance<QVStreamManager> _instance = new();
+    private static SceneCache<QVStreamManager> _instance;
 
     /// <summary>The floating origin: the world position of the player's lead vehicle body.</summary>
     public static Vector3 positionOffset;
@@ -46,7 +47,7 @@ public sealed partial class QVStreamManager : Behaviour
 
     public static QVStreamManager? GetInstance()
     {
-        return _instance.Get(() => FindFirstObjectByType<QVStreamManager>());
+        return _instance.Get();
     }
 
     public static void SetOffset(Vector3 offset)
