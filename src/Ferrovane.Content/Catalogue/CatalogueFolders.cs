@@ -16,4 +16,7 @@ public static class CatalogueFolders
     public const string Prices = "SO/Prices";
 
     public const string CoinPacks = "SO/CoinPacks";
+
+    /// <summary>The towns, written by the world tool.</summary>
+    public const string Cities = "SO/Cities";
 }

@@ -1,9 +1,11 @@
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Missions;
 
 namespace Ferrovane.Content.Catalogue;
 
-/// <summary>Gives the game controller its catalogue: the dealer lists and the first consist of a new profile.</summary>
+/// <summary>Gives the game controller its catalogue: the dealer lists, the first consist of a new profile and the towns.</summary>
 public static class CatalogueInstaller
 {
     public static void Fill(GameController controller)
@@ -11,5 +13,6 @@ public static class CatalogueInstaller
         controller.locoList = CatalogueLoader.LoadList<LocoObject>(CatalogueLists.Locos);
         controller.wagonList = CatalogueLoader.LoadList<WagonObject>(CatalogueLists.Wagons);
         controller.firstSquad = CatalogueLoader.LoadList<RailVehicleObject>(CatalogueLists.FirstSquad);
+        controller.citiesList = Resources.LoadAll<CityObject>(CatalogueFolders.Cities).OrderBy(c => c.Name, StringComparer.Ordinal).ToList();
     }
 }

@@ -211,6 +211,11 @@ internal sealed partial class WorldAuthor
     private void Assets()
     {
         var options = new JsonSerializerOptions { WriteIndented = true };
+        foreach (var town in places.Towns)
+        {
+            var json = new Dictionary<string, object?> { ["cityName"] = town.Name, ["cityCenter"] = town.Center };
+            assets.Add((CityAsset(town), JsonSerializer.Serialize(json, options)));
+        }
         foreach (var (p, asset) in freight)
         {
             var json = new Dictionary<string, object?>
@@ -219,6 +224,7 @@ internal sealed partial class WorldAuthor
                 ["shippedProducts"] = p.Ships.Select(s => "SO/Products/" + s).ToList(),
                 ["acceptedProducts"] = p.Accepts.Select(s => "SO/Products/" + s).ToList(),
             };
+            if (NearestTown(places.Stations.First(s => s.Asset == asset).Position) is { } town) json["city"] = CityAsset(town);
             assets.Add((asset, JsonSerializer.Serialize(json, options)));
         }
         foreach (var (p, asset, line) in passenger)
@@ -253,6 +259,12 @@ internal sealed partial class WorldAuthor
             }
         }
     }
+
+    private static string CityAsset(TownPlace town) => "SO/Cities/" + AssetName(town.Name);
+
+    // A station belongs to the town it serves: the nearest one.
+    private TownPlace? NearestTown(float[] position) =>
+        places.Towns.OrderBy(t => MathF.Pow(t.Center[0] - position[0], 2f) + MathF.Pow(t.Center[2] - position[2], 2f)).FirstOrDefault();
 
     private static Vector3 Direction(float heading)
     {

@@ -14,7 +14,7 @@ public static class WorldTool
                           (--stream-timing: also ride the main line and time the streaming)
         """;
 
-    public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes"];
+    public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes", "SO/Cities"];
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
