@@ -69,6 +69,7 @@ internal static class GameLauncher
             return 1;
         }
         using var host = new WindowHost(platform);
+        if (options.FrameReport) platform.Report = host.Report = new FrameReport();
         // Without a sound device this is a silent output, and the game runs the same.
         RaylibAudioOutput.TryCreate(out var audio);
         host.Runtime.System<AudioSystem>().UseOutput(audio);
@@ -88,6 +89,8 @@ internal static class GameLauncher
             if (options.AtFrame is { } at) Log.Warning("The run ended at frame " + last + ", before frame " + at + "; the screenshot shows the last frame.");
             platform.TakeScreenshot(options.Screenshot);
         }
+        if (host.Report is not null)
+            foreach (var line in host.Report.Lines()) Log.Info(line);
         return 0;
     }
 

@@ -14,6 +14,7 @@ internal sealed record LaunchOptions
           --scene NAME            start in the named scene instead of the boot scene
           --data-dir DIR          keep profiles and data in DIR instead of the user's data folder
           --input-script FILE     replay scripted input (one step a line) for smoke tests
+          --frame-report          log frame times per scene and the start-up time at the end of a window run
           --help                  show this text
         """;
 
@@ -24,6 +25,7 @@ internal sealed record LaunchOptions
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
     public string? InputScript { get; init; }
+    public bool FrameReport { get; init; }
     public bool Help { get; init; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
@@ -42,6 +44,9 @@ internal sealed record LaunchOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--frame-report":
+                    options = options with { FrameReport = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

@@ -15,6 +15,9 @@ public sealed class WindowHost : IDisposable
     public IClock Clock { get; }
     public Runtime Runtime { get; }
 
+    /// <summary>When set, every frame is measured into it (the platform may add its own parts).</summary>
+    public FrameReport? Report { get; set; }
+
     /// <summary>Runs frames (numbered from 1) with hooks before and after each; answers the number run.</summary>
     public int Run(int? maxFrames = null, Action<int>? beforeFrame = null, Action<int>? afterFrame = null)
     {
@@ -25,11 +28,34 @@ public sealed class WindowHost : IDisposable
             var start = Clock.Seconds;
             beforeFrame?.Invoke(frame);
             Runtime.Frame();
+            var worked = Clock.Seconds;
+            var shown = SecondsSinceProcessStart();
             afterFrame?.Invoke(frame);
-            Pace(start);
+            // The hook's own time (a screenshot) is no part of the frame.
+            var hook = Clock.Seconds - worked;
+            Pace(start + hook);
+            Report?.EndFrame(SceneManager.GetActiveScene()?.Name ?? "", shown, (Clock.Seconds - start - hook) * 1000.0, (worked - start) * 1000.0);
         }
         return frame;
     }
+
+    private static readonly DateTime ProcessStart = StartOfProcess();
+
+    private static DateTime StartOfProcess()
+    {
+        try
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            return self.StartTime.ToUniversalTime();
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return DateTime.UtcNow;
+        }
+    }
+
+    /// <summary>Wall-clock seconds since this process started.</summary>
+    public static double SecondsSinceProcessStart() => (DateTime.UtcNow - ProcessStart).TotalSeconds;
 
     private void Pace(double frameStart)
     {

@@ -21,6 +21,9 @@ internal sealed class RaylibMeshCache : IDisposable
     private readonly List<Mesh> stale = new();
     private int frame;
 
+    /// <summary>Vertices sent to the GPU since the last <see cref="EndFrame"/>.</summary>
+    public long UploadedThisFrame { get; private set; }
+
     /// <summary>The uploaded mesh; false for a mesh with no triangles.</summary>
     public bool TryGet(Mesh mesh, out Rl.Mesh gpu)
     {
@@ -42,6 +45,7 @@ internal sealed class RaylibMeshCache : IDisposable
 
     public void EndFrame()
     {
+        UploadedThisFrame = 0;
         frame++;
         if (frame % 120 != 0) return;
         stale.Clear();
@@ -54,7 +58,7 @@ internal sealed class RaylibMeshCache : IDisposable
         }
     }
 
-    private static void Upload(Mesh mesh, Entry e)
+    private void Upload(Mesh mesh, Entry e)
     {
         e.Version = mesh.Version;
         var src = mesh.Vertices;
@@ -103,6 +107,7 @@ internal sealed class RaylibMeshCache : IDisposable
                 indices[i] = (ushort)Clamp(tris[i - i % 3 + SwapCorner(i % 3)], src.Length);
         }
         Rl.Raylib.UploadMesh(ref gpu, false);
+        UploadedThisFrame += vertexCount;
         e.Gpu = gpu;
     }
 

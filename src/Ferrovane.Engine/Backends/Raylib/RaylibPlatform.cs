@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
@@ -47,6 +48,9 @@ public sealed unsafe class RaylibPlatform : IPlatform
     public int ScreenHeight => Math.Max(1, Rl.Raylib.GetScreenHeight());
     public bool CloseRequested => Rl.Raylib.WindowShouldClose();
 
+    /// <summary>When set, each frame's drawing and presenting times and draw counts are added to it.</summary>
+    public FrameReport? Report { get; set; }
+
     /// <summary>When false the keyboard and mouse are not read (a scripted input run drives the state instead).</summary>
     public bool ReadDevices { get; set; } = true;
 
@@ -63,18 +67,28 @@ public sealed unsafe class RaylibPlatform : IPlatform
     public void Render(Runtime runtime)
     {
         var system = runtime.System<RenderSystem>();
+        var start = Stopwatch.GetTimestamp();
+        scene.Stats.Clear();
         // Cameras with a target texture draw first, each into its own target (raylib cannot nest them).
         scene.DrawTargeted(system);
         Rl.Raylib.BeginTextureMode(frame);
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
         scene.DrawToScreen(system);
+        var world = Stopwatch.GetTimestamp();
         screen.Draw(runtime.System<ScreenLayers>(), ScreenWidth, ScreenHeight);
         Rl.Raylib.EndTextureMode();
         drawn = true;
+        if (Report is null) return;
+        Report.AddTime("3D draw", Stopwatch.GetElapsedTime(start, world).TotalMilliseconds);
+        Report.AddTime("screen draw", Stopwatch.GetElapsedTime(world).TotalMilliseconds);
+        Report.AddCount("draw calls", scene.Stats.DrawCalls);
+        Report.AddCount("vertices", scene.Stats.Vertices);
+        Report.AddCount("uploaded vertices", meshes.UploadedThisFrame);
     }
 
     public void EndFrame(Runtime runtime)
     {
+        var start = Stopwatch.GetTimestamp();
         Rl.Raylib.BeginDrawing();
         // Copy without blending: translucent UI left the target's alpha below 1, which must not darken the window.
         Rl.Rlgl.DisableColorBlend();
@@ -83,6 +97,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.EnableColorBlend();
         Rl.Raylib.EndDrawing();
+        Report?.AddTime("present", Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         meshes.EndFrame();
         textures.EndFrame();
         targets.EndFrame();

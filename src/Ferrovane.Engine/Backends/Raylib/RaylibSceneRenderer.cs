@@ -46,6 +46,9 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         locFlipV = Loc("flipV");
     }
 
+    /// <summary>What the last frame drew.</summary>
+    public DrawStats Stats { get; } = new();
+
     private int Loc(string name) => Rl.Raylib.GetShaderLocation(shader, name);
 
     /// <summary>Cameras with a target texture, each into its target; call outside any other texture mode.</summary>
@@ -169,6 +172,8 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         var twoSided = m?.DoubleSided ?? false;
         if (twoSided) Rl.Rlgl.DisableBackfaceCulling();
         Rl.Raylib.DrawMesh(gpu, material, RaylibSpace.Model(localToWorld));
+        Stats.DrawCalls++;
+        Stats.Vertices += gpu.VertexCount;
         if (twoSided) Rl.Rlgl.EnableBackfaceCulling();
     }
 
