@@ -1,51 +1,73 @@
 using System.Numerics;
+using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
 namespace Ferrovane.Engine.Backends.Raylib;
 
-/// <summary>GPU copies of meshes: uploaded on first draw, again when the mesh's version changes, freed when unused for a while.</summary>
+/// <summary>One uploaded piece of a mesh and the box around it in the mesh's space.</summary>
+internal readonly record struct GpuChunk(Rl.Mesh Mesh, Bounds Bounds);
+
+/// <summary>
+/// GPU copies of meshes: uploaded on first draw within a per-frame vertex budget, again when the mesh's version
+/// changes, freed when unused for a while. Big meshes go up in cells (see <see cref="MeshChunks"/>).
+/// </summary>
 internal sealed class RaylibMeshCache : IDisposable
 {
     private const int IdleFramesBeforeFree = 600;
 
+    /// <summary>Cells of big meshes, in metres: a streamed tile is cut into 4 × 4.</summary>
+    public const float CellSize = 125f;
+
+    /// <summary>About two milliseconds of uploading on the software renderer.</summary>
+    public const long VerticesPerFrame = 48_000;
+
     private sealed class Entry
     {
-        public Rl.Mesh Gpu;
+        public GpuChunk[] Chunks = [];
         public int Version;
         public int LastUsed;
-        public bool Empty;
     }
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = new();
+    private readonly UploadBudget budget = new(VerticesPerFrame);
     private int frame;
 
     /// <summary>Vertices sent to the GPU since the last <see cref="EndFrame"/>.</summary>
-    public long UploadedThisFrame { get; private set; }
+    public long UploadedThisFrame => budget.Used;
 
-    /// <summary>The uploaded mesh; false for a mesh with no triangles.</summary>
-    public bool TryGet(Mesh mesh, out Rl.Mesh gpu)
+    /// <summary>Meshes waiting for room in a later frame, counted since the last <see cref="EndFrame"/>.</summary>
+    public int DeferredThisFrame => budget.Deferred;
+
+    /// <summary>The uploaded pieces; false for a mesh with no triangles or one still waiting for its upload.</summary>
+    public bool TryGet(Mesh mesh, out GpuChunk[] chunks)
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
+            if (!budget.TryTake(mesh.VertexCount))
+            {
+                chunks = [];
+                return false;
+            }
             e = new Entry();
             entries[mesh] = e;
             Upload(mesh, e);
         }
         else if (e.Version != mesh.Version)
         {
-            if (!e.Empty) Rl.Raylib.UnloadMesh(e.Gpu);
+            budget.Take(mesh.VertexCount);
+            Unload(e);
             Upload(mesh, e);
         }
         e.LastUsed = frame;
-        gpu = e.Gpu;
-        return !e.Empty;
+        chunks = e.Chunks;
+        return chunks.Length > 0;
     }
 
     public void EndFrame()
     {
-        UploadedThisFrame = 0;
+        budget.NextFrame();
         frame++;
         if (frame % 120 != 0) return;
         stale.Clear();
@@ -53,19 +75,23 @@ internal sealed class RaylibMeshCache : IDisposable
             if (frame - pair.Value.LastUsed > IdleFramesBeforeFree || !pair.Key.IsAlive()) stale.Add(pair.Key);
         foreach (var m in stale)
         {
-            if (!entries[m].Empty) Rl.Raylib.UnloadMesh(entries[m].Gpu);
+            Unload(entries[m]);
             entries.Remove(m);
         }
     }
 
-    private void Upload(Mesh mesh, Entry e)
+    private static void Unload(Entry e)
+    {
+        foreach (var c in e.Chunks) Rl.Raylib.UnloadMesh(c.Mesh);
+        e.Chunks = [];
+    }
+
+    private static void Upload(Mesh mesh, Entry e)
     {
         e.Version = mesh.Version;
         var src = mesh.Vertices;
-        var tris = mesh.Triangles;
-        var triangleCount = tris.Length / 3;
-        e.Empty = src.Length == 0 || triangleCount == 0;
-        if (e.Empty) return;
+        var pieces = MeshChunks.Split(src, mesh.Triangles, CellSize);
+        if (pieces.Count == 0) return;
         var normals = mesh.Normals.Length == src.Length ? mesh.Normals : null;
         if (normals is null)
         {
@@ -73,14 +99,23 @@ internal sealed class RaylibMeshCache : IDisposable
             copy.RecalculateNormals();
             normals = copy.Normals;
         }
-        // raylib indexes with 16 bits; larger meshes (merged scenery, terrain) go up as plain triangle lists.
-        var indexed = src.Length <= ushort.MaxValue;
-        var vertexCount = indexed ? src.Length : triangleCount * 3;
-        var gpu = new Rl.Mesh(vertexCount, triangleCount);
+        var chunks = new GpuChunk[pieces.Count];
+        for (var i = 0; i < pieces.Count; i++) chunks[i] = new GpuChunk(UploadChunk(mesh, normals, pieces[i]), pieces[i].Bounds);
+        e.Chunks = chunks;
+    }
+
+    private static Rl.Mesh UploadChunk(Mesh mesh, Vector3[] normals, MeshChunk piece)
+    {
+        var src = mesh.Vertices;
+        var map = piece.Vertices;
+        var vertexCount = piece.VertexCount(src.Length);
+        var tris = piece.Triangles;
+        var gpu = new Rl.Mesh(vertexCount, tris.Length / 3);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocTexCoords();
         gpu.AllocColors();
+        gpu.AllocIndices();
         var positions = gpu.VerticesAs<Vector3>();
         var outNormals = gpu.NormalsAs<Vector3>();
         var uvs = gpu.TexCoordsAs<Vector2>();
@@ -91,34 +126,24 @@ internal sealed class RaylibMeshCache : IDisposable
         // Positions stay in the mesh's own (left-handed) space; the model matrix mirrors them (see RaylibSpace).
         for (var at = 0; at < vertexCount; at++)
         {
-            // Unindexed: every triangle's corners in the swapped order (see below).
-            var from = indexed ? at : Clamp(tris[at - at % 3 + SwapCorner(at % 3)], src.Length);
+            var from = map is null ? at : map[at];
             positions[at] = src[from];
             outNormals[at] = normals[from];
             uvs[at] = from < uv.Length ? uv[from] : Vector2.Zero;
             colors[at] = from < tint.Length ? RaylibSpace.Color(tint[from]) : white;
         }
-        if (indexed)
-        {
-            gpu.AllocIndices();
-            var indices = gpu.IndicesAs<ushort>();
-            // The mirror turns triangles over: corners 1 and 2 change places.
-            for (var i = 0; i < triangleCount * 3; i++)
-                indices[i] = (ushort)Clamp(tris[i - i % 3 + SwapCorner(i % 3)], src.Length);
-        }
+        var indices = gpu.IndicesAs<ushort>();
+        // The mirror turns triangles over: corners 1 and 2 change places.
+        for (var i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i - i % 3 + SwapCorner(i % 3)];
         Rl.Raylib.UploadMesh(ref gpu, false);
-        UploadedThisFrame += vertexCount;
-        e.Gpu = gpu;
+        return gpu;
     }
 
     private static int SwapCorner(int corner) => corner == 0 ? 0 : 3 - corner;
 
-    private static int Clamp(int i, int count) => (uint)i < (uint)count ? i : 0;
-
     public void Dispose()
     {
-        foreach (var e in entries.Values)
-            if (!e.Empty) Rl.Raylib.UnloadMesh(e.Gpu);
+        foreach (var e in entries.Values) Unload(e);
         entries.Clear();
     }
 }

@@ -25,6 +25,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
 
     public RaylibPlatform(int width = 1280, int height = 720, string title = "Ferrovane", bool vsync = true)
     {
+        NativeHeap.KeepFreedMemory();
         Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (vsync) flags |= Rl.ConfigFlags.VSyncHint;

@@ -8,6 +8,9 @@ namespace Ferrovane.Engine.Backends.Raylib;
 /// <summary>Draws what each camera sees, in depth order, with the lit shader.</summary>
 internal sealed unsafe class RaylibSceneRenderer : IDisposable
 {
+    /// <summary>One draw call: an uploaded piece of a mesh, where, and how far from the eye (squared).</summary>
+    private readonly record struct Piece(Material? Material, Rl.Mesh Mesh, Matrix4x4 Model, float Distance);
+
     private readonly RaylibMeshCache meshes;
     private readonly RaylibTextureCache textures;
     private readonly RaylibRenderTargets targets;
@@ -15,7 +18,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly Rl.Shader shader;
     private readonly Rl.Material material;
     private readonly List<Renderer> visible = new();
-    private readonly List<(Renderer Renderer, float Distance)> transparent = new();
+    /// <summary>How many vertices go to the driver between flushes (see <see cref="GlFlush"/>).</summary>
+    private const long FlushEveryVertices = 20_000;
+
+    private readonly List<Piece> opaque = new();
+    private readonly List<Piece> transparent = new();
+    private readonly Vector4[] planes = new Vector4[6];
+    private Material? lastMaterial;
     private readonly List<Renderer> sprites = new();
     private readonly int locSunDirection, locSunColor, locAmbientSky, locAmbientEquator, locAmbientGround;
     private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform, locFlipV;
@@ -89,6 +98,11 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         Rl.Raylib.BeginMode3D(view);
         SetFrameUniforms(system, eye);
         system.Cull(camera, visible);
+        RenderSystem.ExtractPlanes(camera.WorldToCameraMatrix * camera.ProjectionMatrix, planes);
+        // Past the end of linear fog everything is fog colour: nothing there needs drawing.
+        var settings = system.Settings;
+        var fogLimit = settings.Fog && settings.FogMode == FogMode.Linear ? Math.Max(settings.FogEnd, settings.FogStart) : float.PositiveInfinity;
+        opaque.Clear();
         transparent.Clear();
         sprites.Clear();
         foreach (var renderer in visible)
@@ -98,24 +112,55 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
                 sprites.Add(renderer);
                 continue;
             }
+            var limit = Math.Min(camera.CullDistance(renderer.GameObject.Layer), fogLimit);
             var m = renderer.DrawMaterial;
-            if (m is not null && m.Transparent)
-            {
-                renderer.TryGetWorldBounds(out var b);
-                transparent.Add((renderer, Vector3.DistanceSquared(b.Center, eye)));
-            }
-            else DrawRenderer(renderer);
+            if (m is not null && m.Transparent) Collect(renderer, eye, limit, transparent);
+            else Collect(renderer, eye, limit, opaque);
+        }
+        // Opaque pieces keep the renderers' order: a mark laid flat on a surface drawn before it must still show.
+        lastMaterial = null;
+        long sinceFlush = 0;
+        foreach (var d in opaque)
+        {
+            DrawPiece(d);
+            sinceFlush += d.Mesh.VertexCount;
+            if (sinceFlush < FlushEveryVertices) continue;
+            GlFlush.Now();
+            sinceFlush = 0;
         }
         if (transparent.Count > 0)
         {
             // Far to near, and without writing depth, so overlapping glass and smoke blend.
             transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rl.Rlgl.DisableDepthMask();
-            foreach (var (renderer, _) in transparent) DrawRenderer(renderer);
+            foreach (var d in transparent) DrawPiece(d);
             Rl.Rlgl.EnableDepthMask();
         }
         if (sprites.Count > 0) billboards.Draw(sprites, camera);
         Rl.Raylib.EndMode3D();
+        Rl.Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+    }
+
+    /// <summary>The pieces of a renderer's mesh inside the view and nearer than the limit, with their distances.</summary>
+    private void Collect(Renderer renderer, Vector3 eye, float limit, List<Piece> into)
+    {
+        if (!renderer.TryGetWorldBounds(out var whole)) return;
+        if (Vector3.DistanceSquared(whole.ClosestPoint(eye), eye) > limit * limit) return;
+        if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var chunks)) return;
+        var model = RaylibSpace.Model(localToWorld);
+        var material = renderer.DrawMaterial;
+        if (chunks.Length == 1)
+        {
+            into.Add(new Piece(material, chunks[0].Mesh, model, Vector3.DistanceSquared(whole.Center, eye)));
+            return;
+        }
+        foreach (var chunk in chunks)
+        {
+            var box = MeshRenderer.TransformBounds(chunk.Bounds, localToWorld);
+            if (Vector3.DistanceSquared(box.ClosestPoint(eye), eye) > limit * limit || !RenderSystem.InsidePlanes(box, planes)) continue;
+            into.Add(new Piece(material, chunk.Mesh, model, Vector3.DistanceSquared(box.Center, eye)));
+        }
     }
 
     private static void Clear(Camera camera)
@@ -156,24 +201,28 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         Rl.Raylib.SetShaderValue(shader, locIsDay, Shader.GetGlobalFloat(Shader.IsDay), Rl.ShaderUniformDataType.Float);
     }
 
-    private void DrawRenderer(Renderer renderer)
+    private void DrawPiece(in Piece piece)
     {
-        if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var gpu)) return;
-        var m = renderer.DrawMaterial;
-        var texture = m?.MainTexture ?? Texture2D.White;
-        Rl.Raylib.SetShaderValue(shader, locFlipV, texture.RenderSource is null ? 1f : 0f, Rl.ShaderUniformDataType.Float);
-        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(texture);
-        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m?.Color ?? Color.White);
-        var scale = m?.MainTextureScale ?? Vector2.One;
-        var offset = m?.MainTextureOffset ?? Vector2.Zero;
-        Set(locUvTransform, new Vector4(scale, offset.X, offset.Y));
-        Rl.Raylib.SetShaderValue(shader, locUnlit, m?.ShaderName == "Unlit" ? 1f : 0f, Rl.ShaderUniformDataType.Float);
-        Rl.Raylib.SetShaderValue(shader, locEmission, m?.GetFloat("_Emission") ?? 0f, Rl.ShaderUniformDataType.Float);
+        var m = piece.Material;
+        // Pieces of one material in a row share its uniforms.
+        if (m is null || !ReferenceEquals(m, lastMaterial))
+        {
+            lastMaterial = m;
+            var texture = m?.MainTexture ?? Texture2D.White;
+            Rl.Raylib.SetShaderValue(shader, locFlipV, texture.RenderSource is null ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+            material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(texture);
+            material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m?.Color ?? Color.White);
+            var scale = m?.MainTextureScale ?? Vector2.One;
+            var offset = m?.MainTextureOffset ?? Vector2.Zero;
+            Set(locUvTransform, new Vector4(scale, offset.X, offset.Y));
+            Rl.Raylib.SetShaderValue(shader, locUnlit, m?.ShaderName == "Unlit" ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+            Rl.Raylib.SetShaderValue(shader, locEmission, m?.GetFloat("_Emission") ?? 0f, Rl.ShaderUniformDataType.Float);
+        }
         var twoSided = m?.DoubleSided ?? false;
         if (twoSided) Rl.Rlgl.DisableBackfaceCulling();
-        Rl.Raylib.DrawMesh(gpu, material, RaylibSpace.Model(localToWorld));
+        Rl.Raylib.DrawMesh(piece.Mesh, material, piece.Model);
         Stats.DrawCalls++;
-        Stats.Vertices += gpu.VertexCount;
+        Stats.Vertices += piece.Mesh.VertexCount;
         if (twoSided) Rl.Rlgl.EnableBackfaceCulling();
     }
 
