@@ -83,6 +83,9 @@ public static class WorldScenery
         RenderSettings.FogColor = Sky;
         RenderSettings.FogStartDistance = 220f;
         RenderSettings.FogEndDistance = 950f;
+        RenderSettings.Sky = true;
+        RenderSettings.SkyHorizonColor = Sky;
+        RenderSettings.SkyZenithColor = new Color(0.36f, 0.55f, 0.82f);
         RenderSettings.AmbientMode = AmbientMode.Trilight;
         RenderSettings.AmbientSkyColor = new Color(0.5f, 0.56f, 0.64f);
         RenderSettings.AmbientEquatorColor = new Color(0.42f, 0.43f, 0.4f);

@@ -38,6 +38,15 @@ public static class RenderSettings
     public static float FogEndDistance { get => State.FogEnd; set => State.FogEnd = value; }
     public static float FogDensity { get => State.FogDensity; set => State.FogDensity = value; }
 
+    /// <summary>When on, cameras looking at the world draw a sky behind it instead of their flat background colour.</summary>
+    public static bool Sky { get => State.Sky; set => State.Sky = value; }
+
+    /// <summary>The sky straight up.</summary>
+    public static Color SkyZenithColor { get => State.SkyZenith; set => State.SkyZenith = value; }
+
+    /// <summary>The sky at the horizon; the fog colour, so the far ground meets it without a seam.</summary>
+    public static Color SkyHorizonColor { get => State.SkyHorizon; set => State.SkyHorizon = value; }
+
     /// <summary>The light that is the sun: the one set here, else the first enabled directional light.</summary>
     public static Light? Sun
     {
@@ -60,5 +69,8 @@ public sealed class RenderSettingsState
     public float FogStart { get; set; }
     public float FogEnd { get; set; } = 300f;
     public float FogDensity { get; set; } = 0.01f;
+    public bool Sky { get; set; }
+    public Color SkyZenith { get; set; } = new(0.36f, 0.55f, 0.82f);
+    public Color SkyHorizon { get; set; } = new(0.66f, 0.76f, 0.86f);
     public Light? Sun { get; set; }
 }

@@ -74,7 +74,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         scene.DrawTargeted(system);
         Rl.Raylib.BeginTextureMode(frame);
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
-        scene.DrawToScreen(system);
+        scene.DrawToScreen(system, frame.Texture.Width, frame.Texture.Height);
         var world = Stopwatch.GetTimestamp();
         screen.Draw(runtime.System<ScreenLayers>(), ScreenWidth, ScreenHeight);
         Rl.Raylib.EndTextureMode();

@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly RaylibTextureCache textures;
     private readonly RaylibRenderTargets targets;
     private readonly RaylibBillboards billboards;
+    private readonly RaylibSky sky = new();
     private readonly Rl.Shader shader;
     private readonly Rl.Material material;
     private readonly List<Renderer> visible = new();
@@ -68,22 +69,27 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         {
             if (cameras[i].targetTexture is not { } target) continue;
             Rl.Raylib.BeginTextureMode(targets.Get(target));
+            Clear(cameras[i]);
             DrawCamera(system, cameras[i]);
             Rl.Raylib.EndTextureMode();
         }
     }
 
-    /// <summary>Cameras without a target, into whatever is being drawn now.</summary>
-    public void DrawToScreen(RenderSystem system)
+    /// <summary>Cameras without a target, into whatever is being drawn now (width × height pixels).</summary>
+    public void DrawToScreen(RenderSystem system, int width, int height)
     {
         var cameras = system.CamerasInDrawOrder();
         for (var i = 0; i < cameras.Count; i++)
-            if (cameras[i].targetTexture is null) DrawCamera(system, cameras[i]);
+        {
+            if (cameras[i].targetTexture is not null) continue;
+            Clear(cameras[i]);
+            if (RaylibSky.Shows(cameras[i], system.Settings)) sky.Draw(cameras[i], system.Settings, width, height);
+            DrawCamera(system, cameras[i]);
+        }
     }
 
     private void DrawCamera(RenderSystem system, Camera camera)
     {
-        Clear(camera);
         var t = camera.Transform;
         var eye = t.Position;
         var view = new Rl.Camera3D
@@ -235,6 +241,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     public void Dispose()
     {
         Rl.Raylib.UnloadShader(shader);
+        sky.Dispose();
         // The material's maps were allocated by raylib; its shader is already gone, so only free the maps.
         Rl.Raylib.MemFree(material.Maps);
     }
