@@ -27,13 +27,16 @@ public sealed class FrameReport
 
     public int WarmUpFrames { get; }
 
-    private readonly List<(string Name, double Value, bool Time)> pending = new();
+    private readonly List<(string Name, double Value, bool Time, bool Nested)> pending = new();
 
-    /// <summary>A named part of the frame being drawn, in milliseconds.</summary>
-    public void AddTime(string name, double milliseconds) => pending.Add((name, milliseconds, true));
+    /// <summary>
+    /// A named part of the frame being drawn, in milliseconds; a nested part is spent inside another part given
+    /// here, so it is not taken off the update time again.
+    /// </summary>
+    public void AddTime(string name, double milliseconds, bool nested = false) => pending.Add((name, milliseconds, true, nested));
 
     /// <summary>A count for the frame being drawn (draw calls, vertices).</summary>
-    public void AddCount(string name, double value) => pending.Add((name, value, false));
+    public void AddCount(string name, double value) => pending.Add((name, value, false, false));
 
     /// <summary>
     /// Ends a frame shown in the named scene, secondsSinceStart after process start: frameMs is the whole frame,
@@ -56,7 +59,7 @@ public sealed class FrameReport
             current.Frame.Add(frameMs);
             var parts = 0.0;
             foreach (var p in pending)
-                if (p.Time) parts += p.Value;
+                if (p.Time && !p.Nested) parts += p.Value;
             Add(current, "update", Math.Max(0, workMs - parts), true);
             foreach (var p in pending) Add(current, p.Name, p.Value, p.Time);
         }

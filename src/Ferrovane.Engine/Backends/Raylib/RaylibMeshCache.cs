@@ -20,11 +20,14 @@ internal sealed class RaylibMeshCache : IDisposable
     public const float CellSize = 125f;
 
     /// <summary>About two milliseconds of uploading on the software renderer.</summary>
-    public const long VerticesPerFrame = 48_000;
+    public const long VerticesPerFrame = 12_000;
 
     private sealed class Entry
     {
         public GpuChunk[] Chunks = [];
+        public int Uploaded;
+        public List<MeshChunk> Pieces = new();
+        public Vector3[] Normals = [];
         public int Version;
         public int LastUsed;
     }
@@ -37,37 +40,41 @@ internal sealed class RaylibMeshCache : IDisposable
     /// <summary>Vertices sent to the GPU since the last <see cref="EndFrame"/>.</summary>
     public long UploadedThisFrame => budget.Used;
 
-    /// <summary>Meshes waiting for room in a later frame, counted since the last <see cref="EndFrame"/>.</summary>
+    /// <summary>Milliseconds spent uploading since the last <see cref="EndFrame"/>.</summary>
+    public double UploadMillisecondsThisFrame { get; private set; }
+
+    /// <summary>Pieces left for a later frame, counted since the last <see cref="EndFrame"/>.</summary>
     public int DeferredThisFrame => budget.Deferred;
 
-    /// <summary>The uploaded pieces; false for a mesh with no triangles or one still waiting for its upload.</summary>
-    public bool TryGet(Mesh mesh, out GpuChunk[] chunks)
+    /// <summary>
+    /// The pieces uploaded so far (a big new mesh goes up a few cells a frame); false for a mesh with no triangles
+    /// or one none of whose pieces is up yet.
+    /// </summary>
+    public bool TryGet(Mesh mesh, out ReadOnlySpan<GpuChunk> chunks)
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
-            if (!budget.TryTake(mesh.VertexCount))
-            {
-                chunks = [];
-                return false;
-            }
             e = new Entry();
             entries[mesh] = e;
-            Upload(mesh, e);
+            Prepare(mesh, e);
         }
         else if (e.Version != mesh.Version)
         {
-            budget.Take(mesh.VertexCount);
+            // A mesh that changes while on screen (a ribbon, a gauge) must not flicker: all of it goes up now.
             Unload(e);
-            Upload(mesh, e);
+            Prepare(mesh, e);
+            UploadPieces(mesh, e, force: true);
         }
+        if (e.Uploaded < e.Pieces.Count) UploadPieces(mesh, e, force: false);
         e.LastUsed = frame;
-        chunks = e.Chunks;
-        return chunks.Length > 0;
+        chunks = e.Chunks.AsSpan(0, e.Uploaded);
+        return e.Uploaded > 0;
     }
 
     public void EndFrame()
     {
         budget.NextFrame();
+        UploadMillisecondsThisFrame = 0;
         frame++;
         if (frame % 120 != 0) return;
         stale.Clear();
@@ -82,26 +89,48 @@ internal sealed class RaylibMeshCache : IDisposable
 
     private static void Unload(Entry e)
     {
-        foreach (var c in e.Chunks) Rl.Raylib.UnloadMesh(c.Mesh);
+        for (var i = 0; i < e.Uploaded; i++) Rl.Raylib.UnloadMesh(e.Chunks[i].Mesh);
         e.Chunks = [];
+        e.Uploaded = 0;
     }
 
-    private static void Upload(Mesh mesh, Entry e)
+    /// <summary>Cuts the mesh into pieces; nothing goes to the GPU yet.</summary>
+    private static void Prepare(Mesh mesh, Entry e)
     {
         e.Version = mesh.Version;
         var src = mesh.Vertices;
-        var pieces = MeshChunks.Split(src, mesh.Triangles, CellSize);
-        if (pieces.Count == 0) return;
-        var normals = mesh.Normals.Length == src.Length ? mesh.Normals : null;
-        if (normals is null)
+        e.Pieces = MeshChunks.Split(src, mesh.Triangles, CellSize);
+        e.Chunks = new GpuChunk[e.Pieces.Count];
+        e.Uploaded = 0;
+        if (e.Pieces.Count == 0) return;
+        if (mesh.Normals.Length == src.Length) e.Normals = mesh.Normals;
+        else
         {
             var copy = mesh.Copy();
             copy.RecalculateNormals();
-            normals = copy.Normals;
+            e.Normals = copy.Normals;
         }
-        var chunks = new GpuChunk[pieces.Count];
-        for (var i = 0; i < pieces.Count; i++) chunks[i] = new GpuChunk(UploadChunk(mesh, normals, pieces[i]), pieces[i].Bounds);
-        e.Chunks = chunks;
+    }
+
+    private void UploadPieces(Mesh mesh, Entry e, bool force)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (e.Uploaded < e.Pieces.Count)
+        {
+            var piece = e.Pieces[e.Uploaded];
+            var count = piece.VertexCount(mesh.Vertices.Length);
+            if (force) budget.Take(count);
+            else if (!budget.TryTake(count)) break;
+            e.Chunks[e.Uploaded] = new GpuChunk(UploadChunk(mesh, e.Normals, piece), piece.Bounds);
+            e.Uploaded++;
+        }
+        if (e.Uploaded == e.Pieces.Count)
+        {
+            // Everything is on the GPU: the CPU-side pieces are not needed again.
+            e.Pieces = new List<MeshChunk>(0);
+            e.Normals = [];
+        }
+        UploadMillisecondsThisFrame += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static Rl.Mesh UploadChunk(Mesh mesh, Vector3[] normals, MeshChunk piece)
