@@ -31,6 +31,16 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--frame-report" }, true)]
+    [InlineData(new[] { "--frames", "400", "--frame-report", "--scene", "Game" }, true)]
+    [InlineData(new[] { "--frames", "400" }, false)]
+    public void The_frame_report_is_asked_for_by_a_flag(string[] args, bool report)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(report, options.FrameReport);
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs a whole number of frames, 1 or more.")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of frames, 1 or more.")]
     [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number of frames, 1 or more.")]

@@ -104,10 +104,9 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         Rl.Raylib.BeginMode3D(view);
         SetFrameUniforms(system, eye);
         system.Cull(camera, visible);
-        RenderSystem.ExtractPlanes(camera.WorldToCameraMatrix * camera.ProjectionMatrix, planes);
+        DrawCulling.Planes(camera, planes);
         // Past the end of linear fog everything is fog colour: nothing there needs drawing.
-        var settings = system.Settings;
-        var fogLimit = settings.Fog && settings.FogMode == FogMode.Linear ? Math.Max(settings.FogEnd, settings.FogStart) : float.PositiveInfinity;
+        var fogLimit = DrawCulling.FogLimit(system.Settings);
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
@@ -152,7 +151,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private void Collect(Renderer renderer, Vector3 eye, float limit, List<Piece> into)
     {
         if (!renderer.TryGetWorldBounds(out var whole)) return;
-        if (Vector3.DistanceSquared(whole.ClosestPoint(eye), eye) > limit * limit) return;
+        if (!DrawCulling.Near(whole, eye, limit)) return;
         if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var chunks)) return;
         var model = RaylibSpace.Model(localToWorld);
         var material = renderer.DrawMaterial;
@@ -164,7 +163,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         foreach (var chunk in chunks)
         {
             var box = MeshRenderer.TransformBounds(chunk.Bounds, localToWorld);
-            if (Vector3.DistanceSquared(box.ClosestPoint(eye), eye) > limit * limit || !RenderSystem.InsidePlanes(box, planes)) continue;
+            if (!DrawCulling.Sees(box, eye, limit, planes)) continue;
             into.Add(new Piece(material, chunk.Mesh, model, Vector3.DistanceSquared(box.Center, eye)));
         }
     }
