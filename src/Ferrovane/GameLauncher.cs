@@ -77,7 +77,13 @@ internal static class GameLauncher
         var captured = false;
         var last = host.Run(
             options.Frames,
-            frame => script?.Apply(frame, Input.State),
+            frame =>
+            {
+                // Only a frame that may be captured is drawn offscreen first.
+                platform.KeepFrame = options.Screenshot is not null
+                    && (frame == options.AtFrame || frame == options.Frames || (options.AtFrame is null && options.Frames is null));
+                script?.Apply(frame, Input.State);
+            },
             frame =>
             {
                 if (options.Screenshot is null || options.AtFrame != frame) return;

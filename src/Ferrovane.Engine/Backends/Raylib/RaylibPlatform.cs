@@ -7,8 +7,9 @@ namespace Ferrovane.Engine.Backends.Raylib;
 
 /// <summary>
 /// The desktop window: reads the devices, draws the cameras and then the screen layers, and presents.
-/// Each frame is drawn into an offscreen target first and then copied to the window, so a screenshot
-/// can be taken of the last drawn frame at any time.
+/// A frame that may be wanted for a screenshot (<see cref="KeepFrame"/>) is drawn into an offscreen target first
+/// and then copied to the window, so the screenshot can be taken after it was shown; other frames are drawn
+/// straight into the window, which spares a full-screen copy.
 /// </summary>
 public sealed unsafe class RaylibPlatform : IPlatform
 {
@@ -20,7 +21,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
     private readonly RaylibFont font;
     private readonly RaylibScreenRenderer screen;
     private Rl.RenderTexture2D frame;
-    private bool drawn;
+    private bool kept;
+    private bool keeping;
     private bool disposed;
 
     public RaylibPlatform(int width = 1280, int height = 720, string title = "Ferrovane", bool vsync = true)
@@ -52,12 +54,16 @@ public sealed unsafe class RaylibPlatform : IPlatform
     /// <summary>When set, each frame's drawing and presenting times and draw counts are added to it.</summary>
     public FrameReport? Report { get; set; }
 
+    /// <summary>Whether the next frames are kept for <see cref="TakeScreenshot"/>; on unless turned off.</summary>
+    public bool KeepFrame { get; set; } = true;
+
     /// <summary>When false the keyboard and mouse are not read (a scripted input run drives the state instead).</summary>
     public bool ReadDevices { get; set; } = true;
 
     public void BeginFrame(Runtime runtime)
     {
-        if (frame.Texture.Width != ScreenWidth || frame.Texture.Height != ScreenHeight)
+        keeping = KeepFrame;
+        if (keeping && (frame.Texture.Width != ScreenWidth || frame.Texture.Height != ScreenHeight))
         {
             Rl.Raylib.UnloadRenderTexture(frame);
             frame = Rl.Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
@@ -72,13 +78,17 @@ public sealed unsafe class RaylibPlatform : IPlatform
         scene.Stats.Clear();
         // Cameras with a target texture draw first, each into its own target (raylib cannot nest them).
         scene.DrawTargeted(system);
-        Rl.Raylib.BeginTextureMode(frame);
+        if (keeping) Rl.Raylib.BeginTextureMode(frame);
+        else Rl.Raylib.BeginDrawing();
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
-        scene.DrawToScreen(system, frame.Texture.Width, frame.Texture.Height);
+        scene.DrawToScreen(system, keeping ? frame.Texture.Width : Rl.Raylib.GetRenderWidth(), keeping ? frame.Texture.Height : Rl.Raylib.GetRenderHeight());
         var world = Stopwatch.GetTimestamp();
         screen.Draw(runtime.System<ScreenLayers>(), ScreenWidth, ScreenHeight);
-        Rl.Raylib.EndTextureMode();
-        drawn = true;
+        if (keeping)
+        {
+            Rl.Raylib.EndTextureMode();
+            kept = true;
+        }
         if (Report is null) return;
         Report.AddTime("3D draw", Stopwatch.GetElapsedTime(start, world).TotalMilliseconds);
         Report.AddTime("screen draw", Stopwatch.GetElapsedTime(world).TotalMilliseconds);
@@ -92,13 +102,16 @@ public sealed unsafe class RaylibPlatform : IPlatform
     public void EndFrame(Runtime runtime)
     {
         var start = Stopwatch.GetTimestamp();
-        Rl.Raylib.BeginDrawing();
-        // Copy without blending: translucent UI left the target's alpha below 1, which must not darken the window.
-        Rl.Rlgl.DisableColorBlend();
-        // Render targets are stored bottom row first, hence the negative height.
-        Rl.Raylib.DrawTextureRec(frame.Texture, new Rl.Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height), System.Numerics.Vector2.Zero, new Rl.Color(255, 255, 255, 255));
-        Rl.Rlgl.DrawRenderBatchActive();
-        Rl.Rlgl.EnableColorBlend();
+        if (keeping)
+        {
+            Rl.Raylib.BeginDrawing();
+            // Copy without blending: translucent UI left the target's alpha below 1, which must not darken the window.
+            Rl.Rlgl.DisableColorBlend();
+            // Render targets are stored bottom row first, hence the negative height.
+            Rl.Raylib.DrawTextureRec(frame.Texture, new Rl.Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height), System.Numerics.Vector2.Zero, new Rl.Color(255, 255, 255, 255));
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.EnableColorBlend();
+        }
         Rl.Raylib.EndDrawing();
         Report?.AddTime("present", Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         meshes.EndFrame();
@@ -108,9 +121,9 @@ public sealed unsafe class RaylibPlatform : IPlatform
 
     public bool TakeScreenshot(string path)
     {
-        if (!drawn)
+        if (!kept)
         {
-            Log.Error("No frame has been drawn yet, so no screenshot was written to " + path + ".");
+            Log.Error("No frame has been kept for a screenshot yet, so none was written to " + path + ".");
             return false;
         }
         try
