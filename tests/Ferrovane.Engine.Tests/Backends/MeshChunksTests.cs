@@ -108,6 +108,18 @@ public sealed class MeshChunksTests
         Assert.Equal(triangles.Length, chunks.Sum(c => c.Triangles.Length));
     }
 
+    [Fact]
+    public void Triangles_a_thousand_kilometres_apart_make_two_pieces_without_a_cell_for_every_square_between()
+    {
+        var far = new Vector3(1e6f, 0f, 1e6f);
+        Vector3[] positions = [Vector3.Zero, Vector3.UnitZ, Vector3.UnitX, far, far + Vector3.UnitZ, far + Vector3.UnitX];
+
+        var chunks = MeshChunks.Split(positions, [0, 1, 2, 3, 4, 5], cellSize: 125f);
+
+        Assert.Equal(2, chunks.Count);
+        Assert.Equal(Corners(positions, [0, 1, 2, 3, 4, 5]).OrderBy(t => t.ToString()), Corners(positions, chunks).OrderBy(t => t.ToString()));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

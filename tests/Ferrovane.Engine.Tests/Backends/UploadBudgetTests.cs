@@ -44,6 +44,21 @@ public sealed class UploadBudgetTests
     }
 
     [Fact]
+    public void A_new_mesh_is_not_even_cut_up_once_the_frame_allowance_is_spent()
+    {
+        var budget = new UploadBudget(10_000);
+        Assert.True(budget.TryStartMesh());
+        Assert.True(budget.TryTake(9_000));
+        Assert.True(budget.TryStartMesh());
+        Assert.True(budget.TryTake(1_000));
+
+        Assert.False(budget.TryStartMesh());
+        Assert.Equal(1, budget.Deferred);
+        budget.NextFrame();
+        Assert.True(budget.TryStartMesh());
+    }
+
+    [Fact]
     public void A_frame_without_uploads_leaves_the_next_one_its_full_allowance()
     {
         var budget = new UploadBudget(10_000);

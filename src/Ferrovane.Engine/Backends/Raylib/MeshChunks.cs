@@ -19,6 +19,7 @@ internal sealed record MeshChunk(int[]? Vertices, int[] Triangles, Bounds Bounds
 internal static class MeshChunks
 {
     public const int MaxVertices = ushort.MaxValue;
+    private const int MaxCells = 1 << 16;
 
     /// <summary>The pieces of a mesh; one piece holding everything when it is small and fits in 16-bit indices.</summary>
     public static List<MeshChunk> Split(Vector3[] positions, int[] triangles, float cellSize, int maxVertices = MaxVertices)
@@ -35,33 +36,39 @@ internal static class MeshChunks
             chunks.Add(new MeshChunk(null, all, whole));
             return chunks;
         }
-        // Each triangle goes to the cell under its centre; cells keep the order triangles came in.
-        var cells = new Dictionary<long, List<int>>();
-        var order = new List<long>();
+        // Each triangle goes to the cell under its centre; a counting sort keeps each cell's triangles in their order.
         var min = whole.Min;
+        // A mesh spread over a huge area gets bigger cells rather than millions of empty ones.
+        cellSize = Math.Max(cellSize, MathF.Sqrt(size.X * size.Z / MaxCells));
+        var columns = Math.Clamp((int)MathF.Floor(size.X / cellSize) + 1, 1, MaxCells);
+        var rows = Math.Clamp((int)MathF.Floor(size.Z / cellSize) + 1, 1, MaxCells / columns);
+        var cellOf = new int[triangleCount];
+        var starts = new int[columns * rows + 1];
         for (var t = 0; t < triangleCount; t++)
         {
             var a = positions[Valid(triangles[t * 3], positions.Length)];
             var b = positions[Valid(triangles[t * 3 + 1], positions.Length)];
             var c = positions[Valid(triangles[t * 3 + 2], positions.Length)];
-            var centre = (a + b + c) / 3f;
-            var key = ((long)(int)MathF.Floor((centre.X - min.X) / cellSize) << 32) | (uint)(int)MathF.Floor((centre.Z - min.Z) / cellSize);
-            if (!cells.TryGetValue(key, out var list))
-            {
-                list = new List<int>();
-                cells[key] = list;
-                order.Add(key);
-            }
-            list.Add(t);
+            var centreX = (a.X + b.X + c.X) / 3f;
+            var centreZ = (a.Z + b.Z + c.Z) / 3f;
+            var column = Math.Clamp((int)((centreX - min.X) / cellSize), 0, columns - 1);
+            var row = Math.Clamp((int)((centreZ - min.Z) / cellSize), 0, rows - 1);
+            cellOf[t] = row * columns + column;
+            starts[cellOf[t] + 1]++;
         }
+        for (var k = 1; k < starts.Length; k++) starts[k] += starts[k - 1];
+        var sorted = new int[triangleCount];
+        var fill = (int[])starts.Clone();
+        for (var t = 0; t < triangleCount; t++) sorted[fill[cellOf[t]]++] = t;
         var local = new int[positions.Length];
         Array.Fill(local, -1);
         var vertices = new List<int>();
         var indices = new List<int>();
-        foreach (var key in order)
+        for (var cell = 0; cell < columns * rows; cell++)
         {
-            foreach (var t in cells[key])
+            for (var at = starts[cell]; at < starts[cell + 1]; at++)
             {
+                var t = sorted[at];
                 var fresh = 0;
                 for (var k = 0; k < 3; k++)
                     if (local[Valid(triangles[t * 3 + k], positions.Length)] < 0) fresh++;
@@ -84,13 +91,15 @@ internal static class MeshChunks
         void Close()
         {
             if (indices.Count == 0) return;
-            var box = Bounds.FromMinMax(positions[vertices[0]], positions[vertices[0]]);
+            var low = positions[vertices[0]];
+            var high = low;
             foreach (var v in vertices)
             {
-                box = box.Encapsulate(positions[v]);
+                low = Vector3.Min(low, positions[v]);
+                high = Vector3.Max(high, positions[v]);
                 local[v] = -1;
             }
-            chunks.Add(new MeshChunk(vertices.ToArray(), indices.ToArray(), box));
+            chunks.Add(new MeshChunk(vertices.ToArray(), indices.ToArray(), Bounds.FromMinMax(low, high)));
             vertices.Clear();
             indices.Clear();
         }

@@ -54,6 +54,11 @@ internal sealed class RaylibMeshCache : IDisposable
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
+            if (!budget.TryStartMesh())
+            {
+                chunks = default;
+                return false;
+            }
             e = new Entry();
             entries[mesh] = e;
             Prepare(mesh, e);

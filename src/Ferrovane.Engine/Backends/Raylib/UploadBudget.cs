@@ -15,7 +15,18 @@ internal sealed class UploadBudget(long verticesPerFrame)
     /// <summary>Meshes refused this frame (drawn once a later frame has room).</summary>
     public int Deferred { get; private set; }
 
-    /// <summary>Takes room for a new mesh; false when this frame has none left.</summary>
+    /// <summary>
+    /// Whether a mesh not seen before may be prepared (cut into pieces) this frame: not once the allowance is
+    /// spent, as cutting a big mesh costs about as much as uploading part of it.
+    /// </summary>
+    public bool TryStartMesh()
+    {
+        if (Used < VerticesPerFrame) return true;
+        Deferred++;
+        return false;
+    }
+
+    /// <summary>Takes room for a piece of a mesh; false when this frame has none left.</summary>
     public bool TryTake(long vertices)
     {
         if (Used > 0 && Used + vertices > VerticesPerFrame)
