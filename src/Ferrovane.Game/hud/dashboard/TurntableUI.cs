@@ -1,0 +1,59 @@
+using Ferrovane.Engine;
+using Ferrovane.Engine.UI;
+using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Network.Turntable;
+
+namespace Ferrovane.Game.Hud.Dashboard;
+
+/// <summary>
+/// The turntable panel: shown while the locomotive stands wholly on the last turntable that reported, with its
+/// turn button while the train is stopped and no turn is running. It keeps listening while switched off.
+/// </summary>
+public sealed class TurntableUI : Behaviour
+{
+    public bool initialised;
+    public PoorTurntable? currentTurntable;
+    public RectTransform? panel;
+    public Button? rightTurnButton;
+    public Image? waitIcon;
+
+    protected override void Start()
+    {
+        if (initialised) return;
+        initialised = true;
+        rightTurnButton?.onClick.AddListener(Rightclick);
+        HUDEvents.OnTurntableStateChanged += turntableStateChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (initialised) HUDEvents.OnTurntableStateChanged -= turntableStateChanged;
+    }
+
+    public void turntableStateChanged(PoorTurntable? turntable)
+    {
+        if (turntable is null)
+        {
+            SetShown(panel, false);
+            currentTurntable = null;
+            return;
+        }
+        if (!ReferenceEquals(turntable, currentTurntable))
+        {
+            currentTurntable = turntable;
+            SetShown(panel, true);
+        }
+        SetShown(panel, turntable.squadInside);
+        SetShown(rightTurnButton, turntable.trainIsStopped && !turntable.rotating);
+    }
+
+    public void Rightclick()
+    {
+        if (currentTurntable.IsAlive()) currentTurntable!.RotateMePleaseRight();
+    }
+
+    private static void SetShown(Component? part, bool shown)
+    {
+        if (part is not null && part.GameObject.ActiveSelf != shown) part.GameObject.SetActive(shown);
+    }
+}
