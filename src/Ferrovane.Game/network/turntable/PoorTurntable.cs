@@ -140,7 +140,9 @@ public sealed class PoorTurntable : Behaviour
     private IEnumerator Turn(TrainSquad squad)
     {
         var fade = FadeScreen.Instance;
+        // Without a fade the table still waits a frame, so the request's hide comes before the show.
         if (fade.IsAlive()) yield return fade!.FadeOut(FadeSeconds);
+        else yield return null;
         if (turntableTransform is not null) turntableTransform.LocalRotation = endRotation;
         rotating = false;
         currentPosition = nextPosition;
