@@ -17,10 +17,14 @@ public sealed class TurntableUI : Behaviour
     public Button? rightTurnButton;
     public Image? waitIcon;
 
+    [NonSerialized]
+    private Runtime? owner;
+
     protected override void Start()
     {
         if (initialised) return;
         initialised = true;
+        owner = Runtime.Current;
         rightTurnButton?.onClick.AddListener(Rightclick);
         HUDEvents.OnTurntableStateChanged += turntableStateChanged;
     }
@@ -32,6 +36,12 @@ public sealed class TurntableUI : Behaviour
 
     public void turntableStateChanged(PoorTurntable? turntable)
     {
+        // A panel left behind by an earlier runtime never got its destroy call: it lets go of the hub instead.
+        if (owner is not null && !(Runtime.HasCurrent && ReferenceEquals(owner, Runtime.Current)))
+        {
+            HUDEvents.OnTurntableStateChanged -= turntableStateChanged;
+            return;
+        }
         if (turntable is null)
         {
             SetShown(panel, false);
