@@ -305,6 +305,33 @@ public sealed class TurntableTests
         }
     }
 
+    [Fact]
+    public void A_train_drives_onto_the_table_turns_and_drives_back_off_it_the_way_it_came()
+    {
+        using var rig = new TrainRig(network: TableWorld());
+        rig.Anchors();
+        var squad = rig.Consist("Player", TrainSquad.SquadState.Controlled, 60f, TrainRig.Loco());
+        var turntable = MakeTurntable(TableCentre);
+        rig.Host.Frame();
+        var physics = squad.GetComponent<Ferrovane.Game.Trains.Physics.TrainPseudoPhysic>()!;
+        // Onto the table: the front axle to 10 m short of its far end.
+        for (var i = 0; i < 60; i++) physics.Move(1f);
+        rig.Host.Frame();
+        turntable.caughtSquad = squad;
+        Assert.True(turntable.IsWholeLocoOnTurntable(null));
+        Assert.Same(Lane("Table"), squad.firstAxle!.Controller.info.spline);
+
+        Turn(rig, turntable);
+        // Forward is now back toward the approach.
+        for (var i = 0; i < 40; i++) physics.Move(1f);
+        rig.Host.Frame();
+        var front = squad.firstAxle.Controller.info;
+        Assert.Same(Lane("Approach"), front.spline);
+        // It stood 20 m into the table, turned to 10 m from the table's start and went on 40 m.
+        Assert.Equal(TableStart + 10f - 40f, front.position.Z, 0.05f);
+        Assert.False(turntable.IsWholeLocoOnTurntable(null));
+    }
+
     private const float Aside = 100f;
 
     /// <summary>Moves the sphere out to the side, along and back in, so it sweeps over no other vehicle on the way.</summary>
