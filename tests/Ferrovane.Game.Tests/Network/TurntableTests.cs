@@ -10,6 +10,7 @@ using Ferrovane.Game.Network.Turntable;
 using Ferrovane.Game.Network.World;
 using Ferrovane.Game.Tests.Trains;
 using Ferrovane.Game.Trains.Consist;
+using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
 namespace Ferrovane.Game.Tests.Network;
@@ -330,6 +331,27 @@ public sealed class TurntableTests
         // It stood 20 m into the table, turned to 10 m from the table's start and went on 40 m.
         Assert.Equal(TableStart + 10f - 40f, front.position.Z, 0.05f);
         Assert.False(turntable.IsWholeLocoOnTurntable(null));
+    }
+
+    [Fact]
+    public void The_dialog_button_templates_are_loaded_on_enable_and_a_missing_one_is_left_empty()
+    {
+        using var rig = new TrainRig(network: TableWorld());
+        Resources.RegisterTemplate(ModalWindow.OrangeButton, root =>
+        {
+            var rect = UiObject.Create("Button", root.Transform);
+            rect.GameObject.AddComponent<ModalWindowButton>();
+        });
+        using var log = Ferrovane.Engine.Logging.Log.Capture();
+        var turntable = MakeTurntable(TableCentre);
+        rig.Host.Frame();
+        Assert.Equal("Button", turntable.okBtn?.GameObject.Name);
+        Assert.Null(turntable.detachBtn);
+        Assert.Contains(log.Errors, e => e.Contains(ModalWindow.GrayButton, StringComparison.Ordinal));
+        // The table still catches and turns without them.
+        turntable.caughtSquad = PlayerOnTable(rig, 10f);
+        Turn(rig, turntable);
+        Assert.Equal(1, turntable.currentPosition);
     }
 
     private const float Aside = 100f;
