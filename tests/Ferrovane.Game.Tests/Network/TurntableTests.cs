@@ -354,6 +354,34 @@ public sealed class TurntableTests
         Assert.Equal(1, turntable.currentPosition);
     }
 
+    private static WorldFile WorldWithTable(Action<TurntableData> damage)
+    {
+        var world = TableWorld();
+        var table = new TurntableData { Id = "T", Scene = world.Streaming.NetworkScene, Position = [0f, 0f, 115f], Lanes = [1] };
+        damage(table);
+        world.Turntables.Add(table);
+        return world;
+    }
+
+    public static TheoryData<string, Action<TurntableData>, string> TableFaults => new()
+    {
+        { "lane out of range", t => t.Lanes = [7], "turntables[0] \"T\": lane 7 is out of range" },
+        { "no lanes", t => t.Lanes = [], "turntables[0] \"T\": has no table lane" },
+        { "lane without joints of its own", t => t.Lanes = [0], "needs a start junction of its own with the lane as its only internal side" },
+        { "negative positions", t => t.Positions = -1, "turntables[0] \"T\": positions must be 0 or more" },
+        { "no radius", t => t.Radius = 0f, "turntables[0] \"T\": radius must be a number above 0" },
+        { "unknown scene", t => t.Scene = "Nowhere", "turntables[0] \"T\": scene \"Nowhere\" is not a scene of the world" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TableFaults))]
+    public void A_faulty_turntable_entry_is_refused_with_a_message_naming_it(string fault, Action<TurntableData> damage, string expected)
+    {
+        Assert.Empty(WorldValidator.Validate(WorldWithTable(_ => { })));
+        var problems = WorldValidator.Validate(WorldWithTable(damage));
+        Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)), fault + ": " + string.Join(" / ", problems));
+    }
+
     private const float Aside = 100f;
 
     /// <summary>Moves the sphere out to the side, along and back in, so it sweeps over no other vehicle on the way.</summary>
