@@ -382,6 +382,37 @@ public sealed class TurntableTests
         Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)), fault + ": " + string.Join(" / ", problems));
     }
 
+    [Fact]
+    public void The_switcher_gives_each_table_lane_a_start_and_an_end_joint_of_its_own_and_clears_them()
+    {
+        using var host = new HeadlessHost();
+        var switcher = new GameObject("Turntable").AddComponent<TurntableSwitcher>();
+        var lanes = new[] { "Across", "Along" }.Select(name =>
+        {
+            var lane = new GameObject(name).AddComponent<QVAiLane>();
+            lane.Transform.SetParent(switcher.Transform, false);
+            return lane;
+        }).ToArray();
+
+        switcher.GetInternals();
+        Assert.Equal(lanes, switcher.internalLanes);
+        Assert.Equal(4, switcher.internalConnections.Length);
+        for (var i = 0; i < lanes.Length; i++)
+        {
+            foreach (var (joint, atStart) in new[] { (switcher.internalConnections[i], true), (switcher.internalConnections[lanes.Length + i], false) })
+            {
+                Assert.Same(joint, atStart ? lanes[i].StartConnection : lanes[i].EndConnection);
+                var side = Assert.Single(joint.internalConnections);
+                Assert.Equal((lanes[i], atStart, -1, -1), (side.connectedLane, side.orientationStart, side.connectedLaneIndex, side.connectedSwitchIndex));
+            }
+        }
+
+        switcher.ClearInternals();
+        Assert.Empty(switcher.internalLanes);
+        Assert.Empty(switcher.internalConnections);
+        Assert.Empty(switcher.ExternalConnections);
+    }
+
     private const float Aside = 100f;
 
     /// <summary>Moves the sphere out to the side, along and back in, so it sweeps over no other vehicle on the way.</summary>
