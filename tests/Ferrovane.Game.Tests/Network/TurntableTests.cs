@@ -413,6 +413,25 @@ public sealed class TurntableTests
         Assert.Empty(switcher.ExternalConnections);
     }
 
+    [Fact]
+    public void The_autosave_after_a_turn_holds_the_turned_position()
+    {
+        using var rig = new TrainRig(network: TableWorld());
+        var squad = PlayerOnTable(rig, 10f);
+        var turntable = MakeTurntable(TableCentre);
+        rig.Host.Frame();
+        // Only the turn may bring the profile's copy of the position up to date.
+        squad.StopAllRoutines();
+        squad.WriteSquadPositionFromGameToProfile();
+        TransformInfo? saved = null;
+        Ferrovane.Game.Trains.Seams.GameSeam.SaveProfile = profile => saved = new TransformInfo(profile.playerSquad!.transformInfo!);
+        turntable.caughtSquad = squad;
+        Turn(rig, turntable);
+        Assert.NotNull(saved);
+        Assert.True(saved!.revertedSplineDirection);
+        Assert.Equal(TableLength - 10f, saved.splinePosition, 0.01f);
+    }
+
     private const float Aside = 100f;
 
     /// <summary>Moves the sphere out to the side, along and back in, so it sweeps over no other vehicle on the way.</summary>

@@ -154,6 +154,8 @@ public sealed class PoorTurntable : Behaviour
         fade = FadeScreen.Instance;
         if (fade.IsAlive()) yield return fade!.FadeIn(FadeSeconds);
         Singleton<TrainEvents>.Instance?.TrainTurned();
+        // The profile's copy of the position is refreshed once a second: the save must hold the turned one.
+        if (squad.IsAlive() && squad.playerSquad is not null) squad.WriteSquadPositionFromGameToProfile();
         GameSeam.SaveCurrentProfile();
     }
 
