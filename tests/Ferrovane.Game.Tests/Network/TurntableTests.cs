@@ -323,14 +323,25 @@ public sealed class TurntableTests
         Assert.Same(Lane("Table"), squad.firstAxle!.Controller.info.spline);
 
         Turn(rig, turntable);
-        // Forward is now back toward the approach.
-        for (var i = 0; i < 40; i++) physics.Move(1f);
-        rig.Host.Frame();
-        var front = squad.firstAxle.Controller.info;
-        Assert.Same(Lane("Approach"), front.spline);
-        // It stood 20 m into the table, turned to 10 m from the table's start and went on 40 m.
-        Assert.Equal(TableStart + 10f - 40f, front.position.Z, 0.05f);
-        Assert.False(turntable.IsWholeLocoOnTurntable(null));
+        var reports = new List<bool>();
+        void Report(PoorTurntable pt) => reports.Add(pt.squadInside);
+        HUDEvents.OnTurntableStateChanged += Report;
+        try
+        {
+            // Forward is now back toward the approach.
+            for (var i = 0; i < 40; i++) physics.Move(1f);
+            rig.Host.RunFrames(2);
+            var front = squad.firstAxle.Controller.info;
+            Assert.Same(Lane("Approach"), front.spline);
+            // It stood 20 m into the table, turned to 10 m from the table's start and went on 40 m.
+            Assert.Equal(TableStart + 10f - 40f, front.position.Z, 0.05f);
+            // Off the table and out of the sphere: the turn panel hears that the locomotive has left.
+            Assert.Equal([false], reports);
+        }
+        finally
+        {
+            HUDEvents.OnTurntableStateChanged -= Report;
+        }
     }
 
     [Fact]

@@ -81,7 +81,10 @@ public sealed class PoorTurntable : Behaviour
     {
         if (other.GetComponentInParent<TrainLocomotivePseudoPhysic>() is null) return;
         loco = null;
-        Singleton<HUDEvents>.Instance?.TurntableExit(this);
+        var hud = Singleton<HUDEvents>.Instance;
+        hud?.TurntableExit(this);
+        // Without this report the turn panel would stay up after the locomotive has driven off the table.
+        if (squadInside && !IsWholeLocoOnTurntable(null)) hud?.TurntableStateChanged(this);
     }
 
     public void TrainStopped()
