@@ -30,7 +30,7 @@ internal static class TurntableDrawing
         {
             var turntable = root.GetComponent<PoorTurntable>();
             if (turntable is null) continue;
-            var data = world.Turntables.FirstOrDefault(t => "Turntable " + t.Id == root.Name);
+            var data = (world.Turntables ?? []).FirstOrDefault(t => "Turntable " + t.Id == root.Name);
             if (data is null) continue;
             var length = data.Lanes.Where(l => l >= 0 && l < world.Lanes.Count).Select(l => Build.WorldReport.Length(world.Lanes[l])).DefaultIfEmpty(0f).Max();
             if (length <= 0f) continue;
