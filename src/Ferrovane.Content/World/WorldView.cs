@@ -57,7 +57,12 @@ public static class WorldView
                 var at = TerrainField.V(s.Position);
                 var forward = Quat.Euler(0f, s.Rotation[1], 0f).Rotate(Vector3.UnitZ);
                 var right = new Vector3(forward.Z, 0f, -forward.X);
-                return (at - forward * 55f + right * 30f + Vector3.UnitY * 14f, at + forward * 40f);
+                if (world.Turntables.Count == 0) return (at - forward * 55f + right * 30f + Vector3.UnitY * 14f, at + forward * 40f);
+                // The shed roads and, at their end, the turntable.
+                var table = TerrainField.V(world.Turntables[0].Position);
+                var towards = Vector3.Normalize((table - at) with { Y = 0f });
+                var side = new Vector3(towards.Z, 0f, -towards.X);
+                return (table - towards * 70f + side * 28f + Vector3.UnitY * 16f, table);
             }
             case "freight":
             {
