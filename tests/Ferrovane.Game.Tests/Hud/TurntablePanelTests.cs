@@ -20,10 +20,11 @@ public sealed class TurntablePanelTests
         return ui;
     }
 
-    private static PoorTurntable MakeTurntable(bool inside, bool stopped, bool rotating)
+    private static PoorTurntable MakeTurntable(bool inside, bool stopped, bool rotating, bool wholeConsist = true)
     {
         var turntable = new GameObject("Turntable").AddComponent<PoorTurntable>();
         turntable.squadInside = inside;
+        turntable.wholeConsistInside = inside && wholeConsist;
         turntable.trainIsStopped = stopped;
         turntable.rotating = rotating;
         return turntable;
@@ -36,13 +37,15 @@ public sealed class TurntablePanelTests
     [InlineData(true, false, false, true, false)]
     [InlineData(true, true, true, true, false)]
     [InlineData(false, true, false, false, false)]
+    // Wagons still coupled behind, off the table: a turn would stack them at its far end.
+    [InlineData(true, true, false, true, false, false)]
     public void The_panel_shows_while_the_locomotive_is_on_the_table_and_the_button_while_it_stands_and_no_turn_runs(
-        bool inside, bool stopped, bool rotating, bool panelShown, bool buttonShown)
+        bool inside, bool stopped, bool rotating, bool panelShown, bool buttonShown, bool wholeConsist = true)
     {
         using var fx = new HudFixture();
         var ui = MakePanel();
         fx.Host.Frame();
-        var turntable = MakeTurntable(inside, stopped, rotating);
+        var turntable = MakeTurntable(inside, stopped, rotating, wholeConsist);
         Report(turntable);
         Assert.Same(turntable, ui.currentTurntable);
         Assert.Equal(panelShown, ui.panel!.GameObject.ActiveSelf);

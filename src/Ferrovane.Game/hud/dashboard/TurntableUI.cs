@@ -7,7 +7,8 @@ namespace Ferrovane.Game.Hud.Dashboard;
 
 /// <summary>
 /// The turntable panel: shown while the locomotive stands wholly on the last turntable that reported, with its
-/// turn button while the train is stopped and no turn is running. It keeps listening while switched off.
+/// turn button while the train is stopped, no turn is running and the whole consist is on the table. It keeps
+/// listening while switched off.
 /// </summary>
 public sealed class TurntableUI : Behaviour
 {
@@ -54,12 +55,13 @@ public sealed class TurntableUI : Behaviour
             SetShown(panel, true);
         }
         SetShown(panel, turntable.squadInside);
-        SetShown(rightTurnButton, turntable.trainIsStopped && !turntable.rotating);
+        // Only a consist that stands wholly on the table can turn: wagons would not fit behind it.
+        SetShown(rightTurnButton, turntable.trainIsStopped && !turntable.rotating && turntable.wholeConsistInside);
     }
 
     public void Rightclick()
     {
-        if (currentTurntable.IsAlive()) currentTurntable!.RotateMePleaseRight();
+        if (currentTurntable.IsAlive() && currentTurntable!.wholeConsistInside) currentTurntable.RotateMePleaseRight();
     }
 
     private static void SetShown(Component? part, bool shown)

@@ -40,6 +40,9 @@ public sealed class PoorTurntable : Behaviour
     public int positionsCount = 2;
     public Quaternion endRotation = Quaternion.Identity;
 
+    /// <summary>With the last whole-locomotive test: every vehicle of the consist stands on the table too.</summary>
+    public bool wholeConsistInside;
+
     [NonSerialized]
     private Transform? caughtSquadParent;
 
@@ -111,7 +114,29 @@ public sealed class PoorTurntable : Behaviour
         if (!front.IsAlive() || !back.IsAlive()) return false;
         var result = Vector3.DistanceSquared(front!.Center, centre) < sqrRadius && Vector3.DistanceSquared(back!.Center, centre) < sqrRadius;
         squadInside = result;
+        wholeConsistInside = result && WholeConsistOnTurntable(squad);
         return result;
+    }
+
+    /// <summary>
+    /// Every vehicle of the consist stands on the table's lanes. A turn re-places the vehicles behind the
+    /// reversed locomotive, so wagons left on the approach would be stacked at the table's far end.
+    /// </summary>
+    public bool WholeConsistOnTurntable(TrainSquad? squad)
+    {
+        squad ??= caughtSquad;
+        if (!squad.IsAlive() || squad!.vechicles.Count == 0) return false;
+        var centre = Transform.Position + QVStreamManager.positionOffset;
+        foreach (var vehicle in squad.vechicles)
+        {
+            if (!vehicle.IsAlive()) return false;
+            foreach (var axle in new[] { vehicle.AxleFront, vehicle.AxleBack })
+            {
+                var lane = axle?.Controller.info.spline;
+                if (!lane.IsAlive() || Vector3.DistanceSquared(lane!.Center, centre) >= sqrRadius) return false;
+            }
+        }
+        return true;
     }
 
     public void CheckIfOnTurnatble(bool status)
