@@ -23,6 +23,7 @@ public class DashboardTurntableTests
 
         var turntable = new GameObject("Turntable").AddComponent<PoorTurntable>();
         turntable.squadInside = true;
+        turntable.wholeConsistInside = true;
         turntable.trainIsStopped = true;
         hub.TurntableStateChanged(turntable);
         Assert.True(ui.rightTurnButton.GameObject.ActiveInHierarchy);
