@@ -42,17 +42,23 @@ public static class StreamTiming
             };
             var slow = new List<string>();
             var watch = new Stopwatch();
+            var phases = new FramePhases(host.Runtime);
             void Frame()
             {
                 inContent = 0.0;
                 var gc = GC.CollectionCount(0) + GC.CollectionCount(1) * 100 + GC.CollectionCount(2) * 10000;
+                phases.Begin();
                 watch.Restart();
                 host.Frame();
                 times.Add(watch.Elapsed.TotalMilliseconds);
+                phases.End();
                 var gcAfter = GC.CollectionCount(0) + GC.CollectionCount(1) * 100 + GC.CollectionCount(2) * 10000;
-                if (times[^1] > 8.0 && slow.Count < 12) slow.Add(times[^1].ToString("0.0", c) + " ms (drawing " + inContent.ToString("0.0", c) + " ms " + lastSlow + ", gc " + (gcAfter - gc).ToString(c) + ")");
+                if (times[^1] > 8.0 && slow.Count < 12) slow.Add(times[^1].ToString("0.0", c) + " ms (drawing " + inContent.ToString("0.0", c) + " ms " + lastSlow + ", gc " + (gcAfter - gc).ToString(c) + "): " + phases.Describe());
                 lastSlow = "";
             }
+            // The game compiles its code on a worker from launch on, and the menus give it the time; a ride
+            // straight from launch waits for it as the player would have.
+            CodeWarmup.Start().Wait();
             SceneManager.LoadScene(world.Streaming.NetworkScene, LoadSceneMode.Additive);
             Frame();
             var start = times[0];

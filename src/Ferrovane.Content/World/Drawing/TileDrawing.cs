@@ -127,11 +127,13 @@ internal static class TileDrawing
     {
         var count = (int)(size / GroundCell);
         var (heights, near) = TileDrawing.heights.GetOrAdd(key, _ => Heights(x0, z0, size, terrain));
-        var mesh = new MeshBuilder();
+        var mesh = MeshBuilderPool.Rent();
         mesh.AddGrid(new Vector3(x0, 0f, z0), GroundCell, GroundCell, count, count,
             (x, z) => heights[x, z],
             (x, z) => GroundColor(x0 + x * GroundCell, z0 + z * GroundCell, heights[x, z], near[x, z]));
-        return mesh.Build("ground");
+        var ground = mesh.Build("ground");
+        MeshBuilderPool.Return(mesh);
+        return ground;
     }
 
     // Fields in the lowland, meadow and woodland floor on the hills, worn earth beside the track.
