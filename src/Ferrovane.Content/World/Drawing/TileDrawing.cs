@@ -25,8 +25,12 @@ internal static class TileDrawing
         });
     }
 
+    /// <summary>Tiles whose meshes have been put in place since the world was drawn (main thread only).</summary>
+    public static int Shown { get; private set; }
+
     public static void Forget()
     {
+        Shown = 0;
         built.Clear();
         pending.Clear();
         heights.Clear();
@@ -45,7 +49,7 @@ internal static class TileDrawing
             Show(root, meshes);
             return;
         }
-        var work = pending.GetOrAdd(tile.Key, _ => Task.Run(() => Meshes(tile, content, terrain, places)));
+        var work = pending.GetOrAdd(tile.Key, _ => MeshWorkers.Run(() => Meshes(tile, content, terrain, places)));
         root.AddComponent<TileArrival>().Await(work, () =>
         {
             Arrived(tile.Key, work.Result);
@@ -83,6 +87,7 @@ internal static class TileDrawing
     /// <summary>Puts the meshes under the tile's root: ground and scenery always, the detail layer only near the camera.</summary>
     internal static void Show(GameObject root, TileMeshes meshes)
     {
+        Shown++;
         Place(root, "Ground", meshes.Ground, WorldMaterials.Ground);
         foreach (var part in meshes.Scenery) Place(root, "Scenery", part, WorldMaterials.Scenery);
         if (meshes.Detail.Count == 0) return;
