@@ -75,7 +75,8 @@ public static class WorldView
                 var at = TerrainField.V(c.Position);
                 var along = Quat.Euler(0f, c.RoadHeading, 0f).Rotate(Vector3.UnitZ);
                 var right = new Vector3(along.Z, 0f, -along.X);
-                return (at - along * 45f + right * 22f + Vector3.UnitY * 9f, at + along * 10f);
+                // Down the middle of the street, between the houses that line it.
+                return (at - along * 48f + right * 1.5f + Vector3.UnitY * 7f, at + along * 20f);
             }
             default:
             {

@@ -40,6 +40,7 @@ internal sealed partial class WorldAuthor
         BlockSignals();
         for (var i = 0; i < plan.Crossings.Count; i++) Crossing(i);
         for (var i = 0; i < plan.Towns.Count; i++) Town(i);
+        for (var i = 0; i < plan.Crossings.Count; i++) CrossingStreet(i);
         for (var i = 0; i < plan.Tunnels.Count; i++) places.Tunnels.Add(Span("tunnels", i, plan.Tunnels[i], 10f));
         for (var i = 0; i < plan.Bridges.Count; i++) places.Bridges.Add(Span("bridges", i, plan.Bridges[i], 11f));
         BufferStops();

@@ -102,6 +102,9 @@ public sealed class PlanCrossing
     /// <summary>Road angle to the line in degrees (90 is square).</summary>
     public float Angle { get; set; } = 90f;
     public float Length { get; set; } = 700f;
+
+    /// <summary>A town the crossing stands in: houses then line its road on both sides of the track. Empty: open country.</summary>
+    public string Town { get; set; } = "";
 }
 
 public sealed class PlanSpan

@@ -107,6 +107,7 @@ internal static class WorldBuilder
         streamer.loadNearbyScenes = streaming.LoadNearby;
         streamer.immovableScenes.Add(streaming.NetworkScene);
         streamer.immovableScenes.AddRange(streaming.Fixed ?? []);
+        if (EngineObject.FindFirstObjectByType<WorldSceneLoader>() is { } loader) streamer.immovableScenes.AddRange(loader.immovableScenes);
         streamer.roadScenes = (streaming.Roads ?? []).Select(road => new QVStreamManager.RoadStreamScene
         {
             key = road.Key,
