@@ -15,6 +15,9 @@ public static class CodeWarmup
     /// <summary>The assemblies compiled: the engine, the game and its content.</summary>
     public static readonly string[] Assemblies = ["Ferrovane.Engine", "Ferrovane.Game", "Ferrovane.Content"];
 
+    /// <summary>Compiled first, in this order, in case the player is quicker through the menus than the warm-up.</summary>
+    public static readonly string[] StreamingFirst = ["Ferrovane.Engine", "Ferrovane.Game.Network", "Ferrovane.Content.World"];
+
     /// <summary>Starts compiling once per process and answers the work; later calls answer the same work.</summary>
     public static Task Start()
     {
@@ -29,21 +32,21 @@ public static class CodeWarmup
 
     private static void CompileAll()
     {
-        var count = 0;
+        var types = new List<Type>();
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().Concat(Load()).Distinct())
         {
             if (!Assemblies.Contains(assembly.GetName().Name)) continue;
-            Type[] types;
             try
             {
-                types = assembly.GetTypes();
+                types.AddRange(assembly.GetTypes());
             }
             catch (ReflectionTypeLoadException e)
             {
-                types = e.Types.Where(t => t is not null).ToArray()!;
+                types.AddRange(e.Types.Where(t => t is not null)!);
             }
-            foreach (var type in types) count += Compile(type);
         }
+        var count = 0;
+        foreach (var type in types.OrderBy(Rank)) count += Compile(type);
         Compiled = count;
     }
 
@@ -62,6 +65,13 @@ public static class CodeWarmup
             }
             if (assembly is not null) yield return assembly;
         }
+    }
+
+    private static int Rank(Type type)
+    {
+        var space = type.Namespace ?? "";
+        var rank = Array.FindIndex(StreamingFirst, s => space.StartsWith(s, StringComparison.Ordinal));
+        return rank < 0 ? StreamingFirst.Length : rank;
     }
 
     private static int Compile(Type type)
