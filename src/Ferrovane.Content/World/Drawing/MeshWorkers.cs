@@ -2,11 +2,12 @@ namespace Ferrovane.Content.World.Drawing;
 
 /// <summary>
 /// The few worker threads tile and town meshes are built on. A tile takes tens of milliseconds and the train needs
-/// seconds to cross one, so two are plenty; a worker for every core only took the cores the main thread runs on.
+/// seconds to cross one, so two are plenty (one on a small machine); a worker for every core only took the cores
+/// the main thread runs on.
 /// </summary>
 internal static class MeshWorkers
 {
-    public const int Count = 2;
+    public static readonly int Count = Environment.ProcessorCount <= 4 ? 1 : 2;
 
     private static readonly TaskFactory factory = new(CancellationToken.None, TaskCreationOptions.DenyChildAttach,
         TaskContinuationOptions.None, new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Count).ConcurrentScheduler);
