@@ -22,6 +22,8 @@ public static class StreamTiming
         using var host = new HeadlessHost();
         // The stations' products name their perks' icons, which the game registers at boot.
         Sprites.GameIcons.EnsureRegistered();
+        // And the dialog buttons the turntable holds.
+        Scenes.Flow.DialogButtonTemplates.Register();
         WorldScenery.Attach(Path.Combine(resources, "World/places.json"), Path.Combine(resources, "World/routes.json"));
         try
         {
