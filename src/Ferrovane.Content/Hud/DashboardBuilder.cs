@@ -39,6 +39,7 @@ public static partial class DashboardBuilder
         CameraButtons(dashboard, root);
         Readouts(root);
         Strip(root);
+        Turntable(root);
         var freight = Missions.FreightDashboardBuilder.Build(root);
         // The cargo buttons stand over the speed plate, so they keep to the centre with it.
         freight.LoadCargoButton?.Transform.AnchorTo(BottomCentre);

@@ -49,6 +49,7 @@ public static class WorldScenery
         var town = places.Towns.FirstOrDefault(t => t.Scene == scene.Name);
         if (town is not null) TownDrawing.Build(town, places, terrain!);
         SignalHeads.Dress(scene);
+        TurntableDrawing.Dress(scene, file);
     }
 
     private static bool Ready(WorldFile file)

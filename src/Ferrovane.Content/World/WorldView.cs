@@ -57,7 +57,12 @@ public static class WorldView
                 var at = TerrainField.V(s.Position);
                 var forward = Quat.Euler(0f, s.Rotation[1], 0f).Rotate(Vector3.UnitZ);
                 var right = new Vector3(forward.Z, 0f, -forward.X);
-                return (at - forward * 55f + right * 30f + Vector3.UnitY * 14f, at + forward * 40f);
+                if (world.Turntables.Count == 0) return (at - forward * 55f + right * 30f + Vector3.UnitY * 14f, at + forward * 40f);
+                // The shed roads and, at their end, the turntable.
+                var table = TerrainField.V(world.Turntables[0].Position);
+                var towards = Vector3.Normalize((table - at) with { Y = 0f });
+                var side = new Vector3(towards.Z, 0f, -towards.X);
+                return (table - towards * 70f + side * 28f + Vector3.UnitY * 16f, table);
             }
             case "freight":
             {
@@ -75,7 +80,8 @@ public static class WorldView
                 var at = TerrainField.V(c.Position);
                 var along = Quat.Euler(0f, c.RoadHeading, 0f).Rotate(Vector3.UnitZ);
                 var right = new Vector3(along.Z, 0f, -along.X);
-                return (at - along * 45f + right * 22f + Vector3.UnitY * 9f, at + along * 10f);
+                // Down the middle of the street, between the houses that line it.
+                return (at - along * 48f + right * 1.5f + Vector3.UnitY * 7f, at + along * 20f);
             }
             default:
             {

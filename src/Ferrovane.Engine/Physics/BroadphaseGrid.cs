@@ -9,9 +9,13 @@ namespace Ferrovane.Engine.Physics;
 internal sealed class BroadphaseGrid
 {
     public const int MaxCellsPerCollider = 512;
+
+    /// <summary>Emptied cell lists kept for reuse; a table of every cell ever visited grew without end.</summary>
+    public const int SpareLists = 4096;
     private const int CoordinateLimit = 1 << 20;
 
     private readonly Dictionary<long, List<Collider>> cells = new();
+    private readonly Stack<List<Collider>> spare = new();
     private int stamp;
 
     public BroadphaseGrid(float cellSize = 4f)
@@ -24,6 +28,9 @@ internal sealed class BroadphaseGrid
     private float Inverse { get; }
 
     public List<Collider> Oversized { get; } = new();
+
+    /// <summary>Cells holding at least one collider.</summary>
+    public int CellCount => cells.Count;
 
     /// <summary>The cells ever used, as a block; queries along long rays stay inside it.</summary>
     public GridRange Occupied;
@@ -76,7 +83,7 @@ internal sealed class BroadphaseGrid
                     var key = Key(x, y, z);
                     if (!cells.TryGetValue(key, out var list))
                     {
-                        list = new List<Collider>(4);
+                        list = spare.Count > 0 ? spare.Pop() : new List<Collider>(4);
                         cells[key] = list;
                     }
                     list.Add(c);
@@ -94,11 +101,17 @@ internal sealed class BroadphaseGrid
             Oversized.Remove(c);
             return;
         }
-        // PERF: emptied cell lists stay in the table, so a collider moving to and fro allocates nothing.
+        // PERF: an emptied cell leaves the table (colliders slide through ever new cells as the origin follows the
+        // player, and its growth cost whole frames) but its list is kept, so moving to and fro allocates nothing.
         for (var x = range.MinX; x <= range.MaxX; x++)
             for (var y = range.MinY; y <= range.MaxY; y++)
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
-                    if (cells.TryGetValue(Key(x, y, z), out var list)) list.Remove(c);
+                {
+                    var key = Key(x, y, z);
+                    if (!cells.TryGetValue(key, out var list) || !list.Remove(c) || list.Count > 0) continue;
+                    cells.Remove(key);
+                    if (spare.Count < SpareLists) spare.Push(list);
+                }
     }
 
     public List<Collider>? At(int x, int y, int z) => cells.TryGetValue(Key(x, y, z), out var list) ? list : null;

@@ -89,4 +89,20 @@ public sealed class PlayToGameTests
         Assert.True(Vector3.Distance(QVStreamManager.positionOffset, start) > 5f);
         Assert.NotEqual(before, speedText.text);
     }
+
+    [Fact]
+    public void The_floating_origin_leaves_the_screens_and_the_dashboard_where_they_are()
+    {
+        using var fixture = new FlowFixture();
+        PlayFromBoot(fixture);
+        fixture.Host.RunSeconds(1f);
+        Assert.True(QVStreamManager.positionOffset.Length() > 100f);
+        foreach (var canvas in EngineObject.FindObjectsByType<Canvas>())
+        {
+            if (canvas.Transform.Parent is not null) continue;
+            Assert.Equal(Vector3.Zero, canvas.Transform.Position);
+        }
+        var cab = GameObject.Find("Camera Mode Button")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(cab.Y + cab.Height, 700f, 720f);
+    }
 }

@@ -86,6 +86,7 @@ public class WorldBuildTests
         { "{ \"line\": \"Main line\", \"at\": 1200, \"toward\": \"right\" }", "{ \"line\": \"Quarry branch\", \"at\": 1200, \"toward\": \"right\" }", "crossovers[0]: line \"Quarry branch\" is single track" },
         { "\"side\": \"right\", \"ships\": [\"Grain\"", "\"side\": \"up\", \"ships\": [\"Grain\"", "freightStations[0] \"Ashcombe Yard\": side \"up\"" },
         { "\"segments\": [\n        { \"curve\": \"left\", \"radius\": 350", "\"segments\": [\n        { \"straight\": 200 }, { \"curve\": \"left\", \"radius\": 350", "\"Quarry branch\": a branch must leave by a curve" },
+        { "\"at\": 950, \"town\": \"Ferrovane\"", "\"at\": 950, \"town\": \"Ferrovale\"", "crossings[0] \"Station Road\": town \"Ferrovale\" is not in the plan" },
     };
 
     [Theory]

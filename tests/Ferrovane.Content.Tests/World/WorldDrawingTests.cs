@@ -90,6 +90,25 @@ public class WorldDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_unloaded_before_its_meshes_arrive_leaves_nothing_behind_and_shows_them_when_it_comes_back()
+    {
+        var key = world.Streaming.Roads.Select(r => r.Key).First(k => k.StartsWith("Tile ", StringComparison.Ordinal));
+        var scene = Load(key);
+        Assert.Single(scene.GetRootGameObjects(), g => g.Name == key + " scenery");
+        // Gone at the start of the next frame, before any update could put meshes under it.
+        SceneManager.UnloadSceneAsync(scene);
+        host.Frame();
+        for (var i = 0; i < 2000 && MeshWorkers.Busy; i++) Thread.Sleep(5);
+        host.RunFrames(3);
+        Assert.DoesNotContain(EngineObject.FindObjectsByType<MeshFilter>(), f => f.GameObject.Name == "Ground");
+        Assert.Null(GameObject.Find(key + " scenery"));
+
+        var root = Load(key).GetRootGameObjects().Single(g => g.Name == key + " scenery");
+        Assert.True(Arrives(() => root.GetComponentsInChildren<MeshRenderer>(true).Any(r => r.GameObject.Name == "Ground")));
+        Assert.Single(EngineObject.FindObjectsByType<MeshFilter>(), f => f.GameObject.Name == "Ground");
+    }
+
+    [Fact]
     public void A_tiles_detail_layer_shows_only_while_the_camera_is_near_it()
     {
         // The depot's first road, in the tile the player starts in.

@@ -37,7 +37,8 @@ internal sealed class TrainRig : IDisposable
 
     public GameController Controller { get; }
 
-    public TrainRig(float lineLength = 5000f, float frameSeconds = 1f / 30f)
+    /// <summary>A rig on the default straight line, or on the given network (its lane 0 is then the line).</summary>
+    public TrainRig(float lineLength = 5000f, float frameSeconds = 1f / 30f, WorldFile? network = null)
     {
         // The controller writes preferences and saves profiles: keep both in a folder of this rig's own.
         Directory.CreateDirectory(folder);
@@ -46,10 +47,13 @@ internal sealed class TrainRig : IDisposable
         GameSettings.Forget();
         Host = new HeadlessHost(frameSeconds);
         QVStreamManager.positionOffset = Vector3.Zero;
-        var world = new WorldFile { Format = WorldFile.FormatName, Version = WorldFile.CurrentVersion };
-        var points = new List<float[]>();
-        for (var z = 0f; z <= lineLength; z += 100f) points.Add([0f, 0f, z]);
-        world.Lanes.Add(new LaneData { Name = "Line", Points = points });
+        var world = network ?? new WorldFile { Format = WorldFile.FormatName, Version = WorldFile.CurrentVersion };
+        if (network is null)
+        {
+            var points = new List<float[]>();
+            for (var z = 0f; z <= lineLength; z += 100f) points.Add([0f, 0f, z]);
+            world.Lanes.Add(new LaneData { Name = "Line", Points = points });
+        }
         Assert.True(WorldLoader.TryInstall(world, out var error), error);
         SceneManager.LoadScene(world.Streaming.NetworkScene, LoadSceneMode.Additive);
         Host.Frame();

@@ -64,7 +64,9 @@ public static class FlowScenes
         World.WorldScenery.Attach();
         Missions.Passenger.PassengerStations.Place();
         Missions.FreightStations.Place();
-        new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>().worldFile = World.WorldPaths.WorldFile;
+        var world = new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
+        world.worldFile = World.WorldPaths.WorldFile;
+        world.immovableScenes.AddRange([Game, GameData, UI]);
         new GameObject("InitProfile").AddComponent<Game.Foundation.Profiles.InitProfile>();
         new GameObject("MissionPanelInit").AddComponent<Game.Foundation.Profiles.MissionPanelInit>();
     }

@@ -40,6 +40,9 @@ internal sealed class DraftJunction
 /// <summary>A signal seen by trains travelling the track one way (Reverted: against its points' order).</summary>
 internal sealed record DraftSignal(string Id, DraftTrack Track, float At, bool Reverted, string Aspect, bool Open = true);
 
-internal sealed record DraftObstacle(string Id, DraftTrack Track, float At);
+internal sealed record DraftObstacle(string Id, DraftTrack Track, float At, float StopOffset = 15f);
 
 internal sealed record DraftSpawn(string Id, DraftTrack Track, float At, bool Reverted, bool Player);
+
+/// <summary>A turntable whose table lane is the whole of one track.</summary>
+internal sealed record DraftTurntable(string Id, DraftTrack Table, float Radius, int Positions);

@@ -19,6 +19,7 @@ internal sealed class NetworkDraft
     public List<DraftSignal> Signals { get; } = new();
     public List<DraftObstacle> Obstacles { get; } = new();
     public List<DraftSpawn> Spawns { get; } = new();
+    public List<DraftTurntable> Turntables { get; } = new();
 
     public DraftTrack Add(DraftTrack track)
     {
@@ -89,7 +90,7 @@ internal sealed class NetworkDraft
         {
             var (lane, d) = Locate(o.Track, o.At);
             var at = o.Track.At(o.At);
-            world.Obstacles.Add(new ObstacleData { Id = o.Id, Scene = sceneOf(at), Position = P(at), StopOffset = 15f, Covers = [new CoverData { Lane = lane, Distance = d }] });
+            world.Obstacles.Add(new ObstacleData { Id = o.Id, Scene = sceneOf(at), Position = P(at), StopOffset = o.StopOffset, Covers = [new CoverData { Lane = lane, Distance = d }] });
         }
         foreach (var s in Spawns)
         {
@@ -98,6 +99,21 @@ internal sealed class NetworkDraft
             // The player's spawn point must exist before any tile streams in: the train spawned there is what streams them.
             var scene = s.Player ? NetworkScene : sceneOf(at);
             world.Spawns.Add(new SpawnData { Id = s.Id, Scene = scene, Position = P(at), Rotation = [0f, Wrap(heading), 0f], Player = s.Player });
+        }
+        foreach (var t in Turntables)
+        {
+            var mid = t.Table.Line.Length / 2f;
+            var at = t.Table.At(mid);
+            world.Turntables.Add(new TurntableData
+            {
+                Id = t.Id,
+                Scene = sceneOf(at),
+                Position = P(at),
+                Heading = Wrap(t.Table.Line.Heading(mid)),
+                Radius = t.Radius,
+                Positions = t.Positions,
+                Lanes = [.. t.Table.Lanes],
+            });
         }
         return world;
     }

@@ -22,6 +22,8 @@ public static class StreamTiming
         using var host = new HeadlessHost();
         // The stations' products name their perks' icons, which the game registers at boot.
         Sprites.GameIcons.EnsureRegistered();
+        // And the dialog buttons the turntable holds.
+        Scenes.Flow.DialogButtonTemplates.Register();
         WorldScenery.Attach(Path.Combine(resources, "World/places.json"), Path.Combine(resources, "World/routes.json"));
         try
         {
@@ -42,17 +44,33 @@ public static class StreamTiming
             };
             var slow = new List<string>();
             var watch = new Stopwatch();
+            var phases = new FramePhases(host.Runtime);
             void Frame()
             {
                 inContent = 0.0;
                 var gc = GC.CollectionCount(0) + GC.CollectionCount(1) * 100 + GC.CollectionCount(2) * 10000;
+                phases.Begin();
                 watch.Restart();
                 host.Frame();
                 times.Add(watch.Elapsed.TotalMilliseconds);
+                phases.End();
                 var gcAfter = GC.CollectionCount(0) + GC.CollectionCount(1) * 100 + GC.CollectionCount(2) * 10000;
-                if (times[^1] > 8.0 && slow.Count < 12) slow.Add(times[^1].ToString("0.0", c) + " ms (drawing " + inContent.ToString("0.0", c) + " ms " + lastSlow + ", gc " + (gcAfter - gc).ToString(c) + ")");
+                if (times[^1] > 8.0 && slow.Count < 12) slow.Add(times[^1].ToString("0.0", c) + " ms (drawing " + inContent.ToString("0.0", c) + " ms " + lastSlow + ", gc " + (gcAfter - gc).ToString(c) + "): " + phases.Describe());
                 lastSlow = "";
+                // Headless frames take microseconds; in the game each lasts a thirtieth of a second, time the mesh
+                // workers have to build the tiles the frame asked for. Waiting here is outside the measured frame.
+                var until = Stopwatch.GetTimestamp() + (long)(host.FrameSeconds * Stopwatch.Frequency);
+                while (MeshWorkers.Busy && Stopwatch.GetTimestamp() < until) Thread.Sleep(1);
             }
+            // The game compiles its code on a worker from launch on, and the menus give it the time; a ride
+            // straight from launch waits for it as the player would have.
+            CodeWarmup.Start().Wait();
+            var tilesIn = 0;
+            void Counted(Scene scene, LoadSceneMode mode)
+            {
+                if (scene.Name.StartsWith("Tile ", StringComparison.Ordinal)) tilesIn++;
+            }
+            SceneManager.SceneLoaded += Counted;
             SceneManager.LoadScene(world.Streaming.NetworkScene, LoadSceneMode.Additive);
             Frame();
             var start = times[0];
@@ -72,14 +90,18 @@ public static class StreamTiming
                 Frame();
             }
             // Let the last tiles' work finish.
-            for (var i = 0; i < 60; i++) Frame();
+            for (var i = 0; i < 60 || MeshWorkers.Busy && i < 600; i++) Frame();
+            SceneManager.SceneLoaded -= Counted;
             var sorted = times.Order().ToList();
             var worst = sorted[^1];
+            var over = times.Count(t => t > 8.0);
             return "stream timing          " + (route.Length / 1000f).ToString("0.0", c) + " km of main line at " + Speed.ToString("0", c) + " m/s, " + times.Count.ToString(c) + " frames\n"
                 + "  network scene        " + start.ToString("0.0", c) + " ms\n"
                 + "  main thread a frame  median " + sorted[sorted.Count / 2].ToString("0.00", c) + " ms, p99 " + sorted[(int)(sorted.Count * 0.99)].ToString("0.00", c)
-                + " ms, worst " + worst.ToString("0.00", c) + " ms, frames over 8 ms " + times.Count(t => t > 8.0).ToString(c) + "\n"
-                + string.Concat(slow.Select(x => "    " + x + "\n"));
+                + " ms, worst " + worst.ToString("0.00", c) + " ms, frames over 8 ms " + over.ToString(c) + "\n"
+                + string.Concat(slow.Select(x => "    " + x + "\n"))
+                + "  tiles streamed in    " + tilesIn.ToString(c) + ", meshes put in place " + TileDrawing.Shown.ToString(c) + "\n"
+                + "  result               " + (over == 0 ? "no streaming frame over 8 ms" : over.ToString(c) + " streaming frames over 8 ms") + "\n";
         }
         finally
         {

@@ -72,6 +72,39 @@ internal sealed partial class WorldAuthor
         }
     }
 
+    /// <summary>Houses along both sides of the road of a crossing that stands in a town, clear of the track and the streets.</summary>
+    private void CrossingStreet(int i)
+    {
+        var p = plan.Crossings[i];
+        if (p.Town.Length == 0) return;
+        var what = "crossings[" + I(i) + "] \"" + p.Road + "\"";
+        if (!plan.Towns.Any(t => t.Name == p.Town)) throw new PlanException(what + ": town \"" + p.Town + "\" is not in the plan");
+        var road = places.Roads.First(r => r.Name == p.Road).Points.Select(TerrainField.V).ToList();
+        var rails = draft.Tracks.Where(t => t.Railway).SelectMany(t => t.Line.Points).ToList();
+        var streets = places.Roads.Where(r => r.Name != p.Road).SelectMany(r => r.Points.Select(TerrainField.V)).ToList();
+        string[] walls = ["#D8CBB0", "#C9A98A", "#E2D9C6", "#B98E72", "#D1C2A0", "#A9A092"];
+        string[] roofs = ["#7A3B2E", "#5B5B60", "#8A4A32", "#4F4A45"];
+        var random = new Random(plan.Seed * 6007 + i * 7717);
+        var line = new Polyline(road);
+        var heading = Wrap360(plan.Crossings[i].Angle + Line(what, p.Line).Centre.Heading(p.At));
+        for (var t = 10f; t < line.Length - 10f; t += 12f + (float)random.NextDouble() * 5f)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                if (random.NextDouble() < 0.15) continue;
+                var depth = 8f + (float)random.NextDouble() * 3f;
+                var width = 8f + (float)random.NextDouble() * 2.5f;
+                var at = line.At(t) + line.Right(t) * (side * (3.5f + 3f + depth / 2f));
+                var clear = MathF.Max(depth, width) / 2f;
+                if (rails.Any(r => Flat(r, at) < clear + 14f) || streets.Any(r => Flat(r, at) < clear + 6f)) continue;
+                var height = 5f + (float)random.NextDouble() * 4f;
+                AddBuilding("house", p.Town, at, heading, new Vector3(depth, height, width), walls[random.Next(walls.Length)], roofs[random.Next(roofs.Length)]);
+            }
+        }
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+
     /// <summary>A two-lane road: the drawn strip and a lane each way for road traffic.</summary>
     private void AddRoad(string name, Polyline road, string town = "")
     {

@@ -20,6 +20,7 @@ internal sealed partial class WorldAuthor
         places.Stations.Add(station);
         var (first, firstFrom, firstTo) = roads[0];
         draft.Spawns.Add(new DraftSpawn("Player", first, (firstFrom + firstTo) / 2f, false, true));
+        if (p.Turntable is { } table) depotTurntable = (p, table, line, side, first, p.At + LeadLength + 50f + 180f);
         for (var r = 0; r < roads.Count; r++)
         {
             var (track, from, to) = roads[r];

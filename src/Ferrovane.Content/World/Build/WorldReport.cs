@@ -29,6 +29,8 @@ public static class WorldReport
         Line("freight stations", freight.Count.ToString(c) + ", sidings " + string.Join("/", freight.Select(s => s.Sidings.Count.ToString(c))));
         Line("passenger stations", passenger.Count.ToString(c) + ", platforms " + string.Join("/", passenger.Select(s => s.Platforms.Count.ToString(c))));
         Line("depot", string.Join(", ", places.Stations.Where(s => s.Kind == "depot").Select(s => s.Name)) + "; player spawn " + (world.Spawns.Any(s => s.Player) ? "yes" : "no"));
+        Line("turntables", world.Turntables.Count.ToString(c) + (world.Turntables.Count == 0 ? "" : " (" + string.Join(", ", world.Turntables.Select(t =>
+            t.Id + ", " + t.Lanes.Sum(l => l >= 0 && l < world.Lanes.Count ? Length(world.Lanes[l]) : 0f).ToString("0", c) + " m, " + t.Positions.ToString(c) + " positions")) + ")"));
         Line("level crossings", places.Crossings.Count.ToString(c));
         Line("tunnels", places.Tunnels.Count.ToString(c));
         Line("bridges", places.Bridges.Count.ToString(c));

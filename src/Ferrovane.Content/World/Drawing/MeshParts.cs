@@ -13,17 +13,29 @@ internal sealed class MeshParts
 
     public const int IndexLimit = 65_535;
 
-    private readonly List<MeshBuilder> parts = [new()];
+    private readonly List<MeshBuilder> parts = [MeshBuilderPool.Rent()];
 
     /// <summary>The builder the next item goes into.</summary>
     public MeshBuilder Next
     {
         get
         {
-            if (parts[^1].VertexCount > PartVertices) parts.Add(new MeshBuilder());
+            if (parts.Count == 0) throw new InvalidOperationException("The parts are built already.");
+            if (parts[^1].VertexCount > PartVertices) parts.Add(MeshBuilderPool.Rent());
             return parts[^1];
         }
     }
 
-    public List<Mesh> Build(string name) => parts.Where(p => p.VertexCount > 0).Select((p, i) => p.Build(name + " " + i)).ToList();
+    /// <summary>The meshes, one a filled part; the builders go back to the pool, so this is the parts' last use.</summary>
+    public List<Mesh> Build(string name)
+    {
+        var meshes = new List<Mesh>(parts.Count);
+        foreach (var part in parts)
+        {
+            if (part.VertexCount > 0) meshes.Add(part.Build(name + " " + meshes.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            MeshBuilderPool.Return(part);
+        }
+        parts.Clear();
+        return meshes;
+    }
 }

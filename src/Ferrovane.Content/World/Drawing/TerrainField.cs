@@ -13,11 +13,14 @@ public sealed class TerrainField
 {
     private const float Cell = 32f;
     private const float Coarse = 50f;
+
+    /// <summary>How far into a tunnel the ground stays at the bed, hidden behind the portal's dark mouth.</summary>
+    private const float MouthDepth = 6f;
     private readonly TerrainBase terrainBase;
     private readonly Dictionary<(int, int), List<Vector3>> rail = new();
     private readonly Dictionary<(int, int), List<Vector3>> road = new();
-    private readonly List<(Vector3 Point, float Inside)> tunnel = new();
-    private readonly List<(Vector3 Point, float Inside)> bridge = new();
+    private readonly List<(Vector3 Point, float Inside, Vector3 Inward)> tunnel = new();
+    private readonly List<(Vector3 Point, float Inside, Vector3 Inward)> bridge = new();
     private readonly Dictionary<(int, int), (float Base, float Distance)> coarse = new();
 
     public TerrainField(WorldFile world, WorldPlaces places)
@@ -30,7 +33,8 @@ public sealed class TerrainField
         {
             foreach (var p in points)
             {
-                if (Near(tunnel, p, 8f) || Near(bridge, p, 8f)) continue;
+                // The bed stays levelled a few metres into a tunnel, so no ground shows in its mouth.
+                if (Near(tunnel, p, 8f, MouthDepth + 8f) || Near(bridge, p, 8f, 1f)) continue;
                 Add(rail, p);
             }
         }
@@ -67,13 +71,14 @@ public sealed class TerrainField
         else if (roadDistance < 60f)
             h = Mathf.Lerp(roadPoint.Y - 0.12f, natural, Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(5f, 40f, roadDistance)));
         // Only the nearest span point counts, so a mound or valley ends at the tunnel mouth or the abutment.
-        var (tunnelPoint, tunnelInside, tunnelDistance) = NearestSpan(tunnel, p);
-        if (tunnelDistance < 170f)
+        var (tunnelPoint, tunnelInside, tunnelDistance, outside) = NearestSpan(tunnel, p);
+        // In front of a mouth the line runs in its cutting; the mound only rises behind the portal.
+        if (tunnelDistance < 170f && !outside)
         {
-            var mound = tunnelPoint.Y + 26f * Mathf.SmoothStep(0f, 1f, tunnelInside / 30f);
+            var mound = tunnelPoint.Y - 0.7f + 27f * Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(MouthDepth, MouthDepth + 30f, tunnelInside));
             h = MathF.Max(h, Mathf.Lerp(mound, natural, Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(18f, 170f, tunnelDistance))));
         }
-        var (bridgePoint, bridgeInside, bridgeDistance) = NearestSpan(bridge, p);
+        var (bridgePoint, bridgeInside, bridgeDistance, _) = NearestSpan(bridge, p);
         if (bridgeDistance < 120f)
         {
             var valley = bridgePoint.Y - 15f * Mathf.SmoothStep(0f, 1f, bridgeInside / 25f);
@@ -152,18 +157,19 @@ public sealed class TerrainField
         return best;
     }
 
-    private static (Vector3 Point, float Inside, float Distance) NearestSpan(List<(Vector3 Point, float Inside)> span, Vector3 p)
+    /// <summary>The nearest span point, and whether p lies beyond the end of the span rather than beside or over it.</summary>
+    private static (Vector3 Point, float Inside, float Distance, bool Outside) NearestSpan(List<(Vector3 Point, float Inside, Vector3 Inward)> span, Vector3 p)
     {
-        var best = (Vector3.Zero, 0f, float.MaxValue);
-        foreach (var (q, inside) in span)
+        var best = (Vector3.Zero, 0f, float.MaxValue, false);
+        foreach (var (q, inside, inward) in span)
         {
             var d = Flat(q, p);
-            if (d < best.Item3) best = (q, inside, d);
+            if (d < best.Item3) best = (q, inside, d, inside < 0.5f && (p.X - q.X) * inward.X + (p.Z - q.Z) * inward.Z < 0f);
         }
         return best;
     }
 
-    private static void Spans(List<SpanPlace> spans, List<(Vector3, float)> into)
+    private static void Spans(List<SpanPlace> spans, List<(Vector3, float, Vector3)> into)
     {
         foreach (var span in spans)
         {
@@ -171,13 +177,18 @@ public sealed class TerrainField
             var length = 0f;
             var along = new List<float> { 0f };
             for (var i = 1; i < points.Count; i++) along.Add(length += Vector3.Distance(points[i - 1], points[i]));
-            for (var i = 0; i < points.Count; i++) into.Add((points[i], MathF.Min(along[i], length - along[i])));
+            for (var i = 0; i < points.Count; i++)
+            {
+                // At either end, the way into the span.
+                var inward = i == 0 ? points[1] - points[0] : i == points.Count - 1 ? points[^2] - points[^1] : Vector3.Zero;
+                into.Add((points[i], MathF.Min(along[i], length - along[i]), inward));
+            }
         }
     }
 
-    private static bool Near(List<(Vector3 Point, float Inside)> span, Vector3 p, float within)
+    private static bool Near(List<(Vector3 Point, float Inside, Vector3 Inward)> span, Vector3 p, float within, float deeperThan)
     {
-        foreach (var (q, inside) in span) if (inside > 1f && Flat(q, p) < within) return true;
+        foreach (var (q, inside, _) in span) if (inside > deeperThan && Flat(q, p) < within) return true;
         return false;
     }
 

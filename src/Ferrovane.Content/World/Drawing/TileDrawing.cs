@@ -25,8 +25,12 @@ internal static class TileDrawing
         });
     }
 
+    /// <summary>Tiles whose meshes have been put in place since the world was drawn (main thread only).</summary>
+    public static int Shown { get; private set; }
+
     public static void Forget()
     {
+        Shown = 0;
         built.Clear();
         pending.Clear();
         heights.Clear();
@@ -45,7 +49,7 @@ internal static class TileDrawing
             Show(root, meshes);
             return;
         }
-        var work = pending.GetOrAdd(tile.Key, _ => Task.Run(() => Meshes(tile, content, terrain, places)));
+        var work = pending.GetOrAdd(tile.Key, _ => MeshWorkers.Run(() => Meshes(tile, content, terrain, places)));
         root.AddComponent<TileArrival>().Await(work, () =>
         {
             Arrived(tile.Key, work.Result);
@@ -83,6 +87,7 @@ internal static class TileDrawing
     /// <summary>Puts the meshes under the tile's root: ground and scenery always, the detail layer only near the camera.</summary>
     internal static void Show(GameObject root, TileMeshes meshes)
     {
+        Shown++;
         Place(root, "Ground", meshes.Ground, WorldMaterials.Ground);
         foreach (var part in meshes.Scenery) Place(root, "Scenery", part, WorldMaterials.Scenery);
         if (meshes.Detail.Count == 0) return;
@@ -127,11 +132,13 @@ internal static class TileDrawing
     {
         var count = (int)(size / GroundCell);
         var (heights, near) = TileDrawing.heights.GetOrAdd(key, _ => Heights(x0, z0, size, terrain));
-        var mesh = new MeshBuilder();
+        var mesh = MeshBuilderPool.Rent();
         mesh.AddGrid(new Vector3(x0, 0f, z0), GroundCell, GroundCell, count, count,
             (x, z) => heights[x, z],
             (x, z) => GroundColor(x0 + x * GroundCell, z0 + z * GroundCell, heights[x, z], near[x, z]));
-        return mesh.Build("ground");
+        var ground = mesh.Build("ground");
+        MeshBuilderPool.Return(mesh);
+        return ground;
     }
 
     // Fields in the lowland, meadow and woodland floor on the hills, worn earth beside the track.

@@ -29,9 +29,12 @@ internal sealed class TileIndex
     public TileIndex(WorldFile world, WorldPlaces places)
     {
         size = places.TileSize;
-        foreach (var lane in world.Lanes)
+        // A turntable's lanes are drawn on its bridge, which turns.
+        var tables = (world.Turntables ?? []).SelectMany(t => t.Lanes).ToHashSet();
+        for (var i = 0; i < world.Lanes.Count; i++)
         {
-            if (lane.Railway) Split(lane.Points.Select(TerrainField.V).ToList(), (t, run) => t.Rails.Add(run));
+            var lane = world.Lanes[i];
+            if (lane.Railway && !tables.Contains(i)) Split(lane.Points.Select(TerrainField.V).ToList(), (t, run) => t.Rails.Add(run));
         }
         foreach (var road in places.Roads)
         {

@@ -13,7 +13,7 @@ internal static class TownDrawing
     public static void Build(TownPlace town, WorldPlaces places, TerrainField terrain)
     {
         var root = new GameObject(town.Scene + " buildings");
-        var work = built.GetOrAdd(town.Scene, _ => Task.Run(() => Meshes(town, places, terrain)));
+        var work = built.GetOrAdd(town.Scene, _ => MeshWorkers.Run(() => Meshes(town, places, terrain)));
         void Show()
         {
             foreach (var part in work.Result) TileDrawing.Place(root, "Town", part, WorldMaterials.Scenery);

@@ -123,7 +123,8 @@ internal static class TrackDrawing
     public static void Tunnel(MeshBuilder mesh, List<Vector3> path, float halfWidth)
     {
         var rights = Shapes.Rights(path);
-        var lining = new Color(0.3f, 0.29f, 0.27f);
+        // Dark, because nothing lights a tunnel: lit like the hillside it would read as a grey box.
+        var lining = new Color(0.11f, 0.105f, 0.1f);
         // Given right to left over the top, so the faces look inwards.
         Shapes.Sweep(mesh, path, rights,
             [new(halfWidth, -0.8f), new(halfWidth, 5f), new(halfWidth - 2f, 7f), new(-halfWidth + 2f, 7f), new(-halfWidth, 5f), new(-halfWidth, -0.8f)],
@@ -142,8 +143,8 @@ internal static class TrackDrawing
         Shapes.Block(mesh, face + right * (halfWidth + side / 2f), new Vector3(side, height, 2.5f), heading, stone);
         Shapes.Block(mesh, face + Vector3.UnitY * 7.6f, new Vector3(halfWidth * 2f, height - 7.6f, 2.5f), heading, stone);
         Shapes.Block(mesh, face + Vector3.UnitY * height, new Vector3(halfWidth * 2f + side * 2f + 1f, 0.8f, 3.2f), heading, Shapes.Shade(stone, 0.85f));
-        // The dark mouth a few metres in hides the far end of the lining.
-        var mouth = at + inward * 25f;
+        // The dark mouth just behind the face hides the ground rising over the tunnel a few metres in.
+        var mouth = at + inward * 1.3f;
         mesh.AddQuad(mouth - right * halfWidth - Vector3.UnitY, mouth - right * halfWidth + Vector3.UnitY * 7f, mouth + right * halfWidth + Vector3.UnitY * 7f, mouth + right * halfWidth - Vector3.UnitY, new Color(0.03f, 0.03f, 0.03f));
     }
 

@@ -70,6 +70,25 @@ public sealed class PlanDepot
     public string Line { get; set; } = "";
     public float At { get; set; }
     public string Side { get; set; } = "left";
+
+    /// <summary>A turntable beyond the end of the depot's first road.</summary>
+    public PlanTurntable? Turntable { get; set; }
+}
+
+/// <summary>A turntable reached from a road's far end: a lead that swings Offset metres away from the line over Approach metres, then the table lane.</summary>
+public sealed class PlanTurntable
+{
+    public float Approach { get; set; } = 80f;
+    public float Offset { get; set; } = 14f;
+
+    /// <summary>Length of the table lane, its bridge included.</summary>
+    public float Length { get; set; } = 25f;
+
+    /// <summary>Table positions per full circle.</summary>
+    public int Positions { get; set; } = 2;
+
+    /// <summary>Radius of the sphere that catches locomotives.</summary>
+    public float Radius { get; set; } = 13f;
 }
 
 public sealed class PlanStation
@@ -102,6 +121,9 @@ public sealed class PlanCrossing
     /// <summary>Road angle to the line in degrees (90 is square).</summary>
     public float Angle { get; set; } = 90f;
     public float Length { get; set; } = 700f;
+
+    /// <summary>A town the crossing stands in: houses then line its road on both sides of the track. Empty: open country.</summary>
+    public string Town { get; set; } = "";
 }
 
 public sealed class PlanSpan

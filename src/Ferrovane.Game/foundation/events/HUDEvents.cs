@@ -1,5 +1,6 @@
 using Ferrovane.Engine;
 using Ferrovane.Game.Hud.Alerts;
+using Ferrovane.Game.Network.Turntable;
 using Ferrovane.Game.World.Cameras;
 using Quorvel;
 
@@ -24,6 +25,9 @@ public sealed partial class HUDEvents : Singleton<HUDEvents>
     public delegate void LightsStateChangedAction(bool state);
     public delegate void TurntableTurnRightAction();
     public delegate void TurntableTurnLeftAction();
+    public delegate void TurntableStateChangedAction(PoorTurntable pt);
+    public delegate void TurntableEnterAction(PoorTurntable pt);
+    public delegate void TurntableExitAction(PoorTurntable pt);
     public delegate void NotificationSendAction(NotificationObject message);
     public delegate void HornPlaySoundAction();
     public delegate void HornStopSoundAction();
@@ -42,6 +46,9 @@ public sealed partial class HUDEvents : Singleton<HUDEvents>
     public static event LightsStateChangedAction? OnLightsStateChanged;
     public static event TurntableTurnRightAction? OnTurntableTurnRight;
     public static event TurntableTurnLeftAction? OnTurntableTurnLeft;
+    public static event TurntableStateChangedAction? OnTurntableStateChanged;
+    public static event TurntableEnterAction? OnTurntableEnter;
+    public static event TurntableExitAction? OnTurntableExit;
     public static event NotificationSendAction? OnNotificationSend;
     public static event HornPlaySoundAction? OnHornPlaySound;
     public static event HornStopSoundAction? OnHornStopSound;
@@ -72,6 +79,9 @@ public sealed partial class HUDEvents : Singleton<HUDEvents>
     public void LightsStateChanged(bool state) => OnLightsStateChanged?.Invoke(state);
     public void TurntableTurnRight() => OnTurntableTurnRight?.Invoke();
     public void TurntableTurnLeft() => OnTurntableTurnLeft?.Invoke();
+    public void TurntableStateChanged(PoorTurntable pt) => OnTurntableStateChanged?.Invoke(pt);
+    public void TurntableEnter(PoorTurntable pt) => OnTurntableEnter?.Invoke(pt);
+    public void TurntableExit(PoorTurntable pt) => OnTurntableExit?.Invoke(pt);
     public void SendNotification(NotificationObject message) => OnNotificationSend?.Invoke(message);
     public void HornPlaySound() => OnHornPlaySound?.Invoke();
     public void HornStopSound() => OnHornStopSound?.Invoke();

@@ -1,6 +1,7 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Network.Turntable;
 
 namespace Ferrovane.Game.Hud.Dashboard;
 
@@ -11,9 +12,24 @@ public sealed class TrainDashboardManager : Behaviour
     public RectTransform? CrossroadUI;
     public RectTransform? pauseBtn;
 
-    protected override void OnEnable() => HUDEvents.OnCameraGarageDealer += GarageDealer;
+    protected override void OnEnable()
+    {
+        HUDEvents.OnCameraGarageDealer += GarageDealer;
+        HUDEvents.OnTurntableEnter += TurntableEnter;
+        HUDEvents.OnTurntableExit += TurntableExit;
+    }
 
-    protected override void OnDisable() => HUDEvents.OnCameraGarageDealer -= GarageDealer;
+    protected override void OnDisable()
+    {
+        HUDEvents.OnCameraGarageDealer -= GarageDealer;
+        HUDEvents.OnTurntableEnter -= TurntableEnter;
+        HUDEvents.OnTurntableExit -= TurntableExit;
+    }
+
+    // The turntable panel follows the state reports; entering and leaving change nothing here.
+    private void TurntableEnter(PoorTurntable pt) { }
+
+    private void TurntableExit(PoorTurntable pt) { }
 
     private void GarageDealer(bool turnOn, Component? camera)
     {

@@ -84,6 +84,13 @@ public sealed partial class QVStreamManager : Behaviour
         _instance.Set(this);
     }
 
+    protected override void Start()
+    {
+        // The network scene lives as long as the world: one collection now, behind the loading screen, moves it out
+        // of the young generation, so the first collections while streaming do not have to copy all of it.
+        GC.Collect();
+    }
+
     protected override void OnEnable()
     {
         scenesLoadingCount = 0;

@@ -6,6 +6,7 @@ using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Network.Streaming;
+using Ferrovane.Game.Network.Turntable;
 using static Ferrovane.Game.Network.World.WorldValidator;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
@@ -95,8 +96,21 @@ internal static class WorldBuilder
             registry.allRailwaySwitch.Add(marker);
         }
 
+        foreach (var data in world.Turntables ?? []) BuildTurntableSwitcher(data, world, registry, junctionsFolder.Transform);
         BuildStreamer(world);
         BuildMarkers(world, world.Streaming.NetworkScene);
+    }
+
+    /// <summary>The authoring record of a turntable on the group that holds its lanes, as the tool left it.</summary>
+    private static void BuildTurntableSwitcher(TurntableData data, WorldFile world, QVRoadManager registry, Transform junctionsFolder)
+    {
+        var lanes = data.Lanes.Select(i => registry.allAvailableLanes[i]).ToArray();
+        var holder = lanes[0].Transform.Parent?.GetComponent<RailwaySwitcher>()?.GameObject ?? Child("Turntable " + data.Id, junctionsFolder);
+        holder.AddComponent<TurntableCreator>();
+        var switcher = holder.AddComponent<TurntableSwitcher>();
+        switcher.internalLanes = lanes;
+        switcher.internalConnections = data.Lanes.Select(i => registry.allRailwaySwitchConnections[world.Lanes[i].Start])
+            .Concat(data.Lanes.Select(i => registry.allRailwaySwitchConnections[world.Lanes[i].End])).ToArray();
     }
 
     private static void BuildStreamer(WorldFile world)
@@ -107,6 +121,7 @@ internal static class WorldBuilder
         streamer.loadNearbyScenes = streaming.LoadNearby;
         streamer.immovableScenes.Add(streaming.NetworkScene);
         streamer.immovableScenes.AddRange(streaming.Fixed ?? []);
+        if (EngineObject.FindFirstObjectByType<WorldSceneLoader>() is { } loader) streamer.immovableScenes.AddRange(loader.immovableScenes);
         streamer.roadScenes = (streaming.Roads ?? []).Select(road => new QVStreamManager.RoadStreamScene
         {
             key = road.Key,
@@ -193,6 +208,28 @@ internal static class WorldBuilder
             spawn.spawnId = data.Id;
             spawn.isPlayerSpawn = data.Player;
         }
+
+        foreach (var data in world.Turntables ?? [])
+        {
+            if (data.Scene == scene) BuildTurntable(data);
+        }
+    }
+
+    private static void BuildTurntable(TurntableData data)
+    {
+        var root = new GameObject("Turntable " + data.Id);
+        root.Transform.SetPositionAndRotation(ToVector(data.Position), Quat.Euler(0f, data.Heading, 0f));
+        // The sphere meets the vehicles' hulls on the default layer, as the signal volumes do.
+        root.Layer = SignalLayer;
+        var table = Child("Table", root.Transform);
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = data.Radius;
+        var turntable = root.AddComponent<PoorTurntable>();
+        turntable.turntableTransform = table.Transform;
+        turntable.turntableCollider = sphere;
+        turntable.detectRadius = data.Radius;
+        turntable.positionsCount = data.Positions;
     }
 
     private static void Aspect(SemaforState state, AspectData data)

@@ -18,6 +18,7 @@ public sealed class WorldFile
     public List<SignalData> Signals { get; set; } = new();
     public List<ObstacleData> Obstacles { get; set; } = new();
     public List<SpawnData> Spawns { get; set; } = new();
+    public List<TurntableData> Turntables { get; set; } = new();
     public StreamingData Streaming { get; set; } = new();
 }
 
@@ -146,6 +147,30 @@ public sealed class SpawnData
     public float[] Position { get; set; } = [0f, 0f, 0f];
     public float[] Rotation { get; set; } = [0f, 0f, 0f];
     public bool Player { get; set; }
+}
+
+/// <summary>
+/// A turntable: the lanes across its table, each with a start and an end junction of its own, and the table that
+/// turns in the streamed scene named. The table's local +Z runs along the lanes at rest.
+/// </summary>
+public sealed class TurntableData
+{
+    public string Id { get; set; } = "";
+    public string Scene { get; set; } = "";
+
+    /// <summary>The table's centre on the rails.</summary>
+    public float[] Position { get; set; } = [0f, 0f, 0f];
+
+    /// <summary>Yaw of the table at rest in degrees.</summary>
+    public float Heading { get; set; }
+
+    /// <summary>Radius of the sphere that catches locomotives, metres.</summary>
+    public float Radius { get; set; } = 13f;
+
+    /// <summary>Table positions per full circle.</summary>
+    public int Positions { get; set; } = 2;
+
+    public List<int> Lanes { get; set; } = new();
 }
 
 public sealed class StreamingData

@@ -13,6 +13,9 @@ public sealed class WorldSceneLoader : Behaviour
 
     public string menuSceneName = "Menu";
 
+    /// <summary>Scenes besides the world's own that the floating origin must never shift: the screens and the HUD.</summary>
+    public List<string> immovableScenes = new();
+
     /// <summary>Why the last world file was refused; empty after a good one.</summary>
     public static string LastRefusal { get; private set; } = "";
 

@@ -297,6 +297,39 @@ public static class WorldValidator
             CheckMarker(problems, name, spawn.Id, spawn.Scene, spawn.Position, ids, scenes);
             if (!IsPoint(spawn.Rotation)) problems.Add(name + ": rotation is not three finite numbers");
         }
+
+        CheckTurntables(problems, w, scenes);
+    }
+
+    // Every table lane has a start and an end junction of its own, each with that lane as its only internal side.
+    private static void CheckTurntables(List<string> problems, WorldFile w, HashSet<string> scenes)
+    {
+        var turntables = w.Turntables ?? [];
+        var ids = new HashSet<string>();
+        for (var i = 0; i < turntables.Count; i++)
+        {
+            var table = turntables[i];
+            var name = "turntables[" + Num(i) + "] \"" + table?.Id + "\"";
+            if (table is null) { problems.Add(name + " is empty"); continue; }
+            CheckMarker(problems, name, table.Id, table.Scene, table.Position, ids, scenes);
+            if (!float.IsFinite(table.Heading)) problems.Add(name + ": heading must be a finite number");
+            if (!float.IsFinite(table.Radius) || table.Radius <= 0f) problems.Add(name + ": radius must be a number above 0");
+            if (table.Positions < 0) problems.Add(name + ": positions must be 0 or more");
+            var lanes = table.Lanes ?? [];
+            if (lanes.Count == 0) problems.Add(name + ": has no table lane");
+            foreach (var lane in lanes)
+            {
+                if (!InRange(problems, name + ": lane", lane, w.Lanes.Count)) continue;
+                OwnJoint(lane, w.Lanes[lane].Start, "start");
+                OwnJoint(lane, w.Lanes[lane].End, "end");
+            }
+
+            void OwnJoint(int lane, int junction, string end)
+            {
+                var ok = junction >= 0 && junction < w.Junctions.Count && w.Junctions[junction]?.Internal is { Count: 1 } inner && inner[0]?.Lane == lane;
+                if (!ok) problems.Add(name + ": " + LaneName(w, lane) + " needs a " + end + " junction of its own with the lane as its only internal side");
+            }
+        }
     }
 
     private static void CheckMarker(List<string> problems, string name, string id, string scene, float[] position, HashSet<string> ids, HashSet<string> scenes)
