@@ -82,8 +82,7 @@ internal static class GameLauncher
             frame =>
             {
                 // Only a frame that may be captured is drawn offscreen first.
-                platform.KeepFrame = options.Screenshot is not null
-                    && (frame == options.AtFrame || frame == options.Frames || (options.AtFrame is null && options.Frames is null));
+                platform.KeepFrame = options.MayCapture(frame);
                 script?.Apply(frame, Input.State);
             },
             frame =>

@@ -28,6 +28,13 @@ internal sealed record LaunchOptions
     public bool FrameReport { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>
+    /// Whether the screenshot may show this frame: the frame asked for, or the last one (the fallback when the run
+    /// ends first); every frame when the run has no set end.
+    /// </summary>
+    public bool MayCapture(int frame) =>
+        Screenshot is not null && (frame == AtFrame || frame == Frames || (AtFrame is null && Frames is null));
+
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
         options = new LaunchOptions();

@@ -41,6 +41,28 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--frames", "150", "--at-frame", "140", "--screenshot", "s.png" }, new[] { 140, 150 })]
+    [InlineData(new[] { "--frames", "100", "--at-frame", "200", "--screenshot", "s.png" }, new[] { 100 })]
+    [InlineData(new[] { "--frames", "400", "--screenshot", "s.png" }, new[] { 400 })]
+    [InlineData(new[] { "--at-frame", "30", "--screenshot", "s.png" }, new[] { 30 })]
+    [InlineData(new[] { "--frames", "400", "--at-frame", "30" }, new int[0])]
+    public void Only_frames_a_screenshot_may_show_are_kept_for_it(string[] args, int[] kept)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(kept, Enumerable.Range(1, options.Frames ?? 500).Where(options.MayCapture));
+    }
+
+    [Fact]
+    public void A_screenshot_of_a_run_without_a_set_end_may_show_any_frame()
+    {
+        Assert.True(LaunchOptions.TryParse(["--screenshot", "s.png"], out var options, out var error), error);
+
+        Assert.True(options.MayCapture(1));
+        Assert.True(options.MayCapture(12345));
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs a whole number of frames, 1 or more.")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of frames, 1 or more.")]
     [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number of frames, 1 or more.")]
