@@ -60,6 +60,8 @@ public sealed class FrameReport
             var parts = 0.0;
             foreach (var p in pending)
                 if (p.Time && !p.Nested) parts += p.Value;
+            // The frame's own work, without waiting for the target frame rate.
+            Add(current, "work", workMs, true);
             Add(current, "update", Math.Max(0, workMs - parts), true);
             foreach (var p in pending) Add(current, p.Name, p.Value, p.Time);
         }

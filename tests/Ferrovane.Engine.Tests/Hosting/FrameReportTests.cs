@@ -86,6 +86,7 @@ public sealed class FrameReportTests
         report.EndFrame("Game", 1, frameMs: 33.3, workMs: 12);
 
         Assert.Equal(3, report.Part("Game", "update")!.Median, 6);
+        Assert.Equal(12, report.Part("Game", "work")!.Median);
         Assert.Equal(2, report.Part("Game", "uploads")!.Median);
         Assert.Equal(40, report.Part("Game", "draw calls")!.Median);
         Assert.Equal(33.3, report.Frames("Game")!.Median);
