@@ -75,6 +75,7 @@ internal static class TileDrawing
             foreach (var (path, side) in content.Platforms) TrackDrawing.Platform(parts.Next, path, side);
             foreach (var run in content.Tunnels) TrackDrawing.Tunnel(parts.Next, run, 5.8f);
             foreach (var (at, inward) in content.Portals) TrackDrawing.Portal(parts.Next, at, inward, 5.8f);
+            foreach (var (at, back) in content.BufferStops) TrackDrawing.BufferStop(parts.Next, at, back);
             foreach (var run in content.Bridges) TrackDrawing.Bridge(parts.Next, run, 5.6f, terrain.Height);
             foreach (var b in content.Buildings) SceneryDrawing.Building(parts.Next, b, Lowest(b, terrain));
             foreach (var c in content.Crossings) SceneryDrawing.Crossing(parts.Next, c);

@@ -17,6 +17,9 @@ internal sealed class TileIndex
         public List<List<Vector3>> Tunnels { get; } = new();
         public List<List<Vector3>> Bridges { get; } = new();
         public List<(Vector3 At, Vector3 Inward)> Portals { get; } = new();
+
+        /// <summary>Where a track ends with no junction, and the way back along it.</summary>
+        public List<(Vector3 At, Vector3 Back)> BufferStops { get; } = new();
         public List<BuildingPlace> Buildings { get; } = new();
         public List<CrossingPlace> Crossings { get; } = new();
         public List<StationPlace> Stations { get; } = new();
@@ -34,7 +37,12 @@ internal sealed class TileIndex
         for (var i = 0; i < world.Lanes.Count; i++)
         {
             var lane = world.Lanes[i];
-            if (lane.Railway && !tables.Contains(i)) Split(lane.Points.Select(TerrainField.V).ToList(), (t, run) => t.Rails.Add(run));
+            if (!lane.Railway || tables.Contains(i)) continue;
+            var points = lane.Points.Select(TerrainField.V).ToList();
+            Split(points, (t, run) => t.Rails.Add(run));
+            if (points.Count < 2) continue;
+            if (lane.Start < 0) At(points[0]).BufferStops.Add((points[0], Vector3.Normalize(points[1] - points[0])));
+            if (lane.End < 0) At(points[^1]).BufferStops.Add((points[^1], Vector3.Normalize(points[^2] - points[^1])));
         }
         foreach (var road in places.Roads)
         {

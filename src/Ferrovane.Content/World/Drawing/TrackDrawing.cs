@@ -148,6 +148,23 @@ internal static class TrackDrawing
         mesh.AddQuad(mouth - right * halfWidth - Vector3.UnitY, mouth - right * halfWidth + Vector3.UnitY * 7f, mouth + right * halfWidth + Vector3.UnitY * 7f, mouth + right * halfWidth - Vector3.UnitY, new Color(0.03f, 0.03f, 0.03f));
     }
 
+    /// <summary>A buffer stop at the end of a track: two struts and a red and white beam at buffer height.</summary>
+    public static void BufferStop(MeshBuilder mesh, Vector3 end, Vector3 back)
+    {
+        var heading = MathF.Atan2(back.X, back.Z) * 180f / MathF.PI;
+        var right = new Vector3(back.Z, 0f, -back.X);
+        var steel = new Color(0.3f, 0.28f, 0.26f);
+        var at = end + back * 1.5f;
+        foreach (var side in new[] { -0.75f, 0.75f })
+        {
+            Shapes.Block(mesh, at + right * side, new Vector3(0.25f, 1.15f, 0.25f), heading, steel);
+            // The strut leaning back onto the sleepers.
+            Shapes.Block(mesh, at + right * side - back * 1.1f, new Vector3(0.2f, 0.5f, 2.2f), heading, Shapes.Shade(steel, 0.85f));
+        }
+        Shapes.Block(mesh, at + Vector3.UnitY * 0.75f + back * 0.1f, new Vector3(2.4f, 0.4f, 0.3f), heading, new Color(0.78f, 0.12f, 0.1f));
+        Shapes.Block(mesh, at + Vector3.UnitY * 0.75f + back * 0.26f, new Vector3(0.8f, 0.18f, 0.04f), heading, new Color(0.92f, 0.92f, 0.9f));
+    }
+
     /// <summary>A girder bridge: deck with parapets on stone piers down to the valley floor.</summary>
     public static void Bridge(MeshBuilder mesh, List<Vector3> path, float halfWidth, Func<float, float, float> ground)
     {
