@@ -1,24 +1,18 @@
 using System.Numerics;
-using Ferrovane.Content.World;
 using Ferrovane.Content.World.Build;
 using Ferrovane.Content.World.Drawing;
-using Ferrovane.Content.World.Places;
-using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.Content.Tests.World;
 
 public class BufferStopTests
 {
-    private static readonly string Resources = Path.Combine(WorldPaths.FindRepository(AppContext.BaseDirectory)!, WorldPaths.ResourcesInRepository);
-
     [Fact]
     public void Every_track_that_ends_in_an_obstacle_shows_a_buffer_stop_facing_back_along_it()
     {
-        Assert.True(WorldFileReader.TryRead(Path.Combine(Resources, "World/world.json"), out var world, out var error), error);
-        Assert.True(WorldPlacesFile.TryRead(Path.Combine(Resources, "World/places.json"), out var places, out error), error);
-        var index = new TileIndex(world!, places!);
-        var stops = places!.Tiles.SelectMany(t => index.Get(t.Key)?.BufferStops ?? []).ToList();
-        var tables = world!.Turntables.Select(t => TerrainField.V(t.Position)).ToList();
+        var (world, places) = CommittedWorld.Read();
+        var index = new TileIndex(world, places);
+        var stops = places.Tiles.SelectMany(t => index.Get(t.Key)?.BufferStops ?? []).ToList();
+        var tables = world.Turntables.Select(t => TerrainField.V(t.Position)).ToList();
         var railEnds = world.Lanes.Where(l => l.Railway).SelectMany(l => new[] { TerrainField.V(l.Points[0]), TerrainField.V(l.Points[^1]) }).ToList();
         var checkedObstacles = 0;
         foreach (var obstacle in world.Obstacles)

@@ -1,21 +1,16 @@
 using System.Numerics;
-using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.Content.Tests.World;
 
 public class TunnelGroundTests
 {
-    private static readonly string Resources = Path.Combine(WorldPaths.FindRepository(AppContext.BaseDirectory)!, WorldPaths.ResourcesInRepository);
-
     private static (TerrainField Terrain, WorldPlaces Places, List<Vector3> Rails) Committed()
     {
-        Assert.True(WorldFileReader.TryRead(Path.Combine(Resources, "World/world.json"), out var world, out var error), error);
-        Assert.True(WorldPlacesFile.TryRead(Path.Combine(Resources, "World/places.json"), out var places, out error), error);
-        var rails = world!.Lanes.Where(l => l.Railway).SelectMany(l => l.Points).Select(p => new Vector3(p[0], p[1], p[2])).ToList();
-        return (new TerrainField(world, places!), places!, rails);
+        var (world, places) = CommittedWorld.Read();
+        var rails = world.Lanes.Where(l => l.Railway).SelectMany(l => l.Points).Select(p => new Vector3(p[0], p[1], p[2])).ToList();
+        return (new TerrainField(world, places), places, rails);
     }
 
     [Fact]

@@ -14,12 +14,7 @@ public class WorldBuildTests
 
     private static string Plan => File.ReadAllText(Path.Combine(Repository, WorldPaths.PlanInRepository));
 
-    private static (WorldFile World, WorldPlaces Places) Committed()
-    {
-        Assert.True(WorldFileReader.TryRead(Path.Combine(Resources, "World/world.json"), out var world, out var error), error);
-        Assert.True(WorldPlacesFile.TryRead(Path.Combine(Resources, "World/places.json"), out var places, out error), error);
-        return (world!, places!);
-    }
+    private static (WorldFile World, WorldPlaces Places) Committed() => CommittedWorld.Read();
 
     [Fact]
     public void The_committed_world_passes_the_validator()

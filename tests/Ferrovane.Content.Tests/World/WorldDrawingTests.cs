@@ -9,24 +9,13 @@ namespace Ferrovane.Content.Tests.World;
 
 public class WorldDrawingTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
-    private readonly WorldFile world;
+    private readonly InstalledWorld installed = new();
 
-    public WorldDrawingTests()
-    {
-        var repository = WorldPaths.FindRepository(AppContext.BaseDirectory)!;
-        WorldScenery.Attach(Path.Combine(repository, WorldPaths.ResourcesInRepository, "World/places.json"));
-        Assert.True(WorldLoader.TryInstallFile(Path.Combine(repository, WorldPaths.ResourcesInRepository, "World/world.json"), out var installed, out var error), error);
-        world = installed!;
-        SceneManager.LoadScene(world.Streaming.NetworkScene, LoadSceneMode.Additive);
-        host.Frame();
-    }
+    private HeadlessHost Host => installed.Host;
 
-    public void Dispose()
-    {
-        WorldLoader.SceneContent = null;
-        host.Dispose();
-    }
+    private WorldFile World => installed.World;
+
+    public void Dispose() => installed.Dispose();
 
     // Meshes are built on a worker: frames go on until they are in place (the worker needs real time, not frames).
     private bool Arrives(Func<bool> placed)
@@ -34,7 +23,7 @@ public class WorldDrawingTests : IDisposable
         for (var i = 0; i < 2000; i++)
         {
             if (placed()) return true;
-            host.Frame();
+            Host.Frame();
             Thread.Sleep(5);
         }
         return placed();
@@ -43,7 +32,7 @@ public class WorldDrawingTests : IDisposable
     private Scene Load(string key)
     {
         SceneManager.LoadScene(key, LoadSceneMode.Additive);
-        host.Frame();
+        Host.Frame();
         return SceneManager.GetSceneByName(key)!;
     }
 
@@ -54,7 +43,7 @@ public class WorldDrawingTests : IDisposable
     [InlineData("Clear", SemaforDisplay.GreenMaterial, SemaforDisplay.RedMaterial, SemaforDisplay.RedMaterial)]
     public void Signal_masts_get_three_lamps_that_show_the_aspect(string aspect, string top, string middle, string bottom)
     {
-        var signal = world.Signals.First(s => s.Forward.Aspect == aspect);
+        var signal = World.Signals.First(s => s.Forward.Aspect == aspect);
         var scene = Load(signal.Scene);
         var root = scene.GetRootGameObjects().First(g => g.Name == "Semafor " + signal.Id);
         var display = root.GetComponentInChildren<SemaforDisplay>()!;
@@ -71,7 +60,7 @@ public class WorldDrawingTests : IDisposable
     public void A_tile_streams_in_with_its_ground_and_merged_scenery_and_again_from_its_kept_meshes()
     {
         // The depot's first road, in the tile the player starts in.
-        var spawn = world.Spawns.First(s => !s.Player);
+        var spawn = World.Spawns.First(s => !s.Player);
         var scene = Load(spawn.Scene);
         var root = scene.GetRootGameObjects().Single(g => g.Name == spawn.Scene + " scenery");
         // The meshes are built on a worker and put in place on a later frame.
@@ -84,7 +73,7 @@ public class WorldDrawingTests : IDisposable
         Assert.Contains(renderers, r => r.GameObject.Name == "Scenery detail");
 
         SceneManager.UnloadSceneAsync(scene);
-        host.Frame();
+        Host.Frame();
         var again = Load(spawn.Scene).GetRootGameObjects().Single(g => g.Name == spawn.Scene + " scenery");
         Assert.Same(scenery[0], again.GetComponentsInChildren<MeshFilter>(true).First(f => f.GameObject.Name == "Scenery").mesh);
     }
@@ -92,14 +81,14 @@ public class WorldDrawingTests : IDisposable
     [Fact]
     public void A_tile_unloaded_before_its_meshes_arrive_leaves_nothing_behind_and_shows_them_when_it_comes_back()
     {
-        var key = world.Streaming.Roads.Select(r => r.Key).First(k => k.StartsWith("Tile ", StringComparison.Ordinal));
+        var key = World.Streaming.Roads.Select(r => r.Key).First(k => k.StartsWith("Tile ", StringComparison.Ordinal));
         var scene = Load(key);
         Assert.Single(scene.GetRootGameObjects(), g => g.Name == key + " scenery");
         // Gone at the start of the next frame, before any update could put meshes under it.
         SceneManager.UnloadSceneAsync(scene);
-        host.Frame();
+        Host.Frame();
         for (var i = 0; i < 2000 && MeshWorkers.Busy; i++) Thread.Sleep(5);
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.DoesNotContain(EngineObject.FindObjectsByType<MeshFilter>(), f => f.GameObject.Name == "Ground");
         Assert.Null(GameObject.Find(key + " scenery"));
 
@@ -112,7 +101,7 @@ public class WorldDrawingTests : IDisposable
     public void A_tiles_detail_layer_shows_only_while_the_camera_is_near_it()
     {
         // The depot's first road, in the tile the player starts in.
-        var spawn = world.Spawns.First(s => !s.Player);
+        var spawn = World.Spawns.First(s => !s.Player);
         var root = Load(spawn.Scene).GetRootGameObjects().Single(g => g.Name == spawn.Scene + " scenery");
         Assert.True(Arrives(() => root.GetComponent<TileDetail>() is not null));
         var detail = root.GetComponent<TileDetail>()!;
@@ -126,7 +115,7 @@ public class WorldDrawingTests : IDisposable
     [Fact]
     public void A_town_scene_holds_its_buildings_and_streets()
     {
-        var city = world.Streaming.Cities[0];
+        var city = World.Streaming.Cities[0];
         var root = Load(city.Scene).GetRootGameObjects().Single();
         Assert.True(Arrives(() => root.GetComponentInChildren<MeshFilter>() is not null));
         var meshes = root.GetComponentsInChildren<MeshFilter>().Select(f => f.mesh!).ToList();

@@ -14,28 +14,17 @@ namespace Ferrovane.Content.Tests.World;
 
 public class WorldTurntableTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
-    private readonly WorldFile world;
+    private readonly InstalledWorld installed = new();
 
-    public WorldTurntableTests()
-    {
-        var repository = WorldPaths.FindRepository(AppContext.BaseDirectory)!;
-        WorldScenery.Attach(Path.Combine(repository, WorldPaths.ResourcesInRepository, "World/places.json"));
-        Assert.True(WorldLoader.TryInstallFile(Path.Combine(repository, WorldPaths.ResourcesInRepository, "World/world.json"), out var installed, out var error), error);
-        world = installed!;
-        SceneManager.LoadScene(world.Streaming.NetworkScene, LoadSceneMode.Additive);
-        host.Frame();
-    }
+    private HeadlessHost Host => installed.Host;
 
-    public void Dispose()
-    {
-        WorldLoader.SceneContent = null;
-        host.Dispose();
-    }
+    private WorldFile World => installed.World;
+
+    public void Dispose() => installed.Dispose();
 
     private static Vector3 V(float[] p) => new(p[0], p[1], p[2]);
 
-    private TurntableData Table => Assert.Single(world.Turntables);
+    private TurntableData Table => Assert.Single(World.Turntables);
 
     private QVAiLane TableLane => QVRoadManager.GetInstance().allAvailableLanes[Assert.Single(Table.Lanes)];
 
@@ -44,14 +33,14 @@ public class WorldTurntableTests : IDisposable
     {
         var table = Table;
         Assert.Equal((13f, 2), (table.Radius, table.Positions));
-        var lane = world.Lanes[Assert.Single(table.Lanes)];
+        var lane = World.Lanes[Assert.Single(table.Lanes)];
         Assert.InRange(WorldReport.Length(lane), 24f, 26f);
         var centre = V(table.Position);
         Assert.True(Vector3.Distance(TableLane.Center, centre) < 0.1f, "the table lane is centred on the table");
-        var spawn = V(world.Spawns.Single(s => s.Player).Position);
+        var spawn = V(World.Spawns.Single(s => s.Player).Position);
         Assert.InRange(Vector3.Distance(spawn, centre), 60f, 200f);
         // Clear of the main line: the pit (radius 13) must not reach the nearest other track.
-        var others = world.Lanes.Where((l, i) => l.Railway && i != table.Lanes[0] && l.End != lane.Start).SelectMany(l => l.Points).Select(V);
+        var others = World.Lanes.Where((l, i) => l.Railway && i != table.Lanes[0] && l.End != lane.Start).SelectMany(l => l.Points).Select(V);
         Assert.True(others.Min(p => Vector3.Distance(p, centre)) > 15f);
     }
 
@@ -75,7 +64,7 @@ public class WorldTurntableTests : IDisposable
     [Fact]
     public void A_train_from_the_depot_spawn_reaches_the_table_and_from_the_table_gets_back_to_the_spawn_road()
     {
-        var spawn = V(world.Spawns.Single(s => s.Player).Position);
+        var spawn = V(World.Spawns.Single(s => s.Player).Position);
         var lanes = QVRoadManager.GetInstance().allAvailableLanes;
         var spawnLane = lanes.Where(l => l.isRailway).MinBy(l => l.linearSpline.mControlPoints.Min(p => Vector3.Distance(p.position, spawn)))!;
 
@@ -105,7 +94,7 @@ public class WorldTurntableTests : IDisposable
     {
         var table = Table;
         SceneManager.LoadScene(table.Scene, LoadSceneMode.Additive);
-        host.Frame();
+        Host.Frame();
         var root = SceneManager.GetSceneByName(table.Scene)!.GetRootGameObjects().Single(g => g.GetComponent<PoorTurntable>() is not null);
         var turntable = root.GetComponent<PoorTurntable>()!;
         Assert.True(Vector3.Distance(V(table.Position), root.Transform.Position) < 0.01f);
