@@ -42,7 +42,6 @@ public static class WorldView
         cam.nearClipPlane = 0.5f;
         var fly = camera.AddComponent<WorldViewCamera>();
         fly.spot = spot;
-        camera.AddComponent<FrameTimes>();
     }
 
     /// <summary>Eye and look-at point of a named spot, in world coordinates.</summary>
@@ -165,20 +164,4 @@ public sealed class WorldViewCamera : Behaviour
     private static WorldFile? cached;
 
     private static string F(float v) => v.ToString("0", CultureInfo.InvariantCulture);
-}
-
-/// <summary>Logs the median and 99th-percentile frame time every 300 frames.</summary>
-public sealed class FrameTimes : Behaviour
-{
-    private readonly List<float> times = new();
-
-    protected override void Update()
-    {
-        times.Add(Time.UnscaledDeltaTime * 1000f);
-        if (times.Count < 300) return;
-        times.Sort();
-        var c = CultureInfo.InvariantCulture;
-        Log.Info("Frame times over 300 frames: median " + times[times.Count / 2].ToString("0.0", c) + " ms, p99 " + times[(int)(times.Count * 0.99f)].ToString("0.0", c) + " ms, worst " + times[^1].ToString("0.0", c) + " ms");
-        times.Clear();
-    }
 }

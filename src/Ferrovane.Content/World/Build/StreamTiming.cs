@@ -92,13 +92,13 @@ public static class StreamTiming
             // Let the last tiles' work finish.
             for (var i = 0; i < 60 || MeshWorkers.Busy && i < 600; i++) Frame();
             SceneManager.SceneLoaded -= Counted;
-            var sorted = times.Order().ToList();
-            var worst = sorted[^1];
+            var stats = new FrameStats();
+            foreach (var t in times) stats.Add(t);
             var over = times.Count(t => t > 8.0);
             return "stream timing          " + (route.Length / 1000f).ToString("0.0", c) + " km of main line at " + Speed.ToString("0", c) + " m/s, " + times.Count.ToString(c) + " frames\n"
                 + "  network scene        " + start.ToString("0.0", c) + " ms\n"
-                + "  main thread a frame  median " + sorted[sorted.Count / 2].ToString("0.00", c) + " ms, p99 " + sorted[(int)(sorted.Count * 0.99)].ToString("0.00", c)
-                + " ms, worst " + worst.ToString("0.00", c) + " ms, frames over 8 ms " + over.ToString(c) + "\n"
+                + "  main thread a frame  median " + stats.Median.ToString("0.00", c) + " ms, p99 " + stats.P99.ToString("0.00", c)
+                + " ms, worst " + stats.Worst.ToString("0.00", c) + " ms, frames over 8 ms " + over.ToString(c) + "\n"
                 + string.Concat(slow.Select(x => "    " + x + "\n"))
                 + "  tiles streamed in    " + tilesIn.ToString(c) + ", meshes put in place " + TileDrawing.Shown.ToString(c) + "\n"
                 + "  result               " + (over == 0 ? "no streaming frame over 8 ms" : over.ToString(c) + " streaming frames over 8 ms") + "\n";
