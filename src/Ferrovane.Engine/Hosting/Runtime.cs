@@ -43,6 +43,9 @@ public sealed class Runtime : IDisposable
     internal SceneSystem Scenes { get; }
     internal AssetStore Assets { get; }
 
+    /// <summary>Services subsystems register for each other; see <see cref="ServiceRegistry"/>.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>The system of a type, created and added to the frame on first use.</summary>
     public T System<T>() where T : class, IEngineSystem, new()
     {
