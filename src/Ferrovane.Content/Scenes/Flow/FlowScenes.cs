@@ -75,8 +75,10 @@ public static class FlowScenes
 
     private static void BuildUI(Scene scene)
     {
-        GameInterface.Build();
-        Hud.DashboardBuilder.Build();
+        var ui = GameInterface.Build();
+        Hud.CoinPopupBuilder.Build(ui);
+        var dashboard = Hud.DashboardBuilder.Build();
         Missions.MissionScreens.Build(PanelsManager.Instance);
+        Hud.TutorialOverlayBuilder.Build(Hud.DashboardBuilder.CanvasOf(dashboard));
     }
 }
