@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>
 /// Hands the GL commands given so far to the driver without waiting for them. A software rasteriser first sorts a

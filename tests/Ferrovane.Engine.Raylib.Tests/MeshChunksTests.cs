@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ferrovane.Engine.Backends.Raylib;
+using Ferrovane.Engine.Raylib;
 
-namespace Ferrovane.Engine.Tests.Backends;
+namespace Ferrovane.Engine.Raylib.Tests;
 
 public sealed class MeshChunksTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>Particles and world text: textured quads sent through raylib's batch, blended, without writing depth.</summary>
 internal sealed unsafe class RaylibBillboards

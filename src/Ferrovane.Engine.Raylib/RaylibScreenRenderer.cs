@@ -3,7 +3,7 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>Draws every screen layer's list over the 3D view, converting UI space (bottom-left origin) to raylib's.</summary>
 internal sealed unsafe class RaylibScreenRenderer

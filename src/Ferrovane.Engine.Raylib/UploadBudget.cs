@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>
 /// How many vertices may go to the GPU in one frame, so a newly streamed tile spreads its meshes over a few frames

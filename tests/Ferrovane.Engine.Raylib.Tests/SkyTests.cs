@@ -1,7 +1,7 @@
-using Ferrovane.Engine.Backends.Raylib;
+using Ferrovane.Engine.Raylib;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.Tests.Backends;
+namespace Ferrovane.Engine.Raylib.Tests;
 
 public sealed class SkyTests : IDisposable
 {

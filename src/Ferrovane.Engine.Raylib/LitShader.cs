@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>The one shader for meshes: a directional sun, ambient, vertex colour × material colour × texture, and fog.</summary>
 internal static class LitShader

@@ -3,7 +3,7 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>Draws what each camera sees, in depth order, with the lit shader.</summary>
 internal sealed unsafe class RaylibSceneRenderer : IDisposable

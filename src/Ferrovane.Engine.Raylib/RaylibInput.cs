@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>Copies raylib's keyboard and mouse into the engine's input state, mouse Y turned to a bottom-left origin.</summary>
 internal sealed class RaylibInput

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Physics;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>
 /// A piece of a mesh drawn on its own: the source vertices it uses (null: all, in order), its triangles indexing

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>Which pieces of the world a camera needs to draw: inside its view, and nearer than full fog and its cull distance.</summary>
 internal static class DrawCulling

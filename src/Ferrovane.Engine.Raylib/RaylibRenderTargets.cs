@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>GPU render targets behind render textures: made on first use, freed when unused for a while or destroyed.</summary>
 internal sealed class RaylibRenderTargets : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>
 /// The one place where our spaces meet raylib's.

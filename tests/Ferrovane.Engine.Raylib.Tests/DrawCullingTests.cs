@@ -1,9 +1,9 @@
 using System.Numerics;
-using Ferrovane.Engine.Backends.Raylib;
+using Ferrovane.Engine.Raylib;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.Tests.Backends;
+namespace Ferrovane.Engine.Raylib.Tests;
 
 public sealed class DrawCullingTests : IDisposable
 {

@@ -5,7 +5,7 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>
 /// The UI font: DejaVu Sans (or another TrueType font the system has), else raylib's built-in one.

@@ -3,7 +3,7 @@ using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>One uploaded piece of a mesh and the box around it in the mesh's space.</summary>
 internal readonly record struct GpuChunk(Rl.Mesh Mesh, Bounds Bounds);

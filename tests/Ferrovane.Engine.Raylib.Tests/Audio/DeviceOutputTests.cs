@@ -1,8 +1,8 @@
 using Ferrovane.Engine.Audio;
-using Ferrovane.Engine.Backends.Raylib.Audio;
+using Ferrovane.Engine.Raylib.Audio;
 using Ferrovane.Engine.Logging;
 
-namespace Ferrovane.Engine.Tests.Audio;
+namespace Ferrovane.Engine.Raylib.Tests.Audio;
 
 public sealed class DeviceOutputTests
 {
@@ -14,7 +14,7 @@ public sealed class DeviceOutputTests
         var opened = RaylibAudioOutput.TryCreate(out var output);
         using (output)
         {
-            output.Update(new List<AudioVoice> { new(AudioFixtures.Constant(0.1f), true) }, 0.02f);
+            output.Update(new List<AudioVoice> { new(AudioClip.Create("constant", Enumerable.Repeat(0.5f, 100).ToArray(), 1, 1000), true) }, 0.02f);
             Assert.Equal(!opened, output.IsSilent);
             Assert.Equal(opened ? [] : ["No audio device: the game runs silent."], log.Messages);
         }

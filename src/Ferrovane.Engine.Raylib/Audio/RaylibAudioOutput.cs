@@ -2,7 +2,7 @@ using Ferrovane.Engine.Audio;
 using Ferrovane.Engine.Logging;
 using Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib.Audio;
+namespace Ferrovane.Engine.Raylib.Audio;
 
 /// <summary>
 /// Plays the voices through the sound device: our mixer fills one raylib stream of 32-bit float

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>Counts of one frame's 3D drawing.</summary>
 internal sealed class DrawStats

@@ -3,7 +3,7 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: reads the devices, draws the cameras and then the screen layers, and presents.

@@ -1,6 +1,6 @@
-using Ferrovane.Engine.Backends.Raylib;
+using Ferrovane.Engine.Raylib;
 
-namespace Ferrovane.Engine.Tests.Backends;
+namespace Ferrovane.Engine.Raylib.Tests;
 
 public sealed class UploadBudgetTests
 {

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>
 /// The C heap the GL driver allocates from. A software GL driver allocates and frees megabytes of vertex data

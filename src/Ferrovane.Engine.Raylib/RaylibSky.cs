@@ -3,7 +3,7 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>
 /// The sky behind a camera's view: a full-screen gradient by how far each pixel's view ray climbs above the

@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>Reads PNG (and the other formats raylib knows) into our CPU textures, for UI sprites shipped as files.</summary>
 internal static unsafe class RaylibImageDecoder

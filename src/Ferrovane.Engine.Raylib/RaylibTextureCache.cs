@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
-namespace Ferrovane.Engine.Backends.Raylib;
+namespace Ferrovane.Engine.Raylib;
 
 /// <summary>GPU copies of textures: uploaded on first use, again when the texture's version changes, freed when unused for a while.</summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
