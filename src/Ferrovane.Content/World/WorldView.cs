@@ -95,7 +95,7 @@ public static class WorldView
 
     private static (Vector3, Vector3) Beside(WorldFile world, LaneStretch stretch, float back, float side, float up, float ahead = 120f)
     {
-        var line = new Build.Polyline(world.Lanes[stretch.Lane].Points.Select(TerrainField.V).ToList());
+        var line = new Polyline(world.Lanes[stretch.Lane].Points.Select(TerrainField.V).ToList());
         var at = line.At(stretch.From);
         var forward = line.Direction(stretch.From);
         var right = line.Right(stretch.From);

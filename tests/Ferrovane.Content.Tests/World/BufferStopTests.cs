@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ferrovane.Content.World.Build;
+using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
 
 namespace Ferrovane.Content.Tests.World;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ferrovane.Content.World;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>One continuous track (or road lane) before it is cut into lanes at its junctions.</summary>
 internal sealed class DraftTrack(string name, Polyline line, string parent, int roadway, bool railway = true, bool switcher = false)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Content.World.Plan;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 internal sealed partial class WorldAuthor
 {

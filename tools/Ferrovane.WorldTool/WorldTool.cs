@@ -1,14 +1,15 @@
+using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Content.World.Plan;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>The world tool: "build-world" turns the track plan into the committed world files, "world-report" prints their counts.</summary>
 public static class WorldTool
 {
     public const string Usage = """
-        Usage: Ferrovane tool <command>
+        Usage: dotnet run --project tools/Ferrovane.WorldTool -- <command>
           build-world     build the world file, places and station assets from the track plan
           world-report    print the counts of the built world and check it
                           (--stream-timing: also ride the main line and time the streaming)

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text;
+using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>The counts of a built world, one per line, as the report command prints them.</summary>
 public static class WorldReport
@@ -41,15 +42,5 @@ public static class WorldReport
         return b.ToString();
     }
 
-    public static float Length(LaneData lane)
-    {
-        var length = 0f;
-        for (var i = 1; i < lane.Points.Count; i++)
-        {
-            var a = lane.Points[i - 1];
-            var p = lane.Points[i];
-            length += MathF.Sqrt((p[0] - a[0]) * (p[0] - a[0]) + (p[1] - a[1]) * (p[1] - a[1]) + (p[2] - a[2]) * (p[2] - a[2]));
-        }
-        return length;
-    }
+    public static float Length(LaneData lane) => LaneLength.Of(lane);
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using System.Text.Json;
+using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Content.World.Plan;
 using Ferrovane.Engine;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 internal sealed partial class WorldAuthor
 {

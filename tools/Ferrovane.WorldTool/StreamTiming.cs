@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
 using Ferrovane.Engine;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>
 /// Rides the main line headless, reporting the position to the streamer as the game does, and times the main
@@ -21,9 +22,9 @@ public static class StreamTiming
         var c = CultureInfo.InvariantCulture;
         using var host = new HeadlessHost();
         // The stations' products name their perks' icons, which the game registers at boot.
-        Sprites.GameIcons.EnsureRegistered();
+        Content.Sprites.GameIcons.EnsureRegistered();
         // And the dialog buttons the turntable holds.
-        Scenes.Flow.DialogButtonTemplates.Register();
+        Content.Scenes.Flow.DialogButtonTemplates.Register();
         WorldScenery.Attach(Path.Combine(resources, "World/places.json"), Path.Combine(resources, "World/routes.json"));
         try
         {

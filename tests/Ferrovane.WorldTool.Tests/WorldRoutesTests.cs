@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.World;
-using Ferrovane.Content.World.Build;
+using Ferrovane.WorldTool;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
@@ -8,7 +8,7 @@ using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.Tests.World;
+namespace Ferrovane.WorldTool.Tests;
 
 public class WorldRoutesTests
 {

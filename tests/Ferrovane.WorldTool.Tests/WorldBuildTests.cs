@@ -1,9 +1,10 @@
 using Ferrovane.Content.World;
-using Ferrovane.Content.World.Build;
+using Ferrovane.Content.Tests.World;
+using Ferrovane.WorldTool;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.Tests.World;
+namespace Ferrovane.WorldTool.Tests;
 
 public class WorldBuildTests
 {

@@ -2,7 +2,7 @@ using Ferrovane.Content.World.Places;
 using Ferrovane.Game.Network.World;
 using Cell = Ferrovane.Game.Missions.Freight.MeasurementData.MeasurementDataCell;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>
 /// The route table of a built world: for every pair of freight stations, in station order, the track walked from the

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Ferrovane.Content.World;
 using Ferrovane.Content.World.Plan;
 using Ferrovane.Engine;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>A laid line: its centre polyline, its tracks, and paths beside it in the line's own frame.</summary>
 internal sealed class LineGeometry

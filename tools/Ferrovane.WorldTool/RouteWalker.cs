@@ -3,7 +3,7 @@ using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>
 /// Walks the shortest track route between two sidings over the built lanes, as a driver would: through a set of

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>
 /// Tracks, junctions and markers in plan terms (track and chainage), cut into the world file's lanes in one pass.

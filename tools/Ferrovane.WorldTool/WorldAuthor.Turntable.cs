@@ -1,6 +1,6 @@
 using Ferrovane.Content.World.Plan;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 internal sealed partial class WorldAuthor
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.Content.World;
 
 /// <summary>A 3D polyline measured along its length (chainage), with points, headings and sub-runs at any chainage.</summary>
 public sealed class Polyline

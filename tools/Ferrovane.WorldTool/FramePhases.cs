@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Ferrovane.Engine;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>
 /// Splits a headless frame's main-thread time by marks that run first and last in each of the engine's system

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Content.World.Plan;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.World.Build;
+namespace Ferrovane.WorldTool;
 
 /// <summary>Builds the world from a track plan: lines and their tracks, junctions, stations, signals, crossings and towns.</summary>
 internal sealed partial class WorldAuthor
@@ -208,7 +209,7 @@ internal sealed partial class WorldAuthor
 
     internal static int Tile(float v) => (int)MathF.Floor(v / TileSize);
 
-    internal static string TileKey(int x, int z) => "Tile " + I(x) + "_" + I(z);
+    internal static string TileKey(int x, int z) => WorldTiles.Key(x, z);
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
