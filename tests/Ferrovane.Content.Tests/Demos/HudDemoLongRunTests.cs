@@ -1,3 +1,4 @@
+using Ferrovane.Content.Demos;
 using Ferrovane.Content.Hud;
 using Ferrovane.Content.Tests.Flow;
 using Ferrovane.Engine;
@@ -7,7 +8,7 @@ using Ferrovane.Game.Trains.Physics;
 using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 
-namespace Ferrovane.Content.Tests.Hud;
+namespace Ferrovane.Content.Tests.Demos;
 
 public class HudDemoLongRunTests
 {

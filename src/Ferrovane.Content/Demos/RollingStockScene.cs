@@ -7,7 +7,7 @@ using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Trains.Physics;
 
-namespace Ferrovane.Content.Scenes;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>Every locomotive and wagon type on parallel depot tracks, loads aboard, under a slowly passing camera.</summary>
 public static class RollingStockScene

@@ -7,7 +7,7 @@ using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Effects;
 using Ferrovane.Game.Trains.Physics;
 
-namespace Ferrovane.Content.Templates.TestTrains;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>Plain stand-in vehicles until the real models exist: one row of dimensions per template.</summary>
 public static class TestTrainTemplates

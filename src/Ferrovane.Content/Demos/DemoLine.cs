@@ -12,7 +12,7 @@ using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
-namespace Ferrovane.Content.Scenes;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>The straight 3 km test line, its hubs and the test consist the demo scenes drive on it.</summary>
 public static class DemoLine

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Engine;
@@ -8,7 +9,7 @@ using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Network.World;
 
-namespace Ferrovane.Content.World;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>
 /// "world-view": the world streamed around a free camera that starts at a named spot ("world-view/freight" and so on).

@@ -1,8 +1,9 @@
+using Ferrovane.Content.Sprites;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 
-namespace Ferrovane.Content.Sprites;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>Every icon on a grid with its name, each folder in its own tint, to check the set by eye.</summary>
 public static class IconSheetScene

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ferrovane.Content.Hud;
 using Ferrovane.Content.Scenes;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
@@ -12,7 +13,7 @@ using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.World.Cameras;
 using Quorvel;
 
-namespace Ferrovane.Content.Hud;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>Puts the test consist on the line once the track is there and reports what the driver sees.</summary>
 public sealed class HudDemoDriver : Behaviour

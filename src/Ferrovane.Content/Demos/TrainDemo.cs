@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ferrovane.Content.Templates.TestTrains;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
@@ -10,7 +9,7 @@ using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Physics;
 using Quorvel;
 
-namespace Ferrovane.Content.Scenes;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>A locomotive and three wagons on a 3 km test line under a scripted throttle and brake.</summary>
 public static class TrainDemo

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Ferrovane.Content.Hud;
 using Ferrovane.Content.Scenes;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.World.Cameras;
 
-namespace Ferrovane.Content.Hud;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>The dashboard driving the test consist on a 3 km line under the follow camera.</summary>
 public static class HudDemo

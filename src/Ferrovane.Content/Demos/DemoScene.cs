@@ -3,7 +3,7 @@ using System.Numerics;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Content.Scenes;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>A lit stand-in scene until the game's own boot scene exists: ground, a track, a few buildings and a shuttling wagon.</summary>
 public static class DemoScene

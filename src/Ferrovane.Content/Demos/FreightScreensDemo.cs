@@ -1,11 +1,12 @@
 using Ferrovane.Content.Hud;
+using Ferrovane.Content.Missions;
 using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Flow;
 using Quorvel;
 
-namespace Ferrovane.Content.Missions;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>The dashboard demo with two freight stations, the mission screens and a tour that opens each screen in turn.</summary>
 public static class FreightScreensDemo

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Ferrovane.Content.Missions.Passenger;
 using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 
-namespace Ferrovane.Content.Missions.Passenger;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>
 /// Once the test consist stands on the line, makes the demo job current, switches the platform on and reports the

@@ -1,3 +1,4 @@
+using Ferrovane.Content.Missions;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Fleet;
@@ -6,7 +7,7 @@ using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Screens;
 using Quorvel;
 
-namespace Ferrovane.Content.Missions;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>
 /// Walks through the freight screens on real frames, so each can be looked at or captured: the board with a card

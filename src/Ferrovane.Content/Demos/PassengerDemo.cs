@@ -1,11 +1,12 @@
 using System.Numerics;
 using Ferrovane.Content.Hud;
+using Ferrovane.Content.Missions.Passenger;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Missions.Passenger;
 
-namespace Ferrovane.Content.Missions.Passenger;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>The hud demo's line with a two-stop passenger job and a platform where the test consist stands.</summary>
 public static class PassengerDemo
@@ -17,7 +18,7 @@ public static class PassengerDemo
 
     public static void Register() => SceneManager.Register(SceneName, BuildIndex, scene =>
     {
-        Templates.TestTrains.TestTrainTemplates.RegisterAll();
+        TestTrainTemplates.RegisterAll();
         HudDemo.Build(scene);
         Build();
     });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Catalogue;
+using Ferrovane.Content.Missions;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Foundation.Fleet;
@@ -9,7 +10,7 @@ using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Lanes;
 using static Ferrovane.Game.Missions.Freight.MeasurementData;
 
-namespace Ferrovane.Content.Missions;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>
 /// Two freight stations on a measured line, each with sidings, and a profile with a locomotive and three hoppers:

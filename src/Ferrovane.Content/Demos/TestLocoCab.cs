@@ -5,7 +5,7 @@ using Ferrovane.Game.Trains.Cab;
 using Ferrovane.Game.Trains.Effects;
 using Ferrovane.Game.Trains.Physics;
 
-namespace Ferrovane.Content.Templates.TestTrains;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>Plain boxes for the test vehicles' bodies and the test locomotive's cab, lamps and exhaust.</summary>
 internal static class TestLocoCab

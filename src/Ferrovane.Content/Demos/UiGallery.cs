@@ -4,7 +4,7 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 
-namespace Ferrovane.Content.Scenes;
+namespace Ferrovane.Content.Demos;
 
 /// <summary>Every UI control on one 1280×720 canvas, wired to labels, so a person can try them in the window.</summary>
 public static class UiGallery
