@@ -12,7 +12,7 @@ public static class Boot
         Game.Foundation.Events.HubSeams.Connect();
         SceneryLayers.Name();
         // Before Play can write the first profile.
-        Game.Foundation.Profiles.SaveCodecRegistry.Register();
+        Game.Foundation.Profiles.Codecs.SaveCodecRegistry.Register();
         Game.Missions.Passenger.PassengerSeams.Install();
         Scenes.Flow.FlowScenes.Register();
         Scenes.Flow.DialogButtonTemplates.Register();

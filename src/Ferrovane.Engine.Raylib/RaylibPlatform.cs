@@ -42,7 +42,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         scene = new RaylibSceneRenderer(meshes, textures, targets, font);
         screen = new RaylibScreenRenderer(textures, font);
         TextMetrics.Current = font;
-        UI.UiResources.ImageDecoder = RaylibImageDecoder.Decode;
+        UiResources.ImageDecoder = RaylibImageDecoder.Decode;
         frame = Rl.Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
     }
 

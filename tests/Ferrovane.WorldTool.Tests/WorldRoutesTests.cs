@@ -27,7 +27,7 @@ public class WorldRoutesTests
         using var log = Log.Capture();
         var table = WorldRoutes.Install(Path.Combine(Resources, "World/routes.json"));
         Assert.DoesNotContain(log.Errors, e => e.Contains("route table"));
-        var stations = Ferrovane.Engine.Resources.LoadAll<MissionPointObject>("SO/MissionPoints");
+        var stations = Ferrovane.Engine.Assets.Resources.LoadAll<MissionPointObject>("SO/MissionPoints");
         Assert.True(stations.Length >= 6);
         Assert.Empty(table.FindUnmeasuredPairs(stations));
         foreach (var from in stations)

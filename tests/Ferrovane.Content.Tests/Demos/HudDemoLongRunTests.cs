@@ -1,6 +1,6 @@
 using Ferrovane.Content.Demos;
 using Ferrovane.Content.Hud;
-using Ferrovane.Content.Tests.Flow;
+using Ferrovane.Content.Tests.Scenes.Flow;
 using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Hud.Dashboard;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ferrovane.Content.Demos;
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Content.Tests.Flow;
+using Ferrovane.Content.Tests.Scenes.Flow;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Storage;
