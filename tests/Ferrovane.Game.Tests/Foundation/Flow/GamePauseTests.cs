@@ -3,7 +3,7 @@ using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 using Quorvel;
 
-namespace Ferrovane.Game.Tests.GameFoundation;
+namespace Ferrovane.Game.Tests.GameFoundation.Flow;
 
 public sealed class GamePauseTests
 {
