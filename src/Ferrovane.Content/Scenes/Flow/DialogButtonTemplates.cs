@@ -50,7 +50,7 @@ public static class DialogButtonTemplates
         label.RectTransform!.offsetMin = new Vector2(0f, 22f);
         var price = UiObject.CreateStretched<Text>("Price", rect);
         price.RectTransform!.offsetMax = new Vector2(0f, -42f);
-        price.alignment = Engine.Rendering.TextAnchor.MiddleCenter;
+        price.alignment = TextAnchor.MiddleCenter;
         price.color = FlowLook.TextColour;
         price.fontSize = 18;
         price.raycastTarget = false;
