@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Graphics;
 
 /// <summary>
 /// A plain colour over its rectangle with holes left open over other rectangles (the active ones in

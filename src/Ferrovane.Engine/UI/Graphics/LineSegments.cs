@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Graphics;
 
 /// <summary>
 /// Separate straight segments, each a pair of points in the rectangle's local space (origin at its pivot):

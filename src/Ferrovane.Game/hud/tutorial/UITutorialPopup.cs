@@ -59,6 +59,12 @@ public partial class UITutorialPopup : UIBehaviour
     /// <summary>Shows the page now, or after its display delay in game time.</summary>
     public virtual void Show(TutorialData page)
     {
+        if (ReferenceEquals(page, mCurrentData))
+        {
+            // Asked again for the page already up (a caller repeating its request): lay it out where it is.
+            Layout(page);
+            return;
+        }
         if (page.displayDelay > 0f) StartRoutine(DisplayLater(page));
         else Display(page);
     }
@@ -71,6 +77,11 @@ public partial class UITutorialPopup : UIBehaviour
 
     public void Display(TutorialData page)
     {
+        if (ReferenceEquals(page, mCurrentData))
+        {
+            Layout(page);
+            return;
+        }
         // A page that chains is replaced in place; any other is taken down first.
         if (mCurrentData is { displayNextTutorial: false }) Hide();
         FindCanvas();

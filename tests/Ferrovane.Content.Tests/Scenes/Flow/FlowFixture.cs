@@ -15,14 +15,17 @@ public sealed class FlowFixture : IDisposable
     public HeadlessHost Host { get; }
     public LogCapture Logged { get; }
 
-    public FlowFixture()
+    public FlowFixture() : this(1280, 720) { }
+
+    /// <summary>A host whose window has the given size.</summary>
+    public FlowFixture(int width, int height)
     {
         Directory.CreateDirectory(folder);
         Preferences.Open(Path.Combine(folder, "preferences.json"));
         PersistentData.Override(folder);
         Log.ConsoleEnabled = false;
         Logged = Log.Capture();
-        Host = new HeadlessHost(platform: new HeadlessPlatform(1280, 720));
+        Host = new HeadlessHost(platform: new HeadlessPlatform(width, height));
         Boot.RegisterAll();
     }
 
