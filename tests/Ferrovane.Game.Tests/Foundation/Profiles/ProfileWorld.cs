@@ -49,7 +49,6 @@ public sealed class ProfileWorld : IDisposable
         LiveGame.LocoList = [LocoAsset(), Resources.Load<DieselLocoObject>("SO/Locos/Mainline")!];
         LiveGame.WagonList = [WagonAsset(Hopper), WagonAsset(Coach)];
         LiveGame.FirstSquad = [LocoAsset(), WagonAsset(Hopper), WagonAsset(Coach)];
-        LiveGame.NewProfileRaised = null;
     }
 
     public static readonly string[] Stations = ["Alder", "Birch", "Cedar"];
@@ -148,8 +147,6 @@ public sealed class ProfileWorld : IDisposable
     {
         Foundation.Profiles.Profiles.SetInstance(null);
         LiveGame.Profile = new Profile();
-        MissionCancellation.Reset();
-        GameStartSeams.Reset();
         Host.Dispose();
         try
         {
