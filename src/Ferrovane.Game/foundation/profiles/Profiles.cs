@@ -207,6 +207,9 @@ public sealed partial class Profiles
         profile.profileID = folderId;
     }
 
+    /// <summary>Deletes the profile's restore points beyond the bound, as every save does; answers how many went.</summary>
+    internal int PruneRestorePoints(string profileId) => restorePoints.Prune(profileId);
+
     /// <summary>The restore-point names of a profile, oldest first by their number; other files are ignored.</summary>
     public List<string> GetPreviousList(string profileId) => restorePoints.List(profileId);
 
