@@ -49,7 +49,9 @@ public static class PersistentData
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "the data folder " + folder + " cannot be written (" + e.Message + ")";
+            // The probe's own name means nothing to a player.
+            var reason = e.Message.Replace(" : '" + probe + "'", "", StringComparison.Ordinal).Replace(probe, folder, StringComparison.Ordinal);
+            return "the data folder " + folder + " cannot be written (" + reason + ")";
         }
     }
 

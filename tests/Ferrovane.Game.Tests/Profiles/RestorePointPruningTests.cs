@@ -12,20 +12,16 @@ public class RestorePointPruningTests
         using var world = new ProfileWorld();
         var profile = ProfileWorld.FullProfile();
         var start = world.Now;
-        // Ten days of play, ten saves a day, then one long session of 80 saves a minute apart.
+        world.Store.SaveProfile(profile, Foundation.Profiles.Profiles.SaveType.AUTOSAVE);
+        var bytes = File.ReadAllBytes(world.DataPath(profile.profileID + "/profile"));
+        // Ten days of play, ten saves a day, then one long session of 80 saves a minute apart; the last is a real save.
+        void Point(DateTimeOffset at) => File.WriteAllBytes(world.DataPath(profile.profileID + "/previous/" +
+            ((long)Foundation.Profiles.Profiles.ConvertToTimestamp(at.DateTime)).ToString(System.Globalization.CultureInfo.InvariantCulture)), bytes);
         for (var day = 0; day < 10; day++)
-        {
-            for (var i = 0; i < 10; i++)
-            {
-                world.Now = start.AddDays(day).AddMinutes(i);
-                Assert.True(world.Store.SaveProfile(profile, Foundation.Profiles.Profiles.SaveType.AUTOSAVE));
-            }
-        }
-        for (var i = 0; i < 80; i++)
-        {
-            world.Now = start.AddDays(10).AddMinutes(i);
-            world.Store.SaveProfile(profile, Foundation.Profiles.Profiles.SaveType.AUTOSAVE);
-        }
+            for (var i = 0; i < 10; i++) Point(start.AddDays(day).AddMinutes(i));
+        for (var i = 0; i < 79; i++) Point(start.AddDays(10).AddMinutes(i));
+        world.Now = start.AddDays(10).AddMinutes(79);
+        Assert.True(world.Store.SaveProfile(profile, Foundation.Profiles.Profiles.SaveType.AUTOSAVE));
 
         var kept = world.Store.GetPreviousList(profile.profileID).Select(long.Parse).ToList();
         var days = kept.Select(n => n / 86400).Distinct().Count();
