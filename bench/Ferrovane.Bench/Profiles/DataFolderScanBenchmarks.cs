@@ -5,6 +5,7 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Foundation.Profiles.Codecs;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
 
 namespace Ferrovane.Bench.Profiles;

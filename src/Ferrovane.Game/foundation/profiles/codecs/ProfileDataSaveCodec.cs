@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Storage;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>The counters; one that no play can make negative is refused when it is, since the file then cannot be trusted.</summary>
 public sealed class ProfileDataSaveCodec : ISaveCodec<ProfileData>
