@@ -1,5 +1,5 @@
 using Ferrovane.Content.Missions;
-using Ferrovane.Content.Tests.Flow;
+using Ferrovane.Content.Tests.Scenes.Flow;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Engine.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ferrovane.Engine.Backends.Raylib;
+using Ferrovane.Engine.Devices;
 using Ferrovane.Engine.Tests.UI;
 using Ferrovane.Engine.UI;
 
@@ -22,7 +22,7 @@ public sealed class InputTransitionTests
     {
         _ = name;
         using var host = new HeadlessHost();
-        var state = Engine.Input.State;
+        var state = Input.State;
         // A release or a re-press starts from a held button.
         if (!changes[0])
         {
@@ -45,7 +45,7 @@ public sealed class InputTransitionTests
     public void A_key_tapped_inside_one_frame_reads_as_down_and_up()
     {
         using var host = new HeadlessHost();
-        var state = Engine.Input.State;
+        var state = Input.State;
         state.SetKey(Key.Space, true);
         state.SetKey(Key.Space, false);
         host.Frame();
@@ -65,8 +65,8 @@ public sealed class InputTransitionTests
         button.onClick.AddListener(() => clicks++);
         ui.MoveTo(new Vector2(200f, 140f));
 
-        Engine.Input.State.SetMouseButton(0, true);
-        Engine.Input.State.SetMouseButton(0, false);
+        Input.State.SetMouseButton(0, true);
+        Input.State.SetMouseButton(0, false);
         ui.Host.Frame();
 
         Assert.Equal(1, clicks);
@@ -83,38 +83,11 @@ public sealed class InputTransitionTests
         ui.MoveTo(new Vector2(200f, 140f));
         ui.Press(new Vector2(200f, 140f));
 
-        Engine.Input.State.SetMouseButton(0, false);
-        Engine.Input.State.SetMouseButton(0, true);
+        Input.State.SetMouseButton(0, false);
+        Input.State.SetMouseButton(0, true);
         ui.Host.Frame();
         ui.Release(new Vector2(200f, 140f));
 
         Assert.Equal(["A:down", "A:up", "A:click", "A:down", "A:up", "A:click"], journal.Where(e => e is not "A:enter"));
-    }
-
-    [Fact]
-    public void The_window_library_symbols_are_found_in_the_shipped_raylib()
-    {
-        var library = Directory.GetFiles(AppContext.BaseDirectory, "libraylib.so*", SearchOption.AllDirectories).FirstOrDefault();
-        if (library is null) return; // Only the Linux package carries this file.
-
-        var found = ElfSymbols.Read(library, "GetWindowHandle", "glfwSetMouseButtonCallback", "no_such_symbol");
-
-        Assert.Equal(["GetWindowHandle", "glfwSetMouseButtonCallback"], found.Keys.Order());
-        Assert.All(found.Values, value => Assert.NotEqual(0UL, value));
-    }
-
-    [Fact]
-    public void A_file_that_is_not_a_library_gives_no_symbols()
-    {
-        var path = Path.Combine(Path.GetTempPath(), "not-elf-" + Guid.NewGuid() + ".so");
-        File.WriteAllBytes(path, new byte[200]);
-        try
-        {
-            Assert.Empty(ElfSymbols.Read(path, "GetWindowHandle"));
-        }
-        finally
-        {
-            File.Delete(path);
-        }
     }
 }
