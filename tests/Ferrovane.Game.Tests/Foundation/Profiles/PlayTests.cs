@@ -1,7 +1,6 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 
@@ -11,26 +10,12 @@ public class PlayTests
 {
     private static LoadProfile Loader() => new GameObject("Menu").AddComponent<LoadProfile>();
 
-    // Counts the game hub's new-profile event, with the hub in the scene as in the game.
-    private static IDisposable CountNewProfiles(Action count)
-    {
-        new GameObject("GameEvents").AddComponent<GameEvents>();
-        GameEvents.NewProfileAction handler = () => count();
-        GameEvents.OnNewProfile += handler;
-        return new Unsubscribe(() => GameEvents.OnNewProfile -= handler);
-    }
-
-    private sealed class Unsubscribe(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
-    }
-
     [Fact]
     public void The_first_Play_makes_a_profile_with_the_first_consist_and_the_start_balances()
     {
         using var world = new ProfileWorld();
         var raised = 0;
-        using var listening = CountNewProfiles(() => raised++);
+        using var listening = ProfileWorld.CountNewProfiles(() => raised++);
         Assert.True(Loader().Load());
         var profile = LiveGame.Profile;
         Assert.Equal((6000, 5), (profile.profileData.coins, profile.profileData.gems));
@@ -70,7 +55,7 @@ public class PlayTests
         File.WriteAllText(world.DataPath(id + "/profile"), "not a save");
         if (withRestorePoints) File.WriteAllText(world.DataPath(id + "/previous/1700000000"), "old");
         var raised = 0;
-        using var listening = CountNewProfiles(() => raised++);
+        using var listening = ProfileWorld.CountNewProfiles(() => raised++);
         var loader = Loader();
         loader.forceNewSave = forced;
 

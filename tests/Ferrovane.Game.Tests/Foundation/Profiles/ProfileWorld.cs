@@ -1,5 +1,6 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Profiles.Codecs;
@@ -52,6 +53,20 @@ public sealed class ProfileWorld : IDisposable
     }
 
     public static readonly string[] Stations = ["Alder", "Birch", "Cedar"];
+
+    /// <summary>Counts the game hub's new-profile event, with the hub in the scene as in the game.</summary>
+    public static IDisposable CountNewProfiles(Action count)
+    {
+        new GameObject("GameEvents").AddComponent<GameEvents>();
+        GameEvents.NewProfileAction handler = () => count();
+        GameEvents.OnNewProfile += handler;
+        return new Unsubscribe(() => GameEvents.OnNewProfile -= handler);
+    }
+
+    private sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 
     public string Root { get; }
     public HeadlessHost Host { get; }
