@@ -78,5 +78,6 @@ public static class FlowScenes
         GameInterface.Build();
         Hud.DashboardBuilder.Build();
         Missions.MissionScreens.Build(PanelsManager.Instance);
+        Menus.GarageScreens.Build(PanelsManager.Instance);
     }
 }
