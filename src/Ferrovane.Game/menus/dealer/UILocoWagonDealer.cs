@@ -217,7 +217,7 @@ public sealed partial class UILocoWagonDealer : Panel
         if (buyPriceUI is not null) buyPriceUI.text = model.coinPriceText;
         buyButton?.GameObject.SetActive(true);
         unlockButton?.GameObject.SetActive(false);
-        Profiles.GetInstance().SaveProfile(Profile, Profiles.SaveType.AUTOSAVE);
+        Ferrovane.Game.Foundation.Profiles.Profiles.GetInstance().SaveProfile(Profile, Ferrovane.Game.Foundation.Profiles.Profiles.SaveType.AUTOSAVE);
         TutorialManager.ShowTutorialPopup("SquadEditor");
     }
 

@@ -261,7 +261,7 @@ public abstract partial class GaragePanelBase : SimplePanel, IGaragePanel
 
     protected void RaiseState(GameController.GameState state) => Singleton<GameEvents>.Instance?.GameStateChange(state);
 
-    protected static void SaveProfile() => Profiles.GetInstance().SaveProfile(LiveGame.Profile, Profiles.SaveType.AUTOSAVE);
+    protected static void SaveProfile() => Ferrovane.Game.Foundation.Profiles.Profiles.GetInstance().SaveProfile(LiveGame.Profile, Ferrovane.Game.Foundation.Profiles.Profiles.SaveType.AUTOSAVE);
 
     protected void ScrollStripToRear()
     {

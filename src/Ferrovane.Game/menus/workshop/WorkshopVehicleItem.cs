@@ -135,7 +135,7 @@ public sealed class WorkshopVehicleItem : Behaviour
         }
         if (workshopPopup?.shownModel is { } model) workshopPopup.Display(model);
         workshopPopup?.panel?.OnlyRefresh();
-        Profiles.GetInstance().SaveProfile(LiveGame.Profile, Profiles.SaveType.AUTOSAVE);
+        Ferrovane.Game.Foundation.Profiles.Profiles.GetInstance().SaveProfile(LiveGame.Profile, Ferrovane.Game.Foundation.Profiles.Profiles.SaveType.AUTOSAVE);
     }
 
     public void PurchaseFailed() => Log.Error("Purchase failed", this);
