@@ -188,7 +188,7 @@ public sealed partial class UILocoWagonDealer : Panel
     /// <summary>Gems for a model above the player's level; a model without a gem price cannot be unlocked.</summary>
     public void UnlockVehicleClick()
     {
-        if (selectedVehicleSO is not { } model || !DealerLock.IsLocked(model, Profile) || Profile.GetPlayerLevel() < DealerLock.FirstBuyingLevel) return;
+        if (selectedVehicleSO is not { } model || !DealerLock.IsLocked(model, Profile) || !DealerLock.CanUnlockWithGems(model, Profile)) return;
         QVPaymentSystem.GetInstance().InternalPurchase(model, ref Profile.profileData.gems, GameObject, 1, model.gemPrice);
     }
 
