@@ -2,7 +2,6 @@ using System.Numerics;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Trains.Ai;
 using Zone = Ferrovane.Game.Trains.Ai.AiTrainsSwitchersZonesManager.Zone;
 
@@ -32,7 +31,6 @@ public static class OncomingTrains
 
     public static TrainAiManager Place(WorldPlaces places)
     {
-        if (MovableObjects.Instance is null) new GameObject(nameof(MovableObjects)).AddComponent<MovableObjects>();
         var root = new GameObject(ManagerName);
         // Woken only once complete: the generator fills its pools into the folders when it wakes.
         root.SetActive(false);

@@ -101,7 +101,9 @@ public sealed class TrainAiRandomSquadGenerator : Behaviour
         squad.vechicles.Add(loco);
         for (var i = 0; i < count; i++) squad.vechicles.Add(Take(waggons, random.Next(waggons.Count), root));
 
-        MovableObjects.Instance?.AttachTransform(train);
+        if (MovableObjects.Instance is { } anchor) anchor.AttachTransform(train);
+        // Without the anchor the train stays in the manager's scene, which lives as long as the game.
+        else if (GameObject.Scene is { } scene) SceneManager.MoveGameObjectToScene(train.GameObject, scene);
         squad.SetState(TrainSquad.SquadState.AI);
         squad.transformInfo.CopySettings(sourceInfo);
         train.GameObject.SetActive(true);
