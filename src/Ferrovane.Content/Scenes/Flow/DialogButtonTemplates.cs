@@ -29,7 +29,7 @@ public static class DialogButtonTemplates
         face.sprite = UiResources.LoadSprite(GeneratedSprites.PanelPath);
         face.type = ImageType.Sliced;
         var label = UiObject.CreateStretched<Text>("Label", rect);
-        label.alignment = Engine.Rendering.TextAnchor.MiddleCenter;
+        label.alignment = Engine.Rendering.Screen.TextAnchor.MiddleCenter;
         label.color = FlowLook.TextColour;
         label.fontSize = 26;
         label.raycastTarget = false;
