@@ -67,6 +67,8 @@ public static class FlowScenes
         World.WorldScenery.Attach();
         Missions.Passenger.PassengerStations.Place();
         Missions.FreightStations.Place();
+        World.LevelCrossings.Place();
+        World.OncomingTrains.Place();
         var world = new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
         world.worldFile = World.WorldPaths.WorldFile;
         world.immovableScenes.AddRange([Game, GameData, UI]);

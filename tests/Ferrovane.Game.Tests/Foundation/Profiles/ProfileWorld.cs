@@ -61,6 +61,23 @@ public sealed class ProfileWorld : IDisposable
 
     public string DataPath(string relative) => Path.Combine(PersistentData.Path, relative);
 
+    /// <summary>Writes a data asset file into this world's resource folder.</summary>
+    public void WriteAsset(string path, string json) => WriteAsset(Path.Combine(Root, "Resources"), path, json);
+
+    public string PreferencesPath => Path.Combine(Root, "config", "preferences.json");
+
+    /// <summary>Every file of the data folder with its bytes, to show that nothing on disk changed.</summary>
+    public SortedDictionary<string, string> DataFolderSnapshot()
+    {
+        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(PersistentData.Path, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file) == "ferrovane.log") continue;
+            files[Path.GetRelativePath(PersistentData.Path, file)] = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file)));
+        }
+        return files;
+    }
+
     public static DieselLocoObject LocoAsset(string name = Loco) => Resources.Load<DieselLocoObject>("SO/Locos/" + name)!;
 
     public static WagonObject WagonAsset(string name) => Resources.Load<WagonObject>("SO/Wagons/" + name)!;
