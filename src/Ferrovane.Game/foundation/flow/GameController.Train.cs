@@ -24,6 +24,8 @@ public sealed partial class GameController
     protected override void Awake()
     {
         base.Awake();
+        // The level crossings read the player's train through the runtime.
+        Runtime.Current.Services.Register<Network.Probe.IHornTrain>(new PlayerHornTrain());
         VehicleAssetCheck.ReportCatalogue(locoList);
         VehicleAssetCheck.ReportCatalogue(wagonList);
         VehicleAssetCheck.ReportCatalogue(firstSquad);

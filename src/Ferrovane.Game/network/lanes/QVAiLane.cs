@@ -36,6 +36,10 @@ public class QVAiLane : Behaviour
     public RailwaySwitchConnection? EndConnection;
     public int EndConnectionInt = -1;
     public List<DisplayableInfotOnRailway> displayableInfos = new();
+
+    /// <summary>Level crossings over this lane, placed by their horn zones at run time.</summary>
+    [NonSerialized] public List<HornZoneMark> hornZoneMarks = new();
+
     public float speedLimit;
     public int laneIndex;
     public bool isAiEnabled = true;
