@@ -22,7 +22,8 @@ public sealed class MenuScreensFixture : IDisposable
     public GameController Controller { get; }
     public RectTransform Dashboard { get; }
 
-    public MenuScreensFixture()
+    /// <summary>The game's menus; with <paramref name="menuScene"/> the menu scene's screens instead.</summary>
+    public MenuScreensFixture(bool menuScene = false)
     {
         GameSettings.Forget();
         PanelsManager? manager = null;
@@ -35,6 +36,14 @@ public sealed class MenuScreensFixture : IDisposable
             new GameObject("GameEvents").AddComponent<GameEvents>();
             GameMenuScreens.PlacePerks();
             manager = new GameObject("PanelsManager").AddComponent<PanelsManager>();
+            if (menuScene)
+            {
+                Ferrovane.Content.Catalogue.CatalogueInstaller.Fill(controller);
+                var menu = Game.Menus.Main.MainMenuScreen.Build(manager);
+                MenuScreens.Build(manager, menu);
+                dashboard = (RectTransform)menu.Transform;
+                return;
+            }
             manager.sendEvents = true;
             GameInterface.Build();
             dashboard = UiControls.Canvas("Dashboard Canvas", 5).RectTransform!;
