@@ -80,6 +80,8 @@ public static class PauseScreenBuilder
         var scroll = UiControls.ScrollView("Timetable", block, spacing: 0f);
         ((Image)scroll.GetComponent<Image>()!).color = new Color(0f, 0f, 0f, 0.25f);
         scroll.RectTransform!.Place(0f, 80f, 720f, UIPause.RowHeight * 6f);
+        // The rows fill the view to its edge, so the sizes the panel gives it show whole rows.
+        scroll.viewport!.sizeDelta = Vector2.Zero;
         scroll.GameObject.AddComponent<ScrollViewSafeArea>();
         pause.scrollRectSchedule = scroll.RectTransform;
         pause.contentPasMissionSchedule = scroll.content;
