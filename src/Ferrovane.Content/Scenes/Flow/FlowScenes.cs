@@ -86,6 +86,7 @@ public static class FlowScenes
         Missions.MissionScreens.Build(PanelsManager.Instance);
         Menus.GameMenuScreens.Build(PanelsManager.Instance, dashboard.DahsboardControllPanel?.Transform.Parent as RectTransform);
         Menus.GarageScreens.Build(PanelsManager.Instance);
+        if (dashboard.DahsboardControllPanel?.Transform is RectTransform controls) Hud.DetachControlsBuilder.Build(controls);
         Hud.TutorialOverlayBuilder.Build(Hud.DashboardBuilder.CanvasOf(dashboard));
     }
 }
