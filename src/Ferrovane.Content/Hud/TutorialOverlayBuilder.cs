@@ -23,18 +23,18 @@ public static class TutorialOverlayBuilder
     {
         if (dashboard.GetComponentInChildren<SpeedDisplay>(true) is { } speed)
         {
-            speed.throttle = TutorialPages.Load(TutorialPages.Throttle);
-            speed.breaks = TutorialPages.Load(TutorialPages.Brakes);
-            speed.firstStop = TutorialPages.Load(TutorialPages.FirstStop);
+            speed.throttle = TutorialPageAssets.Load(TutorialPageAssets.Throttle);
+            speed.breaks = TutorialPageAssets.Load(TutorialPageAssets.Brakes);
+            speed.firstStop = TutorialPageAssets.Load(TutorialPageAssets.FirstStop);
         }
         if (dashboard.GetComponentInChildren<Ferrovane.Game.Hud.Alerts.EngineOverheatUI>(true) is { } engine)
-            engine.engineDamageTutorial = TutorialPages.Load(TutorialPages.EngineDamage);
+            engine.engineDamageTutorial = TutorialPageAssets.Load(TutorialPageAssets.EngineDamage);
         var director = new GameObject("TutorialManager");
         director.SetActive(false);
         var manager = director.AddComponent<TutorialManager>();
-        manager.dataList.AddRange(TutorialPages.All());
+        manager.dataList.AddRange(TutorialPageAssets.All());
         manager.display = true;
-        manager.lastTutorialPage = TutorialPages.Load(TutorialPages.Congratulations);
+        manager.lastTutorialPage = TutorialPageAssets.Load(TutorialPageAssets.Congratulations);
         director.SetActive(true);
         new GameObject("UIStartTutorial").AddComponent<UIStartTutorial>();
         return Overlay();

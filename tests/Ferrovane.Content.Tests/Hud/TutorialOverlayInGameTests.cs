@@ -18,7 +18,7 @@ public sealed class TutorialOverlayInGameTests
         SceneManager.LoadScene(FlowScenes.UI);
         fixture.Host.Frame();
         var popup = FlowFixture.Tutorial!;
-        Assert.Equal(TutorialPages.Welcome, popup.GetCurrentData()?.id);
+        Assert.Equal(TutorialPageAssets.Welcome, popup.GetCurrentData()?.id);
         fixture.DismissTutorial();
         return popup;
     }
@@ -26,7 +26,7 @@ public sealed class TutorialOverlayInGameTests
     /// <summary>The throttle page, shown as the board's tap leads to it: one second of game time after it is asked for.</summary>
     private static TutorialData ThrottlePage(FlowFixture fixture, UITutorialPopup popup)
     {
-        var page = TutorialPages.Load(TutorialPages.Throttle)!;
+        var page = TutorialPageAssets.Load(TutorialPageAssets.Throttle)!;
         page.previousTutorial!.Displayed = true;
         TutorialManager.ShowTutorialPopup(page);
         fixture.Host.RunSeconds(1.2);
@@ -117,8 +117,8 @@ public sealed class TutorialOverlayInGameTests
     public void Every_page_the_game_asks_for_exists_with_its_image_in_the_tutorial_sheet()
     {
         using var fixture = new FlowFixture();
-        var pages = TutorialPages.All();
-        Assert.Equal(TutorialPages.Order.Length, pages.Count);
+        var pages = TutorialPageAssets.All();
+        Assert.Equal(TutorialPageAssets.Order.Length, pages.Count);
         string[] asked =
         [
             "WelcomeGame", "TapJobs", "SelectJobFromList", "NextMission", "StopHere", "FirstStation", "CloseWagonsDoors",
@@ -131,7 +131,7 @@ public sealed class TutorialOverlayInGameTests
         foreach (var page in pages.Where(p => p.imagePath.Length > 0))
             Assert.Contains(page.imagePath, Ferrovane.Content.Sprites.GameIcons.Paths);
         Assert.NotEmpty(sheet);
-        Assert.True(TutorialPages.Load("AddRailcar")!.rects.Count >= 2, "the consist editor's page has a second rectangle to follow its end slot");
+        Assert.True(TutorialPageAssets.Load("AddRailcar")!.rects.Count >= 2, "the consist editor's page has a second rectangle to follow its end slot");
         Assert.Empty(fixture.Logged.Errors);
     }
 }

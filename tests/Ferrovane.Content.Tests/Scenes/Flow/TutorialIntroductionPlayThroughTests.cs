@@ -37,7 +37,7 @@ public sealed class TutorialIntroductionPlayThroughTests
         Assert.NotNull(LiveGame.Profile.currentPasMission);
 
         driver.Host.RunUntil(() => { Watch(); return FlowFixture.Tutorial!.GetCurrentData() is not null; }, maxFrames: 120);
-        Assert.Equal(TutorialPages.Throttle, FlowFixture.Tutorial!.GetCurrentData()?.id);
+        Assert.Equal(TutorialPageAssets.Throttle, FlowFixture.Tutorial!.GetCurrentData()?.id);
         var throttle = (Ferrovane.Engine.UI.Core.RectTransform)GameObject.Find("Throttle Slider")!.Transform;
         var track = throttle.ScreenRect;
         driver.Drag(throttle, new System.Numerics.Vector2(track.Center.X, track.YMax - 4f));
@@ -45,7 +45,7 @@ public sealed class TutorialIntroductionPlayThroughTests
 
         var engine = Singleton<GameController>.Instance!.CurrentTrainSquad!.GetComponent<TrainEngine>()!;
         Assert.True(driver.Host.RunUntil(() => { Watch(); return FlowFixture.Tutorial!.GetCurrentData() is not null; }, maxFrames: 30 * 120), "the brake page came once the train ran");
-        Assert.Equal(TutorialPages.Brakes, FlowFixture.Tutorial!.GetCurrentData()?.id);
+        Assert.Equal(TutorialPageAssets.Brakes, FlowFixture.Tutorial!.GetCurrentData()?.id);
         // Over 10 on the speedometer, in whichever unit it shows.
         Assert.True(engine.currentSpeed > 2.7f);
         driver.DismissTutorialPage();
@@ -55,8 +55,8 @@ public sealed class TutorialIntroductionPlayThroughTests
         Watch();
 
         // The welcome page was tapped away on the way to the board; each later page came once, in this order.
-        Assert.Equal([UIMissionsPage, TutorialPages.Throttle, TutorialPages.Brakes, TutorialPages.FirstStop], shown);
-        foreach (var id in shown.Prepend(TutorialPages.Welcome)) Assert.Equal(1, Preferences.GetInt(TutorialData.KeyPrefix + id + TutorialData.KeySuffix));
+        Assert.Equal([UIMissionsPage, TutorialPageAssets.Throttle, TutorialPageAssets.Brakes, TutorialPageAssets.FirstStop], shown);
+        foreach (var id in shown.Prepend(TutorialPageAssets.Welcome)) Assert.Equal(1, Preferences.GetInt(TutorialData.KeyPrefix + id + TutorialData.KeySuffix));
         Assert.Empty(fixture.Logged.Errors);
     }
 

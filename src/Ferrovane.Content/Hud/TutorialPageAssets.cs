@@ -4,7 +4,7 @@ using Ferrovane.Game.Hud.Tutorial;
 namespace Ferrovane.Content.Hud;
 
 /// <summary>The tutorial pages, data assets under "SO/Tutorial/" named by page id, in the director's order.</summary>
-public static class TutorialPages
+public static class TutorialPageAssets
 {
     public const string Folder = "SO/Tutorial";
 
