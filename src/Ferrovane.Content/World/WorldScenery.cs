@@ -28,7 +28,7 @@ public static class WorldScenery
     {
         routesPath = routesFile;
         placesPath = Path.IsPathRooted(placesFile) ? placesFile : Path.Combine(AppContext.BaseDirectory, placesFile);
-        WorldLoader.SceneContent = Build;
+        Runtime.Current.Services.Register<IWorldSceneContent>(SceneContent.Instance);
     }
 
     public static WorldPlaces? Places => places;
@@ -98,5 +98,12 @@ public static class WorldScenery
         sun.Transform.Rotation = Quat.Euler(42f, -40f, 0f);
         var camera = Camera.Main;
         if (camera is not null) camera.backgroundColor = Sky;
+    }
+
+    private sealed class SceneContent : IWorldSceneContent
+    {
+        public static readonly SceneContent Instance = new();
+
+        public void Build(Scene scene, WorldFile world) => WorldScenery.Build(scene, world);
     }
 }

@@ -30,9 +30,6 @@ public static class LiveGame
 
     public static int StartGems { get; set; } = 5;
 
-    /// <summary>Raises the game hub's new-profile event.</summary>
-    public static Action? NewProfileRaised { get; set; }
-
     public static int PlayerLevel => Profile.GetPlayerLevel();
 
     /// <summary>Makes the profile live through the game controller when there is one, so its new-profile flag follows.</summary>

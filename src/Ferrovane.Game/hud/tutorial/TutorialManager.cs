@@ -40,8 +40,7 @@ public sealed partial class TutorialManager : Behaviour
         _instance.Set(this);
         DontDestroyOnLoad(GameObject);
         // The trains ask for pages (the fuel page) through their seam.
-        GameSeam.TutorialDisplayed = id => GetTutorialData(id)?.Displayed;
-        GameSeam.ShowTutorialPopup = ShowTutorialPopup;
+        Runtime.Current.Services.Register<ITutorialPages>(TutorialPages.Instance);
         if (clearProfilePrefs) ResetTutorialStates();
     }
 
