@@ -84,5 +84,6 @@ public static class FlowScenes
         var dashboard = Hud.DashboardBuilder.Build();
         Missions.MissionScreens.Build(PanelsManager.Instance);
         Menus.GameMenuScreens.Build(PanelsManager.Instance, dashboard.DahsboardControllPanel?.Transform.Parent as RectTransform);
+        Menus.GarageScreens.Build(PanelsManager.Instance);
     }
 }

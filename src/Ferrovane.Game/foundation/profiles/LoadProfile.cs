@@ -90,7 +90,6 @@ public class LoadProfile : Behaviour
                 Log.Error("Load Profile error, create new");
                 if (!KeepAside(slotId)) return Result.SaveFailed;
                 profile = new Profile();
-                LiveGame.NewProfileRaised?.Invoke();
                 Singleton<GameEvents>.Instance?.NewProfile();
                 profile.profileID = slotId;
             }

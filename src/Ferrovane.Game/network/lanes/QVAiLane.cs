@@ -178,13 +178,13 @@ public class QVAiLane : Behaviour
     protected override void Start()
     {
         mAccessLength = 1f;
-        NetworkSeams.LogOutAiLane?.Invoke(this);
+        NetworkSeams.LogOutAiLane(this);
         if (linearSpline.mControlPoints.Count == 0) return;
         var length = linearSpline.Length;
         if (isAiEnabled && HasValidConnections() && !hasThroughputLimit && ((length > 10f && parentRoadway is not null) || length > 45f))
         {
-            NetworkSeams.OfferLaneToSpawnZones?.Invoke(this);
+            NetworkSeams.OfferLaneToSpawnZones(this);
         }
-        if (isNavigationEnabled) NetworkSeams.LogNavigationLane?.Invoke(this);
+        if (isNavigationEnabled) NetworkSeams.LogNavigationLane(this);
     }
 }

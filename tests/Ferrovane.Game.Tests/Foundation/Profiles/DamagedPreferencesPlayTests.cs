@@ -41,7 +41,7 @@ public class DamagedPreferencesPlayTests
         Foundation.Profiles.Profiles.SetInstance(new Foundation.Profiles.Profiles(() => world.Now.AddMinutes(5)));
         LiveGame.Profile = new Profile();
         var raised = 0;
-        LiveGame.NewProfileRaised = () => raised++;
+        using var listening = ProfileWorld.CountNewProfiles(() => raised++);
 
         using var log = Log.Capture();
         Assert.True(Loader().Load(), caseName);

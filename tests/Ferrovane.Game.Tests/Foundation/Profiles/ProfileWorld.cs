@@ -1,5 +1,6 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Profiles.Codecs;
@@ -49,10 +50,23 @@ public sealed class ProfileWorld : IDisposable
         LiveGame.LocoList = [LocoAsset(), Resources.Load<DieselLocoObject>("SO/Locos/Mainline")!];
         LiveGame.WagonList = [WagonAsset(Hopper), WagonAsset(Coach)];
         LiveGame.FirstSquad = [LocoAsset(), WagonAsset(Hopper), WagonAsset(Coach)];
-        LiveGame.NewProfileRaised = null;
     }
 
     public static readonly string[] Stations = ["Alder", "Birch", "Cedar"];
+
+    /// <summary>Counts the game hub's new-profile event, with the hub in the scene as in the game.</summary>
+    public static IDisposable CountNewProfiles(Action count)
+    {
+        new GameObject("GameEvents").AddComponent<GameEvents>();
+        GameEvents.NewProfileAction handler = () => count();
+        GameEvents.OnNewProfile += handler;
+        return new Unsubscribe(() => GameEvents.OnNewProfile -= handler);
+    }
+
+    private sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 
     public string Root { get; }
     public HeadlessHost Host { get; }
@@ -165,8 +179,6 @@ public sealed class ProfileWorld : IDisposable
     {
         Foundation.Profiles.Profiles.SetInstance(null);
         LiveGame.Profile = new Profile();
-        MissionCancellation.Reset();
-        GameStartSeams.Reset();
         Host.Dispose();
         try
         {
