@@ -53,6 +53,9 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public static T ServiceOr<T>(T fallback) where T : class => current?.Services.Get<T>() ?? fallback;
 
+    /// <summary>The running runtime's implementation of <typeparamref name="T"/>; null when nothing provides it or no runtime runs.</summary>
+    public static T? Service<T>() where T : class => current?.Services.Get<T>();
+
     /// <summary>The system of a type, created and added to the frame on first use.</summary>
     public T System<T>() where T : class, IEngineSystem, new()
     {

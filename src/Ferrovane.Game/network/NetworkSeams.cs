@@ -10,20 +10,18 @@ namespace Ferrovane.Game.Network;
 /// </summary>
 public static class NetworkSeams
 {
-    public static void SemaforPassing(SemaforState state, bool primarySide) => Service<INetworkEvents>()?.SemaforPassing(state, primarySide);
+    public static void SemaforPassing(SemaforState state, bool primarySide) => Runtime.Service<INetworkEvents>()?.SemaforPassing(state, primarySide);
 
-    public static void ProbeFinished(RailwayProbeData data) => Service<INetworkEvents>()?.ProbeFinished(data);
+    public static void ProbeFinished(RailwayProbeData data) => Runtime.Service<INetworkEvents>()?.ProbeFinished(data);
 
-    public static void GameSceneLoaded() => Service<INetworkEvents>()?.GameSceneLoaded();
+    public static void GameSceneLoaded() => Runtime.Service<INetworkEvents>()?.GameSceneLoaded();
 
     /// <summary>The player's consist as signals see it; null while no train is driven.</summary>
-    public static IPlayerConsist? CurrentPlayerConsist() => Service<IPlayerConsistSource>()?.Current;
+    public static IPlayerConsist? CurrentPlayerConsist() => Runtime.Service<IPlayerConsistSource>()?.Current;
 
-    public static void LogOutAiLane(QVAiLane lane) => Service<ITrafficLanes>()?.LogOut(lane);
+    public static void LogOutAiLane(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.LogOut(lane);
 
-    public static void OfferLaneToSpawnZones(QVAiLane lane) => Service<ITrafficLanes>()?.OfferToSpawnZones(lane);
+    public static void OfferLaneToSpawnZones(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.OfferToSpawnZones(lane);
 
-    public static void LogNavigationLane(QVAiLane lane) => Service<INavigationLanes>()?.Log(lane);
-
-    private static T? Service<T>() where T : class => Runtime.HasCurrent ? Runtime.Current.Services.Get<T>() : null;
+    public static void LogNavigationLane(QVAiLane lane) => Runtime.Service<INavigationLanes>()?.Log(lane);
 }

@@ -59,7 +59,7 @@ public sealed class UiResources : IEngineSystem, IResourceLoader
     private static Sprite? FromFile(string path)
     {
         var file = Path.Combine(Resources.Root, path + ".png");
-        var decoder = Runtime.HasCurrent ? Runtime.Current.Services.Get<IImageDecoder>() : null;
+        var decoder = Runtime.Service<IImageDecoder>();
         if (decoder is null || !File.Exists(file)) return null;
         try
         {

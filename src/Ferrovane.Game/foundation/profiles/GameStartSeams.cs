@@ -13,10 +13,10 @@ namespace Ferrovane.Game.Foundation.Profiles;
 public static class GameStartSeams
 {
     /// <summary>Puts a taken freight mission back on its sidings.</summary>
-    public static void SetTracks(MissionSlot mission) => Service<IFreightTracks>()?.SetTracks(mission);
+    public static void SetTracks(MissionSlot mission) => Runtime.Service<IFreightTracks>()?.SetTracks(mission);
 
     /// <summary>Binds the passenger mission's stops to the scene's stations and makes it current again, as resumed.</summary>
-    public static void ResumePasMission(PasMission mission) => Service<IPassengerResume>()?.Resume(mission);
+    public static void ResumePasMission(PasMission mission) => Runtime.Service<IPassengerResume>()?.Resume(mission);
 
     /// <summary>The freight mission shown on the HUD, or none.</summary>
     public static MissionSlot? SelectedFreightMission(Profile profile) =>
@@ -28,6 +28,4 @@ public static class GameStartSeams
         foreach (var vehicle in profile.playerWagons)
             if (vehicle is PlayerWagon { lockedAfterFreightMission: true } wagon) wagon.UnlockAfterFreightMission();
     }
-
-    private static T? Service<T>() where T : class => Runtime.HasCurrent ? Runtime.Current.Services.Get<T>() : null;
 }

@@ -123,7 +123,7 @@ public sealed partial class Profiles
             return false;
         }
         OnGameSaveEnd?.Invoke();
-        if (Runtime.HasCurrent) Singleton<GameEvents>.Instance?.GameSaved();
+        Singleton<GameEvents>.Instance?.GameSaved();
         return true;
     }
 

@@ -11,7 +11,7 @@ namespace Ferrovane.Game.Missions.Freight;
 public static class FreightWorld
 {
     /// <summary>The world distance to the target of the registered <see cref="IFreightNavigation"/>; 0 without one.</summary>
-    public static float DistanceToTarget() => Runtime.HasCurrent ? Runtime.Current.Services.Get<IFreightNavigation>()?.DistanceToTarget ?? 0f : 0f;
+    public static float DistanceToTarget() => Runtime.Service<IFreightNavigation>()?.DistanceToTarget ?? 0f;
 
     /// <summary>The freight stations in catalogue order: the index is the board's station number.</summary>
     public static IReadOnlyList<MissionPointObject> Stations =>
@@ -21,5 +21,5 @@ public static class FreightWorld
 
     public static int WagonsUnlockSeconds => Controller?.freightWagonsUnlockRealtimeSeconds ?? 120;
 
-    public static GameController? Controller => Runtime.HasCurrent ? Singleton<GameController>.Instance : null;
+    public static GameController? Controller => Singleton<GameController>.Instance;
 }

@@ -27,11 +27,11 @@ public static class PassengerWorld
     /// <summary>The direction the consist's first vehicle body faces, zero without a train.</summary>
     public static Vector3 TrainForward() => Train.Forward;
 
-    public static GameController? Controller => Runtime.HasCurrent ? Singleton<GameController>.Instance : null;
+    public static GameController? Controller => Singleton<GameController>.Instance;
 
     public static float RealUnitsRatio => Controller?.environmentConfiguration.realUnitsRatio ?? DefaultRealUnitsRatio;
 
-    private static IPassengerNavigation? Navigation => Runtime.HasCurrent ? Runtime.Current.Services.Get<IPassengerNavigation>() : null;
+    private static IPassengerNavigation? Navigation => Runtime.Service<IPassengerNavigation>();
 
     /// <summary>The train when nothing else is registered: at the scene origin, facing as the lead vehicle does.</summary>
     public static IPassengerTrain DefaultTrain => LeadVehicle.Instance;

@@ -32,7 +32,7 @@ public sealed partial class HornZoneTrigger : Behaviour, IHornZone
 
     public bool IsBeforeHit => state == HornState.beforeHit;
 
-    private static IHornTrain? Train => Runtime.HasCurrent ? Runtime.Current.Services.Get<IHornTrain>() : null;
+    private static IHornTrain? Train => Runtime.Service<IHornTrain>();
 
     protected override void OnEnable()
     {

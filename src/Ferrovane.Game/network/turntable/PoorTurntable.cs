@@ -52,12 +52,14 @@ public sealed class PoorTurntable : Behaviour
         detachBtn = ButtonTemplate(ModalWindow.GrayButton);
         TrainEvents.OnLocoStopMoving += TrainStopped;
         TrainEvents.OnLocoStartMoving += TrainStarted;
+        TrainEvents.OnDetachPlayerTrain += TrainSplit;
     }
 
     protected override void OnDisable()
     {
         TrainEvents.OnLocoStopMoving -= TrainStopped;
         TrainEvents.OnLocoStartMoving -= TrainStarted;
+        TrainEvents.OnDetachPlayerTrain -= TrainSplit;
     }
 
     protected override void Start()
@@ -102,6 +104,12 @@ public sealed class PoorTurntable : Behaviour
     {
         trainIsStopped = true;
         if (IsWholeLocoOnTurntable(null)) Singleton<HUDEvents>.Instance?.TurntableStateChanged(this);
+    }
+
+    // Cars left behind on the approach: the locomotive standing alone on the table may now be turned.
+    private void TrainSplit(TrainSquad playerSquad, TrainSquad otherSquad)
+    {
+        if (ReferenceEquals(playerSquad, caughtSquad) && IsWholeLocoOnTurntable(null)) Singleton<HUDEvents>.Instance?.TurntableStateChanged(this);
     }
 
     public void TrainStarted()

@@ -20,13 +20,13 @@ public static class GameSeam
     public static bool newProfile => Singleton<GameController>.Instance?.newProfile ?? false;
 
     /// <summary>The dashboard reverser's on-state (true = forward), or null when no dashboard exists.</summary>
-    public static bool? DashboardReverser() => Service<IDashboardReverser>()?.Forward;
+    public static bool? DashboardReverser() => Runtime.Service<IDashboardReverser>()?.Forward;
 
     /// <summary>Whether the tutorial page with this id has been displayed; null when no such page exists.</summary>
-    public static bool? TutorialDisplayed(string id) => Service<ITutorialPages>()?.Displayed(id);
+    public static bool? TutorialDisplayed(string id) => Runtime.Service<ITutorialPages>()?.Displayed(id);
 
     /// <summary>Asks for a tutorial page to be shown; a missing page shows nothing.</summary>
-    public static void ShowTutorialPopup(string id) => Service<ITutorialPages>()?.Show(id);
+    public static void ShowTutorialPopup(string id) => Runtime.Service<ITutorialPages>()?.Show(id);
 
     /// <summary>Saves the live profile, as after every change of it.</summary>
     public static void SaveProfile(Profile profile) => Runtime.ServiceOr<IProfileSaver>(Autosave.Instance).Save(profile);
@@ -35,11 +35,9 @@ public static class GameSeam
     public static Profile CurrentProfile => LiveGame.Profile;
 
     /// <summary>The player's consist, as the game controller knows it; none without a controller.</summary>
-    public static TrainSquad? CurrentTrainSquad => Runtime.HasCurrent ? Singleton<GameController>.Instance?.CurrentTrainSquad : null;
+    public static TrainSquad? CurrentTrainSquad => Singleton<GameController>.Instance?.CurrentTrainSquad;
 
     internal static void SaveCurrentProfile() => SaveProfile(CurrentProfile);
-
-    private static T? Service<T>() where T : class => Runtime.HasCurrent ? Runtime.Current.Services.Get<T>() : null;
 
     private sealed class Autosave : IProfileSaver
     {
