@@ -47,6 +47,9 @@ public sealed class OncomingTrainsPlayThroughTests
         LiveGame.Profile = profile;
         Assert.True(Profiles.GetInstance().SaveProfile(profile, Profiles.SaveType.AUTOSAVE));
         Preferences.SetString("SlotId", profile.profileID);
+        // A returning player has read the introduction's tutorial pages.
+        foreach (var page in new[] { "WelcomeGame", "SelectJobFromList", "Throttle", "Brakes", "FirstStop" })
+            Preferences.SetInt("tutorial_step_" + page + "_displayed", 1);
         Preferences.Save();
         LiveGame.Profile = new Profile();
     }
