@@ -6,7 +6,7 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Menus.Profiles;
+using Ferrovane.Game.Menus.Main;
 using Quorvel;
 
 namespace Ferrovane.Content.Menus;
