@@ -79,7 +79,15 @@ public sealed class PoorTurntable : Behaviour
         if (squad is null) return;
         loco = entered;
         caughtSquad = squad;
-        Singleton<HUDEvents>.Instance?.TurntableEnter(this);
+        var hud = Singleton<HUDEvents>.Instance;
+        hud?.TurntableEnter(this);
+        // A consist already standing on the table (built there when a saved game starts) never sends a stop:
+        // report it now, so the turn panel comes back after a restart.
+        if (squad.GetComponent<TrainEngine>() is { } engine && MathF.Abs(engine.currentSpeed) < TrainEngine.StandingSpeed)
+        {
+            trainIsStopped = true;
+            if (IsWholeLocoOnTurntable(null)) hud?.TurntableStateChanged(this);
+        }
     }
 
     protected override void OnTriggerExit(Collider other)
