@@ -50,9 +50,6 @@ public sealed class OncomingTrainsPlayThroughTests
         foreach (var page in Ferrovane.Content.Hud.TutorialPageAssets.Order)
             if (Ferrovane.Content.Hud.TutorialPageAssets.Load(page) is { } data) data.Displayed = true;
         Preferences.SetString("SlotId", profile.profileID);
-        // A returning player has read the introduction's tutorial pages.
-        foreach (var page in new[] { "WelcomeGame", "SelectJobFromList", "Throttle", "Brakes", "FirstStop" })
-            Preferences.SetInt("tutorial_step_" + page + "_displayed", 1);
         Preferences.Save();
         LiveGame.Profile = new Profile();
     }
