@@ -2,7 +2,6 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Menus.Main;
-using Ferrovane.Game.Menus.Profiles;
 using Ferrovane.Game.Missions;
 using Quorvel;
 

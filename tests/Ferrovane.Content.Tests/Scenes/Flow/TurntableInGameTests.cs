@@ -25,6 +25,7 @@ public sealed class TurntableInGameTests
         fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        fixture.DismissTutorial();
         host.RunSeconds(3.5f);
         fixture.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == "Close" && b.GetComponentInParent<UIMissions>() is not null).RectTransform!);
         var squad = controller.CurrentTrainSquad!;
