@@ -46,7 +46,13 @@ public sealed class OncomingTrainsPlayThroughTests
         profile.profileData.coins = 5000;
         LiveGame.Profile = profile;
         Assert.True(Profiles.GetInstance().SaveProfile(profile, Profiles.SaveType.AUTOSAVE));
+        // This player has been through the tutorial on this machine.
+        foreach (var page in Ferrovane.Content.Hud.TutorialPageAssets.Order)
+            if (Ferrovane.Content.Hud.TutorialPageAssets.Load(page) is { } data) data.Displayed = true;
         Preferences.SetString("SlotId", profile.profileID);
+        // A returning player has read the introduction's tutorial pages.
+        foreach (var page in new[] { "WelcomeGame", "SelectJobFromList", "Throttle", "Brakes", "FirstStop" })
+            Preferences.SetInt("tutorial_step_" + page + "_displayed", 1);
         Preferences.Save();
         LiveGame.Profile = new Profile();
     }
