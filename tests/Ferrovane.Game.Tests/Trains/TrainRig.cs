@@ -82,10 +82,10 @@ internal sealed class TrainRig : IDisposable
 
     public static DieselLocoObject Loco(string name = "Test loco", float mass = 100f, int power = 100000, int tractive = 100,
         float brake = 50f, int maxSpeedKmh = 300, int fuelCutKmh = 300, float maxFuel = 100f) => new()
-    {
-        Name = name, mass = mass, power = power, tractiveEffortStart = tractive, BrakeForce = brake,
-        maxSpeed = maxSpeedKmh, fuelCutSpeed = fuelCutKmh, maxFuel = maxFuel,
-    };
+        {
+            Name = name, mass = mass, power = power, tractiveEffortStart = tractive, BrakeForce = brake,
+            maxSpeed = maxSpeedKmh, fuelCutSpeed = fuelCutKmh, maxFuel = maxFuel,
+        };
 
     public static WagonObject Wagon(string name = "Test wagon", float mass = 50f, float brake = 25f) => new()
     {

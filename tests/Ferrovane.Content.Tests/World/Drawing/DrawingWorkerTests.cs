@@ -72,7 +72,7 @@ public sealed class DrawingWorkerTests : IDisposable
         for (var visit = 0; visit < 3; visit++)
         {
             TileDrawing.Build(tile, null, null!, places);
-            for (var i = 0; i < 400 && log.Errors.Count() < 1; i++)
+            for (var i = 0; i < 400 && !log.Errors.Any(); i++)
             {
                 installed.Host.Frame();
                 Thread.Sleep(5);

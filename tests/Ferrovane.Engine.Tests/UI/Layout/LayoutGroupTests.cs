@@ -85,7 +85,7 @@ public class LayoutGroupTests
                 e.preferredHeight = 30f;
                 if (i == 1) e.flexibleWidth = 1f;
             }
-            : null);
+        : null);
         AssertRects(expected, result);
     }
 

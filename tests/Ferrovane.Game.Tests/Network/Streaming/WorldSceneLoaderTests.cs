@@ -30,7 +30,7 @@ public sealed class WorldSceneLoaderTests : IDisposable
 
     private void EnterGame(string worldFile)
     {
-        SceneManager.Register("Menu", 2, scene => new GameObject("Menu screen"));
+        SceneManager.Register("Menu", 2, scene => _ = new GameObject("Menu screen"));
         SceneManager.Register("Game", 4, _ => new GameObject("WorldSceneLoader").AddComponent<WorldSceneLoader>().worldFile = worldFile);
         SceneManager.LoadScene("Game", LoadSceneMode.Single);
         host.RunFrames(5);
