@@ -115,7 +115,7 @@ public class DashboardFrameBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        host.SwitchOffAll();
         host.Dispose();
     }
 

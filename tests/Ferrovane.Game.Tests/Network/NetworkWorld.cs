@@ -51,8 +51,7 @@ internal sealed class NetworkWorld : IDisposable
 
     public void Dispose()
     {
-        // Hub handler lists outlive the runtime: switch everything off so no listener stays subscribed.
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        Host.SwitchOffAll();
         Host.Frame();
         QVStreamManager.positionOffset = Vector3.Zero;
         Host.Dispose();

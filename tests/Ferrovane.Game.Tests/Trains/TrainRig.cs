@@ -211,8 +211,7 @@ internal sealed class TrainRig : IDisposable
 
     public void Dispose()
     {
-        // Unsubscribe every train component from the process-wide hubs, as unloading the scene would.
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(true)) behaviour.Enabled = false;
+        Host.SwitchOffAll();
         LiveGame.Profile = new Profile();
         QVStreamManager.positionOffset = Vector3.Zero;
         Host.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 
@@ -38,6 +39,11 @@ public sealed class WiperTracer : Behaviour
 
     [NonSerialized]
     public List<int> mTriangles = new();
+
+    // PERF: the mesh keeps two arrays sized for the longest trail, the unused end folded onto the last vertex
+    // (no area, no change to the bounds), so a moving blade allocates nothing per frame.
+    private Vector3[] vertexBuffer = [];
+    private int[] triangleBuffer = [];
 
     protected override void Awake()
     {
@@ -98,11 +104,26 @@ public sealed class WiperTracer : Behaviour
             changed = true;
         }
 
-        if (changed && mesh is not null)
+        if (changed && mesh is not null) Publish(mesh);
+    }
+
+    private void Publish(Mesh target)
+    {
+        var vertices = mVertices.Count;
+        var triangles = mTriangles.Count;
+        if (vertexBuffer.Length < vertices || triangleBuffer.Length < triangles)
         {
-            mesh.Clear();
-            mesh.Vertices = mVertices.ToArray();
-            mesh.Triangles = mTriangles.ToArray();
+            // The trail is trimmed once it passes the cap, so it holds at most two vertices beyond it.
+            var capacity = Math.Max(vertices, (int)maxVertCount + 4);
+            vertexBuffer = new Vector3[capacity];
+            triangleBuffer = new int[Math.Max(triangles, (capacity / 2 - 1) * 6)];
         }
+        CollectionsMarshal.AsSpan(mVertices).CopyTo(vertexBuffer);
+        vertexBuffer.AsSpan(vertices).Fill(vertices > 0 ? mVertices[^1] : Vector3.Zero);
+        CollectionsMarshal.AsSpan(mTriangles).CopyTo(triangleBuffer);
+        triangleBuffer.AsSpan(triangles).Fill(Math.Max(0, vertices - 1));
+        target.Clear();
+        target.Vertices = vertexBuffer;
+        target.Triangles = triangleBuffer;
     }
 }

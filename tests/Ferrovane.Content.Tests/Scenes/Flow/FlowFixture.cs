@@ -41,8 +41,7 @@ public sealed class FlowFixture : IDisposable
 
     public void Dispose()
     {
-        // Hub handler lists outlive the runtime: switch everything off so no listener stays subscribed.
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        Host.SwitchOffAll();
         Host.Frame();
         Input.State.ReleaseAll();
         Host.Dispose();

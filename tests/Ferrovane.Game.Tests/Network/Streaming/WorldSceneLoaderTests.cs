@@ -21,7 +21,7 @@ public sealed class WorldSceneLoaderTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        host.SwitchOffAll();
         host.Frame();
         host.Dispose();
         QVStreamManager.positionOffset = Vector3.Zero;
