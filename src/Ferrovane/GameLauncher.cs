@@ -15,7 +15,7 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         // The game's code compiles on a worker while the menus are up, not on the main thread as the world streams in.
-        Ferrovane.Content.World.Drawing.CodeWarmup.Start();
+        CodeWarmup.Start();
         try
         {
             if (options.DataDir is not null) PersistentData.Override(options.DataDir);

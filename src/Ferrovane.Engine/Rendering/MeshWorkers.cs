@@ -1,36 +1,21 @@
-namespace Ferrovane.Content.World.Drawing;
+using Ferrovane.Engine.Threading;
+
+namespace Ferrovane.Engine.Rendering;
 
 /// <summary>
-/// The few worker threads tile and town meshes are built on. A tile takes tens of milliseconds and the train needs
-/// seconds to cross one, so two are plenty (one on a small machine); a worker for every core only took the cores
-/// the main thread runs on.
+/// The few worker threads streamed meshes (tiles, towns) are built on. A tile takes tens of milliseconds and the
+/// train needs seconds to cross one, so two are plenty (one on a small machine); a worker for every core only took
+/// the cores the main thread runs on.
 /// </summary>
-internal static class MeshWorkers
+public static class MeshWorkers
 {
-    public static readonly int Count = Environment.ProcessorCount <= 4 ? 1 : 2;
+    public static readonly WorkerPool Pool = new(Environment.ProcessorCount <= 4 ? 1 : 2);
 
-    private static readonly TaskFactory factory = new(CancellationToken.None, TaskCreationOptions.DenyChildAttach,
-        TaskContinuationOptions.None, new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Count).ConcurrentScheduler);
-
-    private static int inFlight;
+    public static int Count => Pool.Count;
 
     /// <summary>True while queued work has not finished.</summary>
-    public static bool Busy => Volatile.Read(ref inFlight) > 0;
+    public static bool Busy => Pool.Busy;
 
     /// <summary>Queues the work; it runs after the work queued before it.</summary>
-    public static Task<T> Run<T>(Func<T> work)
-    {
-        Interlocked.Increment(ref inFlight);
-        return factory.StartNew(() =>
-        {
-            try
-            {
-                return work();
-            }
-            finally
-            {
-                Interlocked.Decrement(ref inFlight);
-            }
-        });
-    }
+    public static Task<T> Run<T>(Func<T> work) => Pool.Run(work);
 }
