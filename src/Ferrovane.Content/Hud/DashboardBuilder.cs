@@ -36,8 +36,10 @@ public static partial class DashboardBuilder
 
         Levers(dashboard, controls);
         Buttons(dashboard, controls);
+        Alerts(controls);
         CameraButtons(dashboard, root);
         Readouts(root);
+        Counters(root);
         Strip(root);
         Turntable(root);
         var freight = Missions.FreightDashboardBuilder.Build(root);
@@ -51,6 +53,10 @@ public static partial class DashboardBuilder
         manager.dashBoard = controls;
         return dashboard;
     }
+
+    /// <summary>The canvas the dashboard's parts stand on.</summary>
+    public static RectTransform CanvasOf(TrainDashboard dashboard) =>
+        (RectTransform)dashboard.DahsboardControllPanel!.Transform.Parent!;
 
     private static Image Plate(string name, RectTransform parent, float left, float top, float width, float height)
     {

@@ -80,10 +80,13 @@ public static class FlowScenes
 
     private static void BuildUI(Scene scene)
     {
-        GameInterface.Build();
+        var ui = GameInterface.Build();
+        Hud.CoinPopupBuilder.Build(ui);
         var dashboard = Hud.DashboardBuilder.Build();
         Missions.MissionScreens.Build(PanelsManager.Instance);
         Menus.GameMenuScreens.Build(PanelsManager.Instance, dashboard.DahsboardControllPanel?.Transform.Parent as RectTransform);
         Menus.GarageScreens.Build(PanelsManager.Instance);
+        if (dashboard.DahsboardControllPanel?.Transform is RectTransform controls) Hud.DetachControlsBuilder.Build(controls);
+        Hud.TutorialOverlayBuilder.Build(Hud.DashboardBuilder.CanvasOf(dashboard));
     }
 }

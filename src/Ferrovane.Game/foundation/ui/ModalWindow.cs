@@ -35,6 +35,9 @@ public sealed class ModalWindow : Behaviour
 
     public static ModalWindow? Instance => _instance.Get();
 
+    /// <summary>True while the dialog is shown.</summary>
+    public bool IsShown => windowContainer is not null && windowContainer.GameObject.ActiveSelf;
+
     protected override void OnEnable() => Hide();
 
     protected override void OnDestroy()

@@ -56,7 +56,7 @@ public static class MainMenuScreen
         delete.onClick.AddListener(menu.DeleteProfile);
         var notice = UiControls.Label("Data Folder Notice", rect, "", 20, TextAnchor.MiddleCenter);
         notice.color = new Color(1f, 0.72f, 0.3f);
-        notice.RectTransform!.Place(140f, 500f, 1000f, 80f);
+        notice.RectTransform!.Place(140f, 236f, 1000f, 76f);
         notice.GameObject.SetActive(false);
         menu.folderNotice = notice;
         rect.GameObject.SetActive(false);

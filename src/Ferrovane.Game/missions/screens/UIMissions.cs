@@ -7,6 +7,7 @@ using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Services;
+using Ferrovane.Game.Hud.Tutorial;
 using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger.Board;
@@ -24,6 +25,8 @@ public sealed partial class UIMissions : SimplePanel
 {
     public const string PanelId = "Missions";
     public const string FirstPasMissionKey = "FirstPasMission";
+    public const string SelectJobPage = "SelectJobFromList";
+    public const string NextMissionPage = "NextMission";
 
     public RectTransform? missionsListContainer;
     public ToggleGroup? toggleGroup;
@@ -36,6 +39,10 @@ public sealed partial class UIMissions : SimplePanel
     public Text? MissionPointNameUI;
     public Transform? noMissionButton;
     public ScrollRect? missionsScrollRect;
+
+    /// <summary>The column heads and hint of each kind of list; only those of the list shown are on.</summary>
+    public GameObject? freightListCaptions;
+    public GameObject? passengerListCaptions;
     public int startFreightMissionPointIndex = 5;
     public int currentFreightMissionPointIndex = 5;
     public int currentPasMissionPointIndex;
@@ -92,6 +99,7 @@ public sealed partial class UIMissions : SimplePanel
         var arrows = FirstPasMission == 0;
         prevCityButton?.GameObject.SetActive(arrows);
         nextCityButton?.GameObject.SetActive(arrows);
+        TutorialManager.ShowTutorialPopup(arrows ? NextMissionPage : SelectJobPage);
     }
 
     public void DisplayFreightMissions(int index)
@@ -99,6 +107,7 @@ public sealed partial class UIMissions : SimplePanel
         if (missionsScrollRect is not null) missionsScrollRect.verticalNormalizedPosition = 1f;
         passengerTabs?.SetBool("IsFreight", true);
         pasMissionMode = false;
+        ShowListCaptions();
         Singleton<GameEvents>.Instance?.SelectMissionPoints(null, false);
         var first = FirstPasMission;
         if (first != 0 && first != 3) currentFreightMissionPointIndex = startFreightMissionPointIndex;
@@ -146,10 +155,17 @@ public sealed partial class UIMissions : SimplePanel
         if (missionsScrollRect is not null) missionsScrollRect.verticalNormalizedPosition = 1f;
         pasMissionMode = true;
         passengerTabs?.SetBool("IsFreight", false);
+        ShowListCaptions();
         freightMission = null;
         Singleton<GameEvents>.Instance?.SelectMissionPoints(null, true);
         ClearContainer();
         ShowPassengerStation(index);
+    }
+
+    private void ShowListCaptions()
+    {
+        freightListCaptions?.SetActive(!pasMissionMode);
+        passengerListCaptions?.SetActive(pasMissionMode);
     }
 
     public void NextPointClick() => StepStation(+1);

@@ -13,6 +13,7 @@ public sealed class DialogScreenTests
     {
         SceneManager.LoadScene(FlowScenes.UI);
         fixture.Host.Frame();
+        fixture.DismissTutorial();
         return ModalWindow.Instance!;
     }
 

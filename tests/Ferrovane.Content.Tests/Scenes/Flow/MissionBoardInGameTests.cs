@@ -27,6 +27,7 @@ public sealed class MissionBoardInGameTests
         fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        fixture.DismissTutorial();
         inGame?.Invoke();
         host.RunSeconds(3.5f);
         var board = EngineObject.FindFirstObjectByType<UIMissions>()!;

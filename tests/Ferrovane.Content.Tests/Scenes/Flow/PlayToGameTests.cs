@@ -24,6 +24,8 @@ public sealed class PlayToGameTests
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
         // Tiles stream in on the streamer's once-a-second reports.
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        // A new player is welcomed by the first tutorial page, which holds the game until it is tapped away.
+        fixture.DismissTutorial();
     }
 
     [Fact]
