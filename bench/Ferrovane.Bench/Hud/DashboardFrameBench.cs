@@ -1,14 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Network.Junctions;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;
-using Quorvel;
 
 namespace Ferrovane.Bench.Hud;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Lanes;

@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Settings;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Game.Foundation.Flow;
-using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;

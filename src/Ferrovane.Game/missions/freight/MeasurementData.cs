@@ -1,5 +1,4 @@
 using Ferrovane.Game.Foundation.Util;
-using Ferrovane.Engine;
 using Ferrovane.Game.Missions.Passenger;
 
 namespace Ferrovane.Game.Missions.Freight;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Game.Trains.Effects;

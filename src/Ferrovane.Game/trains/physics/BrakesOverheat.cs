@@ -1,6 +1,5 @@
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Consist;
-using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;

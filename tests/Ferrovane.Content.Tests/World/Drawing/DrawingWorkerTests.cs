@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Network.World;
 
