@@ -39,10 +39,10 @@ public sealed class WiperTracer : Behaviour
     [NonSerialized]
     public List<int> mTriangles = new();
 
-    // PERF: the mesh keeps two arrays sized for the longest trail, the unused end folded onto the last vertex
-    // (no area, no change to the bounds), so a moving blade allocates nothing per frame.
-    private Vector3[] vertexBuffer = [];
-    private int[] triangleBuffer = [];
+    // PERF: one array per trail length, made the first time the trail has that length and reused after, so a
+    // moving blade allocates nothing per frame once warm (the trail holds at most about a hundred vertices).
+    private readonly Dictionary<int, Vector3[]> vertexArrays = new();
+    private readonly Dictionary<int, int[]> triangleArrays = new();
 
     protected override void Awake()
     {
@@ -108,21 +108,15 @@ public sealed class WiperTracer : Behaviour
 
     private void Publish(Mesh target)
     {
-        var vertices = mVertices.Count;
-        var triangles = mTriangles.Count;
-        if (vertexBuffer.Length < vertices || triangleBuffer.Length < triangles)
-        {
-            // The trail is trimmed once it passes the cap, so it holds at most two vertices beyond it.
-            var capacity = Math.Max(vertices, (int)maxVertCount + 4);
-            vertexBuffer = new Vector3[capacity];
-            triangleBuffer = new int[Math.Max(triangles, (capacity / 2 - 1) * 6)];
-        }
-        CollectionsMarshal.AsSpan(mVertices).CopyTo(vertexBuffer);
-        vertexBuffer.AsSpan(vertices).Fill(vertices > 0 ? mVertices[^1] : Vector3.Zero);
-        CollectionsMarshal.AsSpan(mTriangles).CopyTo(triangleBuffer);
-        triangleBuffer.AsSpan(triangles).Fill(Math.Max(0, vertices - 1));
         target.Clear();
-        target.Vertices = vertexBuffer;
-        target.Triangles = triangleBuffer;
+        target.Vertices = Copy(mVertices, vertexArrays);
+        target.Triangles = Copy(mTriangles, triangleArrays);
+    }
+
+    private static T[] Copy<T>(List<T> source, Dictionary<int, T[]> arrays)
+    {
+        if (!arrays.TryGetValue(source.Count, out var array)) arrays[source.Count] = array = new T[source.Count];
+        CollectionsMarshal.AsSpan(source).CopyTo(array);
+        return array;
     }
 }
