@@ -1,6 +1,5 @@
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Menus.Main;
-using Ferrovane.Game.Menus.Profiles;
 using Ferrovane.Game.Missions;
 using Quorvel;
 

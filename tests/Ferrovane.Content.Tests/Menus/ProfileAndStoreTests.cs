@@ -1,5 +1,5 @@
 using Ferrovane.Game.Foundation.Economy;
-using Ferrovane.Game.Menus.Profiles;
+using Ferrovane.Game.Menus.Main;
 using Ferrovane.Game.Missions;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
 

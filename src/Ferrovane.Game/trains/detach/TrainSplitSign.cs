@@ -11,6 +11,14 @@ public sealed class TrainSplitSign : Behaviour
 
     public static TrainSplitSign? Instance => _instance.Get();
 
+    // Unseen until it marks a coupler.
+    protected override void Awake() => Show(false);
+
+    private void Show(bool show)
+    {
+        foreach (var renderer in GetComponentsInChildren<Engine.Rendering.Renderer>(true)) renderer.Enabled = show;
+    }
+
     protected override void OnDestroy()
     {
         if (_instance.Current == this) _instance.Set(null);
@@ -25,5 +33,6 @@ public sealed class TrainSplitSign : Behaviour
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
+        Show(true);
     }
 }

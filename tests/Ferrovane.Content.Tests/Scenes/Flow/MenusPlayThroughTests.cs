@@ -3,7 +3,6 @@ using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Main;
-using Ferrovane.Game.Menus.Profiles;
 using Quorvel;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
 

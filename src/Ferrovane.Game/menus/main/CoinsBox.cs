@@ -4,7 +4,7 @@ using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;
 using static System.Globalization.CultureInfo;
 
-namespace Ferrovane.Game.Menus.Profiles;
+namespace Ferrovane.Game.Menus.Main;
 
 /// <summary>A coin pack in the store, bought with gems.</summary>
 public sealed class CoinsBox : Behaviour
