@@ -18,12 +18,20 @@ internal static class GameLauncher
         try
         {
             if (options.DataDir is not null) PersistentData.Override(options.DataDir);
-            Log.OpenFile(Path.Combine(PersistentData.Path, LogFileName));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
         {
             Console.Error.WriteLine("The data folder cannot be used: " + e.Message);
             return 2;
+        }
+        try
+        {
+            Log.OpenFile(Path.Combine(PersistentData.Path, LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still starts: its menu says that progress cannot be saved, and Play explains why.
+            Console.Error.WriteLine("The data folder cannot be made, so nothing is logged to a file and progress cannot be saved: " + e.Message);
         }
         try
         {

@@ -42,6 +42,9 @@ public sealed class OncomingTrainsPlayThroughTests
         profile.profileData.coins = 5000;
         LiveGame.Profile = profile;
         Assert.True(Profiles.GetInstance().SaveProfile(profile, Profiles.SaveType.AUTOSAVE));
+        // This player has been through the tutorial on this machine.
+        foreach (var page in Ferrovane.Content.Hud.TutorialPageAssets.Order)
+            if (Ferrovane.Content.Hud.TutorialPageAssets.Load(page) is { } data) data.Displayed = true;
         Preferences.SetString("SlotId", profile.profileID);
         Preferences.Save();
         LiveGame.Profile = new Profile();
