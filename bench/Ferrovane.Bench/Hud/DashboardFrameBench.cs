@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Hud.Alerts;
 using Ferrovane.Game.Hud.Dashboard;
@@ -10,7 +7,6 @@ using Ferrovane.Game.Network.Junctions;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;
-using Quorvel;
 
 namespace Ferrovane.Bench.Hud;
 
@@ -150,7 +146,7 @@ public class DashboardFrameBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        host.SwitchOffAll();
         host.Dispose();
     }
 
