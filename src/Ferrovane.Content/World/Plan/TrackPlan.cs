@@ -71,6 +71,12 @@ public sealed class PlanDepot
     public float At { get; set; }
     public string Side { get; set; } = "left";
 
+    /// <summary>
+    /// Where the roads lie from the depot's points: "ahead" (on along the line, so trains leave the depot heading back
+    /// toward the line's start) or "back" (toward the line's start, so trains leave heading on along the line).
+    /// </summary>
+    public string Roads { get; set; } = "ahead";
+
     /// <summary>A turntable beyond the end of the depot's first road.</summary>
     public PlanTurntable? Turntable { get; set; }
 }
