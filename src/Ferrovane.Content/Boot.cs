@@ -12,7 +12,7 @@ public static class Boot
         Game.Foundation.Events.HubSeams.Connect();
         SceneryLayers.Name();
         // Before Play can write the first profile.
-        Game.Foundation.Profiles.SaveCodecRegistry.Register();
+        Game.Foundation.Profiles.Codecs.SaveCodecRegistry.Register();
         Game.Missions.Passenger.PassengerSeams.Install();
         Scenes.Flow.FlowScenes.Register();
         Scenes.Flow.DialogButtonTemplates.Register();
@@ -21,13 +21,6 @@ public static class Boot
         Templates.RollingStock.RollingStockTemplates.RegisterAll();
         Templates.Trains.ConsistTemplate.Register();
         Missions.Passenger.PassengerContent.RegisterAll();
-        SceneManager.Register("Demo", 100, Scenes.DemoScene.Build);
-        SceneManager.Register(Scenes.UiGallery.SceneName, 101, Scenes.UiGallery.Build);
-        SceneManager.Register(Hud.HudDemo.SceneName, 150, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Hud.HudDemo.Build(scene); });
-        World.WorldView.Register(152);
-        SceneManager.Register("train-demo", 140, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Scenes.TrainDemo.Build(scene); });
-        SceneManager.Register(Scenes.RollingStockScene.Name, 153, Scenes.RollingStockScene.Build);
-        SceneManager.Register(Sprites.IconSheetScene.Name, 151, Sprites.IconSheetScene.Build);
-        SceneManager.Register(Missions.FreightScreensDemo.SceneName, 160, scene => { Templates.TestTrains.TestTrainTemplates.RegisterAll(); Missions.FreightScreensDemo.Build(scene); });
+        Demos.DemoScenes.Register();
     }
 }

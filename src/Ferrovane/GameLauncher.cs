@@ -1,7 +1,7 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Audio;
-using Ferrovane.Engine.Backends.Raylib;
-using Ferrovane.Engine.Backends.Raylib.Audio;
+using Ferrovane.Engine.Raylib;
+using Ferrovane.Engine.Raylib.Audio;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 

@@ -5,6 +5,7 @@ using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Foundation.Profiles.Codecs;
 using Ferrovane.Game.Menus.Main;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine.Backends.Raylib;
+using Ferrovane.Engine.Raylib;
 
 namespace Ferrovane.Bench.Rendering;
 

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json.Serialization;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Assets;
 
 /// <summary>The members a data asset's JSON fills: public fields and public settable properties, by exact name.</summary>
 internal static class AssetMembers

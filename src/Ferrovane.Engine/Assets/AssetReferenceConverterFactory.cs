@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Assets;
 
 /// <summary>
 /// Inside a data asset, a field holding another asset (or any engine object a loader provides) is

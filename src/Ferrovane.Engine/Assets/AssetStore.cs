@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ferrovane.Engine.Logging;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Assets;
 
 /// <summary>
 /// Resources by path: data assets read from JSON files under the resource folder, object templates

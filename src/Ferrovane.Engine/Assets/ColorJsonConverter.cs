@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Assets;
 
 /// <summary>Colours in data files as "#RRGGBB" or "#RRGGBBAA".</summary>
 internal sealed class ColorJsonConverter : JsonConverter<Color>

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Assets;
 
 /// <summary>
 /// Base of the game's data assets: read-only records loaded from JSON under Resources/.

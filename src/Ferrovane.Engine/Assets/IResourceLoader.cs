@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Assets;
 
 /// <summary>Loads one kind of resource (sprites, sounds, materials) by path for <see cref="Resources"/>.</summary>
 public interface IResourceLoader

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Assets;
 
 /// <summary>Assets and object templates by resource path ("SO/Locos/Shunter", "Prefabs/UI/Button").</summary>
 public static class Resources

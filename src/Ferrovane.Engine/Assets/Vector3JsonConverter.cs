@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Assets;
 
 /// <summary>Vectors in data files as [x, y, z].</summary>
 internal sealed class Vector3JsonConverter : JsonConverter<Vector3>

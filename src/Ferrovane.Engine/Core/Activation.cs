@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Core;
 
 /// <summary>Brings components in line with their object's live state: Awake for all first, then enable.</summary>
 internal static class Activation

@@ -1,7 +1,7 @@
 using System.Collections;
 using Ferrovane.Engine.Physics;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Core;
 
 /// <summary>A component with an enabled flag and the per-frame lifecycle.</summary>
 public abstract class Behaviour : Component

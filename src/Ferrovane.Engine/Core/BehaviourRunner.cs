@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Logging;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Core;
 
 /// <summary>Calls Start, FixedUpdate, Update and LateUpdate on running behaviours, in execution order then creation order.</summary>
 internal sealed class BehaviourRunner

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Core;
 
 /// <summary>A part of a scene object. Engine components with behaviour derive from <see cref="Behaviour"/>.</summary>
 public abstract class Component : EngineObject

@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Logging;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Core;
 
 /// <summary>Deferred destruction: requests made during a frame are carried out at its end.</summary>
 internal sealed class Destroyer(TimeState time)

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Core;
 
 /// <summary>A scene object: a name, tag, layer, activation, a transform and components.</summary>
 public sealed partial class GameObject : EngineObject

@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Logging;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Core;
 
 /// <summary>Runs game callbacks so that one failing component is logged and the frame goes on.</summary>
 internal static class Safe

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Core;
 
 /// <summary>Marks a non-public field as authored: copied by Instantiate like a public field.</summary>
 [AttributeUsage(AttributeTargets.Field)]

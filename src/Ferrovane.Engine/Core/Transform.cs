@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Core;
 
 /// <summary>Position, rotation and scale in a parent-child hierarchy; sibling order is the children's order.</summary>
 public partial class Transform : Component

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>A runtime on a manual clock: tests and headless runs step it frame by frame.</summary>
 public sealed class HeadlessHost : IDisposable

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>No window, no devices: the same game state, drawn nowhere.</summary>
 public sealed class HeadlessPlatform(int width = 1280, int height = 720) : IPlatform

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>
 /// A service of the engine that takes part in the frame (physics, tweens, UI events, audio).

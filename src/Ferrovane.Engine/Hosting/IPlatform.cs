@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>What a host's backend does for the frame: read devices, draw, present. Headless does nothing visible.</summary>
 public interface IPlatform : IDisposable

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>
 /// One engine instance: scenes, time, behaviours, routines and systems, stepped a frame at a time.

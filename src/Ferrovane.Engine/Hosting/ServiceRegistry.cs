@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>
 /// Services one subsystem offers another, registered per runtime by the provider (or the boot code) and

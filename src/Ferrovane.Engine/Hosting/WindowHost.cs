@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>
 /// The main loop for a real window: frames on the system clock until the window closes or the frame limit is

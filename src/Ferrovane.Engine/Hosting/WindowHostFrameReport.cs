@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>
 /// Frame times of a window run, per active scene, without the first frames of each scene (streaming and the

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>Samples of one per-frame measure (milliseconds, counts) with the median, 99th percentile and worst.</summary>
 public sealed class FrameStats

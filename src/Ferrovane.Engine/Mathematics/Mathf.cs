@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Mathematics;
 
 /// <summary>Float maths the game leans on everywhere; angles in degrees unless a name says otherwise.</summary>
 public static class Mathf

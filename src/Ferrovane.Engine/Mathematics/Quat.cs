@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Mathematics;
 
 /// <summary>Rotations in the left-handed, Y-up world: a positive turn about Y takes forward (+Z) to the right (+X).</summary>
 public static class Quat

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Mathematics;
 
 /// <summary>A half-line in world space; the direction is kept at unit length.</summary>
 public readonly record struct Ray

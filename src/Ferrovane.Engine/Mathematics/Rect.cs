@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Mathematics;
 
 /// <summary>An axis-aligned rectangle; in UI space its origin is bottom-left with Y up.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

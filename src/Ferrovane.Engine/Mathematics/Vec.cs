@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Mathematics;
 
 /// <summary>Named directions of the left-handed, Y-up world, and vector helpers.</summary>
 public static class Vec

@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Logging;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Routines;
 
 /// <summary>Runs delayed and repeated calls after Update; they stop with their owner's destruction.</summary>
 internal sealed class CallScheduler(TimeState time)

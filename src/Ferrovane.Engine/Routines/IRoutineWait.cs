@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Routines;
 
 /// <summary>Anything a routine can yield to wait on; asked once per frame.</summary>
 public interface IRoutineWait

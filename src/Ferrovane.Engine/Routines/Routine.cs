@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Routines;
 
 /// <summary>A running routine. Stopping it counts as finishing it for whoever waits on it.</summary>
 public sealed class Routine : IRoutineWait

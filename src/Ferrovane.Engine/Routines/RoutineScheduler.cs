@@ -1,7 +1,7 @@
 using System.Collections;
 using Ferrovane.Engine.Logging;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Routines;
 
 /// <summary>Steps routines in their phases: after Update, after each fixed step, and at the end of the frame.</summary>
 internal sealed class RoutineScheduler(TimeState time)

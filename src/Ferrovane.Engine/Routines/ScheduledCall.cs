@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Routines;
 
 /// <summary>A delayed or repeated call in scaled time; cancel it through its handle.</summary>
 public sealed class ScheduledCall

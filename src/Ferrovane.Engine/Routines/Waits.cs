@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Routines;
 
 /// <summary>Waits the given scaled seconds; frozen while the time scale is 0.</summary>
 public sealed class WaitForSeconds(float seconds)

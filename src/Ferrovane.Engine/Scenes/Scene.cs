@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Scenes;
 
 /// <summary>A loaded (or loading) scene: a named set of root objects.</summary>
 public sealed class Scene

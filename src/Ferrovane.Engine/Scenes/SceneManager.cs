@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Scenes;
 
 /// <summary>Scene loading, unloading and the active scene.</summary>
 public static class SceneManager

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Scenes;
 
 /// <summary>A scene load or unload in progress; routines can wait on it.</summary>
 public sealed class SceneOperation : IRoutineWait

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Scenes;
 
 internal sealed partial class SceneSystem
 {

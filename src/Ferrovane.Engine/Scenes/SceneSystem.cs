@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Logging;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Scenes;
 
 /// <summary>The runtime's scenes: registered builders, loaded scenes in load order, the active scene and loads in flight.</summary>
 internal sealed partial class SceneSystem

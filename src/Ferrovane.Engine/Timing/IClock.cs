@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Timing;
 
 /// <summary>Source of real time in seconds; injected so tests never sleep.</summary>
 public interface IClock

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Timing;
 
 /// <summary>A clock that moves only when told to.</summary>
 public sealed class ManualClock : IClock

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Timing;
 
 public sealed class SystemClock : IClock
 {

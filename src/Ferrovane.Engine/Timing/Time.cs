@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Timing;
 
 /// <summary>Frame time, scaled and unscaled. Inside a fixed step the frame delta answers the step length.</summary>
 public static class Time

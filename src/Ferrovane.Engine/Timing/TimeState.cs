@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine;
+namespace Ferrovane.Engine.Timing;
 
 /// <summary>The runtime's clock readings for the current frame.</summary>
 internal sealed class TimeState

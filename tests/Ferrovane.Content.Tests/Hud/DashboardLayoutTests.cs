@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ferrovane.Content.Hud;
-using Ferrovane.Content.Tests.Flow;
+using Ferrovane.Content.Tests.Scenes.Flow;
 using Ferrovane.Engine;
 using Ferrovane.Engine.UI;
 

@@ -1,5 +1,5 @@
 using Ferrovane.Content.Hud;
-using Ferrovane.Content.Tests.Flow;
+using Ferrovane.Content.Tests.Scenes.Flow;
 using Ferrovane.Engine;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;

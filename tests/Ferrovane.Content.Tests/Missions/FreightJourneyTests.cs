@@ -1,7 +1,8 @@
 using System.Numerics;
+using Ferrovane.Content.Demos;
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Content.Tests.Flow;
+using Ferrovane.Content.Tests.Scenes.Flow;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Storage;
@@ -12,8 +13,8 @@ using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Screens;
-using Quorvel;
 using GameEvents = Ferrovane.Game.Foundation.Events.GameEvents;
+using Quorvel;
 using TrainEvents = Ferrovane.Game.Foundation.Events.TrainEvents;
 
 namespace Ferrovane.Content.Tests.Missions;

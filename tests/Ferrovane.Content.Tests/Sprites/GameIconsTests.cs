@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ferrovane.Content.Catalogue;
+using Ferrovane.Content.Demos;
 using Ferrovane.Content.Sprites;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;

@@ -19,7 +19,7 @@ public class WorldTownsTests
         Assert.True(controller.citiesList.Count >= 3);
         Assert.All(controller.citiesList, c => Assert.False(string.IsNullOrWhiteSpace(c.cityName)));
         Assert.Equal(controller.citiesList.Count, controller.citiesList.Select(c => c.cityCenter).Distinct().Count());
-        var stations = Ferrovane.Engine.Resources.LoadAll<MissionPointObject>("SO/MissionPoints");
+        var stations = Ferrovane.Engine.Assets.Resources.LoadAll<MissionPointObject>("SO/MissionPoints");
         Assert.NotEmpty(stations);
         foreach (var station in stations)
         {

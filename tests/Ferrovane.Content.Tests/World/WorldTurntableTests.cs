@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Templates.RollingStock;
 using Ferrovane.Content.World;
-using Ferrovane.Content.World.Build;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
@@ -34,7 +33,7 @@ public class WorldTurntableTests : IDisposable
         var table = Table;
         Assert.Equal((13f, 2), (table.Radius, table.Positions));
         var lane = World.Lanes[Assert.Single(table.Lanes)];
-        Assert.InRange(WorldReport.Length(lane), 24f, 26f);
+        Assert.InRange(LaneLength.Of(lane), 24f, 26f);
         var centre = V(table.Position);
         Assert.True(Vector3.Distance(TableLane.Center, centre) < 0.1f, "the table lane is centred on the table");
         var spawn = V(World.Spawns.Single(s => s.Player).Position);

@@ -41,7 +41,7 @@ public static class PassengerDashboardBuilder
 
         // Both keys share one place: open first, close once nobody is boarding.
         Plate("Door Plate", doors, 1010f, 560f, 258f, 148f).AnchorTo(BottomRight);
-        Label("Door Caption", doors, "DOORS", 1010f, 566f, 258f, 24f, 14, DashboardStyle.Dim, Engine.Rendering.TextAnchor.MiddleCenter).AnchorTo(BottomRight);
+        Label("Door Caption", doors, "DOORS", 1010f, 566f, 258f, 24f, 14, DashboardStyle.Dim, Engine.Rendering.Screen.TextAnchor.MiddleCenter).AnchorTo(BottomRight);
         station.ButtonOpenDoors = IconKey("Button Open Doors", doors, "OPEN", DoorsOpenIcon, DashboardStyle.Accent, 1024f, 600f, 230f, 92f).AnchorTo(BottomRight);
         station.ButtonCloseDoors = IconKey("Button Close Doors", doors, "CLOSE", DoorsCloseIcon, DashboardStyle.Brake, 1024f, 600f, 230f, 92f).AnchorTo(BottomRight);
         station.ButtonCloseDoors.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
@@ -41,6 +42,7 @@ public static class FlowScenes
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
         new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
         new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
+        Menus.GameMenuScreens.PlacePerks();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.AnalyticsServiceManager)).AddComponent<Ferrovane.Game.Foundation.Services.AnalyticsServiceManager>();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.SocialNetworkManager)).AddComponent<Ferrovane.Game.Foundation.Services.SocialNetworkManager>();
         var preMenu = new GameObject("PreMenu").AddComponent<Game.Foundation.Flow.PreMenu>();
@@ -51,7 +53,8 @@ public static class FlowScenes
     {
         new GameObject("MenuLoader").AddComponent<MenuLoader>();
         var panels = new GameObject("PanelsManager").AddComponent<PanelsManager>();
-        Ferrovane.Game.Menus.Main.MainMenuScreen.Build(panels);
+        var menu = Ferrovane.Game.Menus.Main.MainMenuScreen.Build(panels);
+        Menus.MenuScreens.Build(panels, menu);
     }
 
     private static void BuildPreGame(Scene scene) => PreGameScreen.Build(new GameObject("PreGame").AddComponent<Game.Foundation.Flow.PreGame>());
@@ -76,7 +79,8 @@ public static class FlowScenes
     private static void BuildUI(Scene scene)
     {
         GameInterface.Build();
-        Hud.DashboardBuilder.Build();
+        var dashboard = Hud.DashboardBuilder.Build();
         Missions.MissionScreens.Build(PanelsManager.Instance);
+        Menus.GameMenuScreens.Build(PanelsManager.Instance, dashboard.DahsboardControllPanel?.Transform.Parent as RectTransform);
     }
 }

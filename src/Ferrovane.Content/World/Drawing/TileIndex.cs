@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Content.World.Build;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Game.Network.World;
 
@@ -78,7 +77,7 @@ internal sealed class TileIndex
 
     private Tile At(Vector3 p)
     {
-        var key = WorldAuthor.TileKey((int)MathF.Floor(p.X / size), (int)MathF.Floor(p.Z / size));
+        var key = WorldTiles.Key((int)MathF.Floor(p.X / size), (int)MathF.Floor(p.Z / size));
         if (!tiles.TryGetValue(key, out var tile)) tiles[key] = tile = new Tile();
         return tile;
     }

@@ -32,7 +32,7 @@ internal static class TurntableDrawing
             if (turntable is null) continue;
             var data = (world.Turntables ?? []).FirstOrDefault(t => "Turntable " + t.Id == root.Name);
             if (data is null) continue;
-            var length = data.Lanes.Where(l => l >= 0 && l < world.Lanes.Count).Select(l => Build.WorldReport.Length(world.Lanes[l])).DefaultIfEmpty(0f).Max();
+            var length = data.Lanes.Where(l => l >= 0 && l < world.Lanes.Count).Select(l => LaneLength.Of(world.Lanes[l])).DefaultIfEmpty(0f).Max();
             if (length <= 0f) continue;
             Show(root.Transform, "Turntable pit", Pit(length / 2f + 0.5f));
             if (turntable.turntableTransform is { } table) Show(table, "Turntable bridge", Bridge(length));

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.Rendering;
+namespace Ferrovane.Engine.Rendering.Screen;
 
 /// <summary>Something drawn over the 3D view each frame (a UI canvas, the debug text), lowest sort order first.</summary>
 public interface IScreenLayer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.Rendering;
+namespace Ferrovane.Engine.Rendering.Screen;
 
 /// <summary>Text metrics for layout. The window backend installs the real font's; headless uses an estimate.</summary>
 public interface ITextMeasurer

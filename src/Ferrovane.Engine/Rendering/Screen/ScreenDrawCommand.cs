@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.Rendering;
+namespace Ferrovane.Engine.Rendering.Screen;
 
 public enum ScreenDrawKind
 {

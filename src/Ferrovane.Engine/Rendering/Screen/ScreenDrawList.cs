@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.Rendering;
+namespace Ferrovane.Engine.Rendering.Screen;
 
 /// <summary>
 /// What a screen layer (a UI canvas, the debug overlay) wants drawn this frame, in screen pixels with

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.Rendering;
+namespace Ferrovane.Engine.Rendering.Screen;
 
 /// <summary>The runtime's screen layers; the backend draws each one's list after the cameras.</summary>
 public sealed class ScreenLayers : IEngineSystem

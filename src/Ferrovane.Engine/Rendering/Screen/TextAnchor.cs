@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.Rendering;
+namespace Ferrovane.Engine.Rendering.Screen;
 
 public enum TextAnchor
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Animation;
 
 /// <summary>A named look of an animated element: group alpha, scale and offset from its resting place.</summary>
 [Serializable]

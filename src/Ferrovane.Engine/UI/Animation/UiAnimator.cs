@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Animation;
 
 /// <summary>
 /// A small state machine for panels: bool and trigger parameters ("OpenPanel", "Pause", "Resume") choose

@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Core;
 
 public sealed partial class Canvas
 {

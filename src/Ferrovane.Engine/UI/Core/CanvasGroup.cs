@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Core;
 
 /// <summary>Fades a whole subtree and decides whether it takes pointer input.</summary>
 public sealed class CanvasGroup : UIBehaviour, Tweening.IFadeable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Core;
 
 /// <summary>
 /// A transform that is a rectangle placed relative to its parent's rectangle: anchors (fractions of the parent),

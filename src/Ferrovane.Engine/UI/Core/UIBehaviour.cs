@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Core;
 
 /// <summary>Base of the UI components: told when their rectangle changes size.</summary>
 public abstract class UIBehaviour : Behaviour

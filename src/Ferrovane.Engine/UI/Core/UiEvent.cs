@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Core;
 
 /// <summary>
 /// A list of listeners invoked together (a button's click, a slider's change). Listeners added at run time

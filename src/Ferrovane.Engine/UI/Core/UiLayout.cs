@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Core;
 
 /// <summary>
 /// One counter that grows whenever anything that moves or sizes UI rectangles changes; cached rectangles and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Core;
 
 /// <summary>Makes UI objects: scene objects whose transform is a <see cref="RectTransform"/>.</summary>
 public static class UiObject

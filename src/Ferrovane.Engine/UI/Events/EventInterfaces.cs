@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Events;
 
 /// <summary>Marks a component that receives UI events; the event system looks for these on the hit object and its parents.</summary>
 public interface IEventSystemHandler;

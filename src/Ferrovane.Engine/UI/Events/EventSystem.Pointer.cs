@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Events;
 
 public sealed partial class EventSystem
 {

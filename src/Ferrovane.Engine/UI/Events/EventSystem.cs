@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Events;
 
 /// <summary>
 /// Routes the mouse (or the one emulated finger) to UI elements each frame: the topmost element under the

@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Logging;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Events;
 
 /// <summary>
 /// Sends a UI event to an object's handlers (for example a tutorial overlay forwarding a click to the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Graphics;
 
 /// <summary>Something a canvas draws: a colour, and whether it takes the pointer.</summary>
 public abstract class Graphic : UIBehaviour, Tweening.IFadeable

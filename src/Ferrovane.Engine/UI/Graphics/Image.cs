@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Graphics;
 
 /// <summary>A sprite (or a plain rectangle) drawn simple, nine-sliced, or filled to a fraction.</summary>
 public sealed partial class Image : Graphic

@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Graphics;
 
 /// <summary>
 /// A radial fill cut on the CPU: the screen draw list has only quads, so the visible wedge of the sprite is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Graphics;
 
 /// <summary>A whole texture (a render target, a map) with its own uv rectangle, origin top-left.</summary>
 public sealed class RawImage : Graphic

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Graphics;
 
 /// <summary>Clips the children to this rectangle, both when drawing and for the pointer.</summary>
 public class RectMask2D : UIBehaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Graphics;
 
 /// <summary>Draws the graphic once more beneath itself, offset, in the effect colour.</summary>
 public class Shadow : UIBehaviour

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Layout;
 
 public enum FitMode
 {

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Layout;
 
 /// <summary>Children side by side from the left, in sibling order.</summary>
 public class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup

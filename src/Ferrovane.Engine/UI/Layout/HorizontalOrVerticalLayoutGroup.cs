@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Layout;
 
 /// <summary>Children in a row or a column, with spacing; optionally sized by the group and stretched to fill.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup

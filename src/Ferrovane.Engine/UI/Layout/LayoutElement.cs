@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Layout;
 
 /// <summary>Overrides the sizes a layout group reads for this object; a negative value leaves that size alone.</summary>
 public sealed class LayoutElement : UIBehaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Layout;
 
 /// <summary>
 /// Places the active children inside the padding. Sizes are worked out per axis: first each axis's

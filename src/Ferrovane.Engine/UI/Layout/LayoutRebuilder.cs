@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Layout;
 
 /// <summary>Asks for layout: at the next pass, or at once when sizes must be read straight away.</summary>
 public static class LayoutRebuilder

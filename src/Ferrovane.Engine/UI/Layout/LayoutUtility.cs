@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Layout;
 
 /// <summary>The minimum, preferred and flexible sizes layout groups read from an object (axis 0 width, 1 height).</summary>
 public static class LayoutUtility

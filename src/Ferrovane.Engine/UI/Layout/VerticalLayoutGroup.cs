@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Layout;
 
 /// <summary>Children one under another from the top, in sibling order.</summary>
 public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup

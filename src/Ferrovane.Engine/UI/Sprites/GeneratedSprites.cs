@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Sprites;
 
 /// <summary>The sprites the UI makes for itself when no image file is shipped: white, a rounded panel, a circle, a knob, a checkmark.</summary>
 public static class GeneratedSprites

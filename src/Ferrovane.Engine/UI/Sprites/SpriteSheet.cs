@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Sprites;
 
 /// <summary>Named sprites cut from one texture; loaded as "sheet path/sprite name".</summary>
 public sealed class SpriteSheet

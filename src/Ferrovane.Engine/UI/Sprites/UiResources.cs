@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Sprites;
 
 /// <summary>
 /// Sprites by resource path for <see cref="Resources.Load{T}"/>: a PNG under the resource folder when the

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Widgets;
 
 /// <summary>
 /// A click fires on release over the same button it was pressed on; the press and the release are

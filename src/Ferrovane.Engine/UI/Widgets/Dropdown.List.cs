@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Widgets;
 
 public sealed partial class Dropdown
 {
@@ -83,7 +83,7 @@ public sealed partial class Dropdown
         text.text = options[index].text;
         text.fontSize = itemFontSize;
         text.color = itemTextColor;
-        text.alignment = Rendering.TextAnchor.MiddleLeft;
+        text.alignment = Rendering.Screen.TextAnchor.MiddleLeft;
         text.raycastTarget = false;
     }
 

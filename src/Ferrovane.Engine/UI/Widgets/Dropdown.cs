@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Widgets;
 
 /// <summary>One choice of a drop-down: a text and an optional picture.</summary>
 [Serializable]

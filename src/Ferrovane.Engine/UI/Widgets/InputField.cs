@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Widgets;
 
 /// <summary>
 /// One line of typed text. A click selects it and it takes the keyboard; Enter, or a click elsewhere,

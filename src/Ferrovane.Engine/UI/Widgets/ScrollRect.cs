@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Widgets;
 
 public enum MovementType
 {

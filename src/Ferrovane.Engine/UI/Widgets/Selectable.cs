@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Widgets;
 
 /// <summary>
 /// Base of the controls: an interactable flag (combined with the canvas groups above), and a tint of its

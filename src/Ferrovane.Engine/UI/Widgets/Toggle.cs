@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Widgets;
 
 /// <summary>An on/off control; the change is announced only when the state really changes.</summary>
 public class Toggle : Selectable, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Widgets;
 
 /// <summary>At most one of its toggles is on; without <see cref="allowSwitchOff"/> exactly one stays on.</summary>
 public sealed class ToggleGroup : UIBehaviour

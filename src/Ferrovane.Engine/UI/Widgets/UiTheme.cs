@@ -1,4 +1,4 @@
-namespace Ferrovane.Engine.UI;
+namespace Ferrovane.Engine.UI.Widgets;
 
 /// <summary>The colours and sizes the ready-made controls start with; panels restyle them freely.</summary>
 public static class UiTheme

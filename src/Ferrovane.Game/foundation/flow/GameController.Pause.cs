@@ -1,38 +1,32 @@
 using Ferrovane.Engine;
-using Ferrovane.Game.Foundation.Events;
-using Quorvel;
 
 namespace Ferrovane.Game.Foundation.Flow;
 
 public sealed partial class GameController
 {
-    /// <summary>True between <see cref="PauseGame"/> and <see cref="UnpauseGame"/>; never while the time runs.</summary>
-    public bool gamePaused { get; private set; }
+    // The panel stack's key on the pause: every panel shown holds it, the emptied stack lets it go.
+    private static readonly object PanelStack = new();
+
+    /// <summary>True while anything holds the game paused (<see cref="GamePause"/>).</summary>
+    public bool gamePaused => GamePause.Current.IsPaused;
 
     public bool IsGamePaused() => gamePaused;
 
-    public void PauseGame()
-    {
-        Time.TimeScale = 0f;
-        gamePaused = true;
-        Singleton<GameEvents>.Instance?.GamePaused();
-    }
+    /// <summary>The panel stack's pause: held while a panel of the panel manager is shown.</summary>
+    public void PauseGame() => GamePause.Current.Hold(PanelStack);
 
-    public void UnpauseGame()
-    {
-        Time.TimeScale = 1f;
-        gamePaused = false;
-        Singleton<GameEvents>.Instance?.GameUnpaused();
-    }
+    /// <summary>Lets go of the panel stack's pause; the game runs again only if nothing else holds it.</summary>
+    public void UnpauseGame() => GamePause.Current.Release(PanelStack);
+
+    /// <summary>Pauses the game on behalf of a holder of its own (a dialog, a tutorial page).</summary>
+    public void PauseGame(object holder) => GamePause.Current.Hold(holder);
+
+    /// <summary>Lets go of that holder's pause only.</summary>
+    public void UnpauseGame(object holder) => GamePause.Current.Release(holder);
 
     /// <summary>
-    /// Sets the time running, as the loading scenes do when they start. The pause flag goes with the time
-    /// scale, so a game left paused (back to the menu from the pause panel) is unpaused, with its event.
+    /// Sets the time running, as the loading scenes do when they start: a game left paused (back to the menu
+    /// from the pause panel) is unpaused, with its event, and every holder is forgotten.
     /// </summary>
-    public static void RunTime()
-    {
-        var controller = Instance;
-        if (controller.IsAlive() && controller!.gamePaused) controller.UnpauseGame();
-        else Time.TimeScale = 1f;
-    }
+    public static void RunTime() => GamePause.Current.ReleaseAll();
 }

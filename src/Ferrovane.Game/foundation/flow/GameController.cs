@@ -37,6 +37,11 @@ public sealed partial class GameController : Singleton<GameController>
     public bool testMode;
 
     public EnvironmentConfiguration environmentConfiguration = new();
+
+    /// <summary>The profile slot chosen in the menu; nothing reads it.</summary>
+    [NonSerialized]
+    public Menus.Profiles.ProfileSlotData? currentSlot;
+
     public bool loadBaked;
 
     /// <summary>The dashboard's camera buttons do nothing while set.</summary>

@@ -38,7 +38,7 @@ public static class LiveGame
     /// <summary>Makes the profile live through the game controller when there is one, so its new-profile flag follows.</summary>
     public static void MakeCurrent(Profile profile)
     {
-        var controller = Ferrovane.Engine.Runtime.HasCurrent ? Quorvel.Singleton<Flow.GameController>.Instance : null;
+        var controller = Ferrovane.Engine.Hosting.Runtime.HasCurrent ? Quorvel.Singleton<Flow.GameController>.Instance : null;
         if (controller is not null) controller.currentProfile = profile;
         else Profile = profile;
     }

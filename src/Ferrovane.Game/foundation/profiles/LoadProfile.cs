@@ -74,14 +74,7 @@ public class LoadProfile : Behaviour
         }
 
         LiveGame.MakeCurrent(profile);
-        if (isNew)
-        {
-            SetFirstPlayerSquad();
-            var configuration = Singleton<GameController>.Instance?.environmentConfiguration;
-            profile.profileData.coins = configuration?.startCoinsValue ?? LiveGame.StartCoins;
-            profile.profileData.gems = configuration?.startGemsValue ?? LiveGame.StartGems;
-            Preferences.SetInt(FirstPasMissionKey, 1);
-        }
+        if (isNew) StartAsNew(profile);
         if (!store.SaveProfile(profile, Profiles.SaveType.AUTOSAVE))
         {
             Log.Error("The profile could not be saved, so the game does not start on it.");
@@ -123,8 +116,23 @@ public class LoadProfile : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// What every new profile starts with, however it was made: the first consist, the start coins and gems, and
+    /// the introduction's first passenger job. The profile must be the live one.
+    /// </summary>
+    public static void StartAsNew(Profile profile)
+    {
+        GiveFirstSquad();
+        var configuration = Singleton<GameController>.Instance?.environmentConfiguration;
+        profile.profileData.coins = configuration?.startCoinsValue ?? LiveGame.StartCoins;
+        profile.profileData.gems = configuration?.startGemsValue ?? LiveGame.StartGems;
+        Preferences.SetInt(FirstPasMissionKey, 1);
+    }
+
     /// <summary>Gives the live profile the first consist: its wagons and refuelled locomotives, in order.</summary>
-    public void SetFirstPlayerSquad()
+    public void SetFirstPlayerSquad() => GiveFirstSquad();
+
+    private static void GiveFirstSquad()
     {
         var profile = LiveGame.Profile;
         var controller = Singleton<GameController>.Instance;

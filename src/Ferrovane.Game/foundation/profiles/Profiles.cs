@@ -196,13 +196,11 @@ public sealed partial class Profiles
         Init();
     }
 
+    /// <summary>There is no cloud store on this system: nothing is kept, not even the id of what would have been sent.</summary>
     public void SaveProfileToCloud(Profile? profile)
     {
         if (profile is null) return;
-        QVPlayerPrefs.useCloud = true;
         QVFile.SaveTaggedCloud(profile, profile.profileID);
-        QVPlayerPrefs.SetString(CloudIdKey, profile.profileID);
-        QVPlayerPrefs.useCloud = false;
     }
 
     /// <summary>The cloud keeps nothing here, so this answers none.</summary>

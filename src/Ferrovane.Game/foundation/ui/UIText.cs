@@ -5,7 +5,7 @@ namespace Quorvel;
 /// <summary>A text that can show its text in capitals; the stored text is never changed by that.</summary>
 public class UIText : Text
 {
-    [Ferrovane.Engine.Serialized] private bool m_upperCase;
+    [Ferrovane.Engine.Core.Serialized] private bool m_upperCase;
 
     public bool upperCase
     {

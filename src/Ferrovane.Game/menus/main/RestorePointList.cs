@@ -26,10 +26,10 @@ public sealed class RestorePointList
         Rows.Clear();
         files.Clear();
         currentSlotId = "";
-        var slotId = Preferences.GetString(Profiles.SlotIdKey);
+        var slotId = Preferences.GetString(Foundation.Profiles.Profiles.SlotIdKey);
         if (!ProfileId.IsValid(slotId)) return;
         currentSlotId = slotId;
-        var names = Profiles.GetInstance().GetPreviousList(slotId);
+        var names = Foundation.Profiles.Profiles.GetInstance().GetPreviousList(slotId);
         names.Reverse();
         files.AddRange(names);
         LoadSaves(0, loadPackSize);

@@ -30,7 +30,7 @@ public sealed class RestorePointRow
     public void Build()
     {
         if (profileId.Length == 0) return;
-        profile = Profiles.GetInstance().LoadProfile(profileId, fileName, true);
+        profile = Foundation.Profiles.Profiles.GetInstance().LoadProfile(profileId, fileName, true);
         if (profile is null)
         {
             saveDate = DateFromName(fileName);

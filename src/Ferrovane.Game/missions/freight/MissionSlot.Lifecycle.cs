@@ -42,7 +42,10 @@ public partial class MissionSlot
     /// Gives the job up: a loaded job costs its penalty, the sidings and wagons let go and the profile is saved.
     /// A job the profile no longer holds is left alone, so a second cancel charges nothing.
     /// </summary>
-    public void CancelMission()
+    public void CancelMission() => CancelMission(GetPenalty());
+
+    /// <summary>Gives the job up, charging the penalty the player was shown when the job is loaded.</summary>
+    public void CancelMission(int penalty)
     {
         var profile = LiveGame.Profile;
         if (!IsTaken())
@@ -51,7 +54,7 @@ public partial class MissionSlot
             return;
         }
         if (missionState == MissionState.TrainLoaded)
-            QVPaymentSystem.GetInstance().AddCoins(-GetPenalty(), ref profile.profileData.coins);
+            QVPaymentSystem.GetInstance().AddCoins(-penalty, ref profile.profileData.coins);
 
         var events = Events;
         events?.CancelFreightMission(this);

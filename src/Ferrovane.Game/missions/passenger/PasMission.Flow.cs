@@ -87,15 +87,27 @@ public partial class PasMission
     }
 
     /// <summary>Ends the job at once; after the departure it costs a fifth of the profit, which may take the coins below zero.</summary>
-    public void CancelMission()
+    public void CancelMission() => CancelMission(GetPenalty());
+
+    /// <summary>
+    /// Ends the job, charging the penalty the player was shown (nothing at the first station). A job that is no
+    /// longer the current one is left alone, so a second cancel charges nothing.
+    /// </summary>
+    public void CancelMission(int penalty)
     {
         var profile = LiveGame.Profile;
+        if (profile.currentPasMission != this)
+        {
+            Log.Info("Cancel passenger mission " + id + " skipped: it is not the current mission");
+            return;
+        }
+        var firstStation = IsFirstStation();
         foreach (var vehicle in profile.playerWagons)
             if (vehicle is PlayerWagon wagon) wagon.pasMission = null;
         profile.currentPasMission = null;
         profile.pasMissions = null;
         Singleton<GameEvents>.Instance?.PasMissionElementChange(null);
-        if (!IsFirstStation()) QVPaymentSystem.GetInstance().AddCoins(-GetPenalty(), ref profile.profileData.coins);
+        if (!firstStation && penalty != 0) QVPaymentSystem.GetInstance().AddCoins(-penalty, ref profile.profileData.coins);
         Singleton<GameEvents>.Instance?.CancelPasMission(this);
         EndIntroduction();
         DeselectPlatform();

@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.Audio;
 
 namespace Ferrovane.Game.World.Audio;
 
@@ -7,6 +8,9 @@ public sealed class AudioManager : Behaviour
 {
     /// <summary>Empty while no audio manager exists.</summary>
     public static AudioManager? instance;
+
+    /// <summary>Takes a button's click sound; interface sounds are not played.</summary>
+    public static void PlayUISound(AudioClip? clip) { }
 
     protected override void Start()
     {

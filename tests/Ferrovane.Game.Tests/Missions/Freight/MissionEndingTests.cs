@@ -72,9 +72,9 @@ public sealed class MissionEndingTests : IDisposable
         Assert.False(a.lockedAfterFreightMission);
         Assert.Equal([other], world.Profile.CurrentMissions);
         Assert.Null(world.Profile.missionNow);
-        Ferrovane.Engine.Time.TimeScale = 0f;
+        Ferrovane.Engine.Timing.Time.TimeScale = 0f;
         world.Host.RunSeconds(121f);
-        Ferrovane.Engine.Time.TimeScale = 1f;
+        Ferrovane.Engine.Timing.Time.TimeScale = 1f;
         Assert.False(mine.lockedAfterFreightMission);
         Assert.True(mine.IsEmpty());
     }

@@ -159,9 +159,9 @@ public sealed class SidingTests : IDisposable
         world.Host.RunSeconds(3.01f);
         Assert.Equal(34 - 3, loaded.missionTimeLeft);
         Assert.Equal(34, empty.missionTimeLeft);
-        Ferrovane.Engine.Time.TimeScale = 0f;
+        Ferrovane.Engine.Timing.Time.TimeScale = 0f;
         world.Host.RunSeconds(5f);
-        Ferrovane.Engine.Time.TimeScale = 1f;
+        Ferrovane.Engine.Timing.Time.TimeScale = 1f;
         Assert.Equal(31, loaded.missionTimeLeft);
     }
 

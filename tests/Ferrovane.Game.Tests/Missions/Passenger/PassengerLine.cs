@@ -6,6 +6,7 @@ using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Foundation.Profiles.Codecs;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Trains.Physics;
 

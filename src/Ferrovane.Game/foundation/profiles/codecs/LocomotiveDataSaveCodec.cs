@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 public sealed class LocomotiveDataSaveCodec : ISaveCodec<LocomotiveData>
 {

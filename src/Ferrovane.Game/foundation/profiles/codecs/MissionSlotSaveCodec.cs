@@ -2,7 +2,7 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Missions.Freight;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>A taken freight mission. The fines come sixth in the file although they are the record's last field.</summary>
 public sealed class MissionSlotSaveCodec : ISaveCodec<MissionSlot>

@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Missions.Passenger;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>One stop of a passenger mission: its station by name, then its times, distance and done flag.</summary>
 public sealed class PasMissionElementSaveCodec : ISaveCodec<PasMissionElement>

@@ -3,7 +3,7 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Missions.Passenger;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>
 /// A passenger mission: its route by name, its stops, the current stop as an index and as a second copy, the

@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>An owned vehicle after a type tag naming its class.</summary>
 public sealed class PlayerRailVehicleSaveCodec : ISaveCodec<PlayerRailVehicle>

@@ -2,7 +2,7 @@ using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Network.Lanes;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>The consist's saved track position: a marker, then lane indexes, distances, direction and pose.</summary>
 internal static class PlayerSquadPosition

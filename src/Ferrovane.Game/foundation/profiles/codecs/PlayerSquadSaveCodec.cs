@@ -2,7 +2,7 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>
 /// The consist as references into the owned lists of the profile being saved (a locomotive's index, or 80000 plus

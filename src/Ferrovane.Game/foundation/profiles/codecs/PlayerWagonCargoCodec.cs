@@ -3,7 +3,7 @@ using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions.Freight;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>A wagon's cargo references: the product's name, then the ids of its freight and passenger missions (-1 for none).</summary>
 internal static class PlayerWagonCargoCodec

@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Storage;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 public sealed class ProfileDataSaveCodec : ISaveCodec<ProfileData>
 {

@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Network.Signals;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>The last signal aspect of the counters, the final value of their record.</summary>
 internal static class ProfileDataSignal

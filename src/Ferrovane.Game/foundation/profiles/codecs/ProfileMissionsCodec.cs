@@ -2,7 +2,7 @@ using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>The profile's freight missions (a list) and its passenger mission (a marker, then the record).</summary>
 internal static class ProfileMissionsCodec

@@ -1,7 +1,7 @@
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>
 /// A whole profile, field by field in a fixed order: saves are the players' data, so the order never changes.

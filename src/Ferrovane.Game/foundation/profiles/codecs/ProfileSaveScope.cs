@@ -1,4 +1,4 @@
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>
 /// The profile whose file is being written or read. References inside the file (consist entries, the wagons'

@@ -3,7 +3,7 @@ using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>Registers the profile codecs before any profile is written or read.</summary>
 public static class SaveCodecRegistry

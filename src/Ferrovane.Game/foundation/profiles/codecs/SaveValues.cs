@@ -1,7 +1,7 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 
-namespace Ferrovane.Game.Foundation.Profiles;
+namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 
 /// <summary>Checked reads shared by the profile codecs: a file from elsewhere must not put impossible values into the game.</summary>
 internal static class SaveValues

@@ -1,0 +1,23 @@
+using Ferrovane.Engine;
+
+namespace Ferrovane.Content.Demos;
+
+/// <summary>
+/// The demo and developer scenes, opened with --scene. None is reached from the menu; a new one is added here with
+/// a build index of its own.
+/// </summary>
+public static class DemoScenes
+{
+    public static void Register()
+    {
+        SceneManager.Register("Demo", 100, DemoScene.Build);
+        SceneManager.Register(UiGallery.SceneName, 101, UiGallery.Build);
+        SceneManager.Register(HudDemo.SceneName, 150, scene => { TestTrainTemplates.RegisterAll(); HudDemo.Build(scene); });
+        WorldView.Register(152);
+        SceneManager.Register("train-demo", 140, scene => { TestTrainTemplates.RegisterAll(); TrainDemo.Build(scene); });
+        SceneManager.Register(RollingStockScene.Name, 153, RollingStockScene.Build);
+        SceneManager.Register(IconSheetScene.Name, 151, IconSheetScene.Build);
+        SceneManager.Register(FreightScreensDemo.SceneName, 160, scene => { TestTrainTemplates.RegisterAll(); FreightScreensDemo.Build(scene); });
+        PassengerDemo.Register();
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Ferrovane.Engine.Physics;
+using Ferrovane.Engine.Rendering;
+
+namespace Ferrovane.Engine.Raylib;
+
+/// <summary>Which pieces of the world a camera needs to draw: inside its view, and nearer than full fog and its cull distance.</summary>
+internal static class DrawCulling
+{
+    /// <summary>The distance past which linear fog hides everything; infinity for no fog or fog that never closes.</summary>
+    public static float FogLimit(RenderSettingsState settings) =>
+        settings.Fog && settings.FogMode == FogMode.Linear ? Math.Max(settings.FogEnd, settings.FogStart) : float.PositiveInfinity;
+
+    /// <summary>The view planes of a camera, as <see cref="Sees"/> takes them.</summary>
+    public static void Planes(Camera camera, Vector4[] into) =>
+        RenderSystem.ExtractPlanes(camera.WorldToCameraMatrix * camera.ProjectionMatrix, into);
+
+    /// <summary>Whether any of a world-space box is nearer than the limit and inside the planes.</summary>
+    public static bool Sees(Bounds box, Vector3 eye, float limit, Vector4[] planes) =>
+        Near(box, eye, limit) && RenderSystem.InsidePlanes(box, planes);
+
+    /// <summary>Whether the nearest point of the box is within the limit of the eye.</summary>
+    public static bool Near(Bounds box, Vector3 eye, float limit) =>
+        float.IsPositiveInfinity(limit) || Vector3.DistanceSquared(box.ClosestPoint(eye), eye) <= limit * limit;
+}

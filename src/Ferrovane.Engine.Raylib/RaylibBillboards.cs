@@ -1,0 +1,119 @@
+using System.Numerics;
+using Ferrovane.Engine.Rendering;
+using Rl = Raylib_cs;
+
+namespace Ferrovane.Engine.Raylib;
+
+/// <summary>Particles and world text: textured quads sent through raylib's batch, blended, without writing depth.</summary>
+internal sealed unsafe class RaylibBillboards
+{
+    private readonly RaylibTextureCache textures;
+    private readonly RaylibFont font;
+
+    public RaylibBillboards(RaylibTextureCache textures, RaylibFont font)
+    {
+        this.textures = textures;
+        this.font = font;
+    }
+
+    public void Draw(List<Renderer> renderers, Camera camera)
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.DisableDepthMask();
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        foreach (var r in renderers)
+        {
+            if (r is ParticleSystem particles) DrawParticles(particles, right, up);
+            else if (r is WorldText text) DrawText(text, right, up);
+        }
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.SetTexture(0);
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up)
+    {
+        var gpu = textures.Get(system.DrawTexture);
+        Rl.Rlgl.SetTexture(gpu.Id);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        foreach (var p in system.Particles)
+        {
+            var (size, color) = system.Look(p);
+            var c = RaylibSpace.Color(color);
+            Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var h = size * 0.5f;
+            Quad(p.Position - right * h + up * h, p.Position - right * h - up * h, p.Position + right * h - up * h, p.Position + right * h + up * h,
+                new Vector4(0f, 0f, 1f, 1f));
+        }
+        Rl.Rlgl.End();
+    }
+
+    private void DrawText(WorldText text, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        if (string.IsNullOrEmpty(text.text)) return;
+        var t = text.Transform;
+        var right = text.faceCamera ? cameraRight : t.Right;
+        var up = text.faceCamera ? cameraUp : t.Up;
+        var f = font.Font;
+        var scale = text.characterSize / f.BaseSize;
+        var width = font.Measure(text.text, f.BaseSize).X * scale;
+        var x = text.anchor switch
+        {
+            TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => -width * 0.5f,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => -width,
+            _ => 0f,
+        };
+        var top = text.anchor switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => text.characterSize,
+            _ => text.characterSize * 0.5f,
+        };
+        var origin = t.Position;
+        var c = RaylibSpace.Color(text.color);
+        var pad = f.GlyphPadding;
+        var texW = (float)f.Texture.Width;
+        var texH = (float)f.Texture.Height;
+        Rl.Rlgl.SetTexture(f.Texture.Id);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var spacing = font.Spacing(f.BaseSize);
+        foreach (var rune in text.text.EnumerateRunes())
+        {
+            var index = Rl.Raylib.GetGlyphIndex(f, rune.Value);
+            var rec = f.Recs[index];
+            var glyph = f.Glyphs[index];
+            if (rune.Value != ' ')
+            {
+                var left = x + (glyph.OffsetX - pad) * scale;
+                var y0 = top - (glyph.OffsetY - pad) * scale;
+                var w = (rec.Width + 2 * pad) * scale;
+                var h = (rec.Height + 2 * pad) * scale;
+                var tl = origin + right * left + up * y0;
+                var uv = new Vector4((rec.X - pad) / texW, (rec.Y - pad) / texH, (rec.X + rec.Width + pad) / texW, (rec.Y + rec.Height + pad) / texH);
+                Quad(tl, tl - up * h, tl + right * w - up * h, tl + right * w, uv);
+            }
+            x += ((glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) + spacing) * scale;
+        }
+        Rl.Rlgl.End();
+    }
+
+    /// <summary>Corners top-left, bottom-left, bottom-right, top-right in world space; uv as (u0, v0, u1, v1) from the top.</summary>
+    private static void Quad(Vector3 tl, Vector3 bl, Vector3 br, Vector3 tr, Vector4 uv)
+    {
+        Vertex(tl, uv.X, uv.Y);
+        Vertex(bl, uv.X, uv.W);
+        Vertex(br, uv.Z, uv.W);
+        Vertex(tr, uv.Z, uv.Y);
+    }
+
+    private static void Vertex(Vector3 world, float u, float v)
+    {
+        var p = RaylibSpace.Point(world);
+        Rl.Rlgl.TexCoord2f(u, v);
+        Rl.Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Rendering;
+using Rl = Raylib_cs;
+
+namespace Ferrovane.Engine.Raylib;
+
+/// <summary>Draws what each camera sees, in depth order, with the lit shader.</summary>
+internal sealed unsafe class RaylibSceneRenderer : IDisposable
+{
+    /// <summary>One draw call: an uploaded piece of a mesh, where, and how far from the eye (squared).</summary>
+    private readonly record struct Piece(Material? Material, Rl.Mesh Mesh, Matrix4x4 Model, float Distance);
+
+    private readonly RaylibMeshCache meshes;
+    private readonly RaylibTextureCache textures;
+    private readonly RaylibRenderTargets targets;
+    private readonly RaylibBillboards billboards;
+    private readonly RaylibSky sky = new();
+    private readonly Rl.Shader shader;
+    private readonly Rl.Material material;
+    private readonly List<Renderer> visible = new();
+    /// <summary>How many vertices go to the driver between flushes (see <see cref="GlFlush"/>).</summary>
+    private const long FlushEveryVertices = 20_000;
+
+    private readonly List<Piece> opaque = new();
+    private readonly List<Piece> transparent = new();
+    private readonly Vector4[] planes = new Vector4[6];
+    private Material? lastMaterial;
+    private readonly List<Renderer> sprites = new();
+    private readonly int locSunDirection, locSunColor, locAmbientSky, locAmbientEquator, locAmbientGround;
+    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform, locFlipV;
+
+    public RaylibSceneRenderer(RaylibMeshCache meshes, RaylibTextureCache textures, RaylibRenderTargets targets, RaylibFont font)
+    {
+        this.meshes = meshes;
+        this.textures = textures;
+        this.targets = targets;
+        billboards = new RaylibBillboards(textures, font);
+        shader = Rl.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        if (!Rl.Raylib.IsShaderValid(shader)) Log.Error("The lit shader did not compile; meshes are drawn with raylib's default shader.");
+        material = Rl.Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        locSunDirection = Loc("sunDirection");
+        locSunColor = Loc("sunColor");
+        locAmbientSky = Loc("ambientSky");
+        locAmbientEquator = Loc("ambientEquator");
+        locAmbientGround = Loc("ambientGround");
+        locViewPos = Loc("viewPos");
+        locFogMode = Loc("fogMode");
+        locFogColor = Loc("fogColor");
+        locFogParams = Loc("fogParams");
+        locUnlit = Loc("unlit");
+        locEmission = Loc("emission");
+        locIsDay = Loc("isDay");
+        locUvTransform = Loc("uvTransform");
+        locFlipV = Loc("flipV");
+    }
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawStats Stats { get; } = new();
+
+    private int Loc(string name) => Rl.Raylib.GetShaderLocation(shader, name);
+
+    /// <summary>Cameras with a target texture, each into its target; call outside any other texture mode.</summary>
+    public void DrawTargeted(RenderSystem system)
+    {
+        var cameras = system.CamerasInDrawOrder();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].targetTexture is not { } target) continue;
+            Rl.Raylib.BeginTextureMode(targets.Get(target));
+            Clear(cameras[i]);
+            DrawCamera(system, cameras[i]);
+            Rl.Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>Cameras without a target, into whatever is being drawn now (width × height pixels).</summary>
+    public void DrawToScreen(RenderSystem system, int width, int height)
+    {
+        var cameras = system.CamerasInDrawOrder();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].targetTexture is not null) continue;
+            Clear(cameras[i]);
+            if (RaylibSky.Shows(cameras[i], system.Settings)) sky.Draw(cameras[i], system.Settings, width, height);
+            DrawCamera(system, cameras[i]);
+        }
+    }
+
+    private void DrawCamera(RenderSystem system, Camera camera)
+    {
+        var t = camera.Transform;
+        var eye = t.Position;
+        var view = new Rl.Camera3D
+        {
+            Position = RaylibSpace.Point(eye),
+            Target = RaylibSpace.Point(eye + t.Forward),
+            Up = RaylibSpace.Direction(t.Up),
+            FovY = camera.orthographic ? camera.orthographicSize * 2f : camera.fieldOfView,
+            Projection = camera.orthographic ? Rl.CameraProjection.Orthographic : Rl.CameraProjection.Perspective,
+        };
+        Rl.Rlgl.SetClipPlanes(camera.nearClipPlane, Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f));
+        Rl.Raylib.BeginMode3D(view);
+        SetFrameUniforms(system, eye);
+        system.Cull(camera, visible);
+        DrawCulling.Planes(camera, planes);
+        // Past the end of linear fog everything is fog colour: nothing there needs drawing.
+        var fogLimit = DrawCulling.FogLimit(system.Settings);
+        opaque.Clear();
+        transparent.Clear();
+        sprites.Clear();
+        foreach (var renderer in visible)
+        {
+            if (renderer is ParticleSystem or WorldText)
+            {
+                sprites.Add(renderer);
+                continue;
+            }
+            var limit = Math.Min(camera.CullDistance(renderer.GameObject.Layer), fogLimit);
+            var m = renderer.DrawMaterial;
+            if (m is not null && m.Transparent) Collect(renderer, eye, limit, transparent);
+            else Collect(renderer, eye, limit, opaque);
+        }
+        // Opaque pieces keep the renderers' order: a mark laid flat on a surface drawn before it must still show.
+        lastMaterial = null;
+        long sinceFlush = 0;
+        foreach (var d in opaque)
+        {
+            DrawPiece(d);
+            sinceFlush += d.Mesh.VertexCount;
+            if (sinceFlush < FlushEveryVertices) continue;
+            GlFlush.Now();
+            sinceFlush = 0;
+        }
+        if (transparent.Count > 0)
+        {
+            // Far to near, and without writing depth, so overlapping glass and smoke blend.
+            transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            Rl.Rlgl.DisableDepthMask();
+            foreach (var d in transparent) DrawPiece(d);
+            Rl.Rlgl.EnableDepthMask();
+        }
+        if (sprites.Count > 0) billboards.Draw(sprites, camera);
+        Rl.Raylib.EndMode3D();
+        Rl.Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+    }
+
+    /// <summary>The pieces of a renderer's mesh inside the view and nearer than the limit, with their distances.</summary>
+    private void Collect(Renderer renderer, Vector3 eye, float limit, List<Piece> into)
+    {
+        if (!renderer.TryGetWorldBounds(out var whole)) return;
+        if (!DrawCulling.Near(whole, eye, limit)) return;
+        if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var chunks)) return;
+        var model = RaylibSpace.Model(localToWorld);
+        var material = renderer.DrawMaterial;
+        if (chunks.Length == 1)
+        {
+            into.Add(new Piece(material, chunks[0].Mesh, model, Vector3.DistanceSquared(whole.Center, eye)));
+            return;
+        }
+        foreach (var chunk in chunks)
+        {
+            var box = MeshRenderer.TransformBounds(chunk.Bounds, localToWorld);
+            if (!DrawCulling.Sees(box, eye, limit, planes)) continue;
+            into.Add(new Piece(material, chunk.Mesh, model, Vector3.DistanceSquared(box.Center, eye)));
+        }
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Rl.Raylib.ClearBackground(RaylibSpace.Color(camera.backgroundColor with { A = 1f }));
+                break;
+            case CameraClearFlags.Depth:
+                Rl.Rlgl.DrawRenderBatchActive();
+                Rl.Rlgl.ColorMask(false, false, false, false);
+                Rl.Rlgl.ClearScreenBuffers();
+                Rl.Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void SetFrameUniforms(RenderSystem system, Vector3 eye)
+    {
+        var sun = RenderSettings.Sun;
+        var sunDir = sun is null ? Vec.Down : sun.Transform.Forward;
+        var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.color.R, sun.color.G, sun.color.B) * sun.intensity;
+        var s = system.Settings;
+        var k = s.AmbientIntensity;
+        var sky = Rgb(s.AmbientSky) * k;
+        var flat = s.AmbientMode == AmbientMode.Flat;
+        Set(locSunDirection, RaylibSpace.Direction(sunDir.Normalized()));
+        Set(locSunColor, sunColor);
+        Set(locAmbientSky, sky);
+        Set(locAmbientEquator, flat ? sky : Rgb(s.AmbientEquator) * k);
+        Set(locAmbientGround, flat ? sky : Rgb(s.AmbientGround) * k);
+        Set(locViewPos, RaylibSpace.Point(eye));
+        var mode = !s.Fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        Rl.Raylib.SetShaderValue(shader, locFogMode, mode, Rl.ShaderUniformDataType.Int);
+        Set(locFogColor, Rgb(s.FogColor));
+        Set(locFogParams, new Vector3(s.FogStart, s.FogEnd, s.FogDensity));
+        Rl.Raylib.SetShaderValue(shader, locIsDay, Shader.GetGlobalFloat(Shader.IsDay), Rl.ShaderUniformDataType.Float);
+    }
+
+    private void DrawPiece(in Piece piece)
+    {
+        var m = piece.Material;
+        // Pieces of one material in a row share its uniforms.
+        if (m is null || !ReferenceEquals(m, lastMaterial))
+        {
+            lastMaterial = m;
+            var texture = m?.MainTexture ?? Texture2D.White;
+            Rl.Raylib.SetShaderValue(shader, locFlipV, texture.RenderSource is null ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+            material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(texture);
+            material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m?.Color ?? Color.White);
+            var scale = m?.MainTextureScale ?? Vector2.One;
+            var offset = m?.MainTextureOffset ?? Vector2.Zero;
+            Set(locUvTransform, new Vector4(scale, offset.X, offset.Y));
+            Rl.Raylib.SetShaderValue(shader, locUnlit, m?.ShaderName == "Unlit" ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+            Rl.Raylib.SetShaderValue(shader, locEmission, m?.GetFloat("_Emission") ?? 0f, Rl.ShaderUniformDataType.Float);
+        }
+        var twoSided = m?.DoubleSided ?? false;
+        if (twoSided) Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Raylib.DrawMesh(piece.Mesh, material, piece.Model);
+        Stats.DrawCalls++;
+        Stats.Vertices += piece.Mesh.VertexCount;
+        if (twoSided) Rl.Rlgl.EnableBackfaceCulling();
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    private void Set(int loc, Vector3 v) => Rl.Raylib.SetShaderValue(shader, loc, v, Rl.ShaderUniformDataType.Vec3);
+
+    private void Set(int loc, Vector4 v) => Rl.Raylib.SetShaderValue(shader, loc, v, Rl.ShaderUniformDataType.Vec4);
+
+    public void Dispose()
+    {
+        Rl.Raylib.UnloadShader(shader);
+        sky.Dispose();
+        // The material's maps were allocated by raylib; its shader is already gone, so only free the maps.
+        Rl.Raylib.MemFree(material.Maps);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Ferrovane.Engine;
+using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Storage;
+using Ferrovane.Engine.UI;
+
+namespace Ferrovane.Content.Tests.Scenes.Flow;
+
+/// <summary>A headless 1280×720 host with the game's scenes registered, its own data folder, and a pointer to click with.</summary>
+public sealed class FlowFixture : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "ferrovane-flow-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessHost Host { get; }
+    public LogCapture Logged { get; }
+
+    public FlowFixture()
+    {
+        Directory.CreateDirectory(folder);
+        Preferences.Open(Path.Combine(folder, "preferences.json"));
+        PersistentData.Override(folder);
+        Log.ConsoleEnabled = false;
+        Logged = Log.Capture();
+        Host = new HeadlessHost(platform: new HeadlessPlatform(1280, 720));
+        Boot.RegisterAll();
+    }
+
+    /// <summary>Presses and releases the left button at the centre of a rectangle, a frame each.</summary>
+    public void Click(RectTransform target)
+    {
+        var centre = target.ScreenRect.Center;
+        Input.State.SetMousePosition(centre);
+        Host.Frame();
+        Input.State.SetMouseButton(0, true);
+        Host.Frame();
+        Input.State.SetMouseButton(0, false);
+        Host.Frame();
+    }
+
+    public static Vector2 Centre(RectTransform rt) => rt.ScreenRect.Center;
+
+    public void Dispose()
+    {
+        // Hub handler lists outlive the runtime: switch everything off so no listener stays subscribed.
+        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        Host.Frame();
+        Input.State.ReleaseAll();
+        Host.Dispose();
+        Logged.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,79 @@
+using Ferrovane.Content.Scenes.Flow;
+using Ferrovane.Engine;
+using Ferrovane.Engine.UI;
+using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Missions.Screens;
+using Ferrovane.Game.Network.Turntable;
+using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Trains.Physics;
+using Quorvel;
+
+namespace Ferrovane.Content.Tests.Scenes.Flow;
+
+/// <summary>The depot's turntable as a player meets it: drive up from the spawn, stop on the table, turn.</summary>
+public sealed class TurntableInGameTests
+{
+    /// <summary>Boot, Play with the given first consist, close the board, and creep back (the table lies behind the train) until it stands.</summary>
+    private static (TrainSquad Squad, PoorTurntable Table) DriveOntoTheTable(FlowFixture fixture, int vehicles)
+    {
+        var host = fixture.Host;
+        SceneManager.LoadScene(FlowScenes.Boot);
+        host.RunUntil(() => GameObject.Find("Play") is not null && SceneManager.GetSceneByName(FlowScenes.PreMenu) is null, maxFrames: 300);
+        var controller = Singleton<GameController>.Instance!;
+        controller.firstSquad = controller.firstSquad.Take(vehicles).ToList();
+        fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
+        host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
+        host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        host.RunSeconds(3.5f);
+        fixture.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == "Close" && b.GetComponentInParent<UIMissions>() is not null).RectTransform!);
+        var squad = controller.CurrentTrainSquad!;
+        var engine = squad.GetComponent<TrainEngine>()!;
+        // The train stands facing the way out of the depot; the table is behind it.
+        fixture.Click(GameObject.Find("Reverse Switch")!.GetComponent<RectTransform>()!);
+        Assert.False(engine.ReverseSwitchState);
+        engine.ChangeThrottle(0.25f);
+        host.RunSeconds(2f);
+        // The buffer stop at the table's far end brings it to a stand.
+        Assert.True(host.RunUntil(() => MathF.Abs(engine.currentSpeed) < 0.01f, maxFrames: 30 * 240));
+        engine.ChangeThrottle(0f);
+        host.RunSeconds(1f);
+        return (squad, EngineObject.FindFirstObjectByType<PoorTurntable>()!);
+    }
+
+    private static GameObject TurnButton() =>
+        EngineObject.FindObjectsByType<Button>(includeInactive: true).Single(b => b.Name == "Turntable Turn Button").GameObject;
+
+    [Fact]
+    public void A_locomotive_on_its_own_drives_onto_the_table_turns_and_faces_back_to_the_depot()
+    {
+        using var fixture = new FlowFixture();
+        var (squad, table) = DriveOntoTheTable(fixture, vehicles: 1);
+        Assert.True(table.squadInside && table.trainIsStopped && table.wholeConsistInside);
+        Assert.True(TurnButton().ActiveInHierarchy);
+        var axle = squad.firstAxle!.Controller.info;
+        var (lane, reverted) = (axle.spline, axle.revertedSplineDirection);
+
+        fixture.Click(TurnButton().GetComponent<RectTransform>()!);
+        fixture.Host.RunSeconds(3f);
+
+        axle = squad.firstAxle!.Controller.info;
+        Assert.Same(lane, axle.spline);
+        Assert.NotEqual(reverted, axle.revertedSplineDirection);
+        Assert.Equal(1, table.currentPosition);
+        Assert.Equal(TrainSquad.SquadState.Controlled, squad.state);
+        Assert.True(GameObject.Find("Driving Controls")!.ActiveSelf);
+        Assert.Empty(fixture.Logged.Errors);
+    }
+
+    [Fact]
+    public void A_train_pushing_its_coaches_back_onto_the_table_is_offered_no_turn()
+    {
+        using var fixture = new FlowFixture();
+        var (squad, table) = DriveOntoTheTable(fixture, vehicles: 6);
+        Assert.Equal(6, squad.vechicles.Count);
+        Assert.True(table.trainIsStopped || !table.squadInside);
+        Assert.False(table.wholeConsistInside);
+        Assert.False(TurnButton().ActiveInHierarchy);
+        Assert.Empty(fixture.Logged.Errors);
+    }
+}

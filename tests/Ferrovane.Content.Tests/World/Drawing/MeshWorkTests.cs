@@ -1,0 +1,71 @@
+using System.Numerics;
+using Ferrovane.Content.World.Drawing;
+using Ferrovane.Engine;
+
+namespace Ferrovane.Content.Tests.World.Drawing;
+
+public class MeshWorkTests
+{
+    private static void Quads(Engine.Rendering.MeshBuilder mesh, int count)
+    {
+        for (var i = 0; i < count; i++)
+            mesh.AddQuad(new Vector3(i, 0f, 0f), new Vector3(i, 1f, 0f), new Vector3(i + 1, 1f, 0f), new Vector3(i + 1, 0f, 0f), Color.White);
+    }
+
+    [Fact]
+    public void Parts_built_from_reused_builders_hold_only_their_own_items()
+    {
+        // A big merge splits into parts and hands its builders back; the next merges get them emptied.
+        var big = new MeshParts();
+        for (var i = 0; i < 30; i++) Quads(big.Next, 1_000);
+        var first = big.Build("big");
+        Assert.True(first.Count > 1);
+        Assert.Equal(30 * 4_000, first.Sum(m => m.VertexCount));
+        Assert.All(first, m => Assert.InRange(m.VertexCount, 1, MeshParts.IndexLimit));
+        Assert.Equal(["big 0", "big 1"], first.Take(2).Select(m => m.Name));
+
+        for (var round = 0; round < 3; round++)
+        {
+            var small = new MeshParts();
+            Quads(small.Next, 3);
+            var meshes = small.Build("small");
+            var mesh = Assert.Single(meshes);
+            Assert.Equal(12, mesh.VertexCount);
+            Assert.Equal(18, mesh.Triangles.Length);
+            Assert.All(mesh.Triangles, t => Assert.InRange(t, 0, 11));
+        }
+        Assert.InRange(MeshBuilderPool.SpareCount, 1, MeshBuilderPool.Limit);
+    }
+
+    [Fact]
+    public void Parts_once_built_take_no_more_items()
+    {
+        var parts = new MeshParts();
+        Quads(parts.Next, 1);
+        parts.Build("once");
+        Assert.Throws<InvalidOperationException>(() => parts.Next);
+    }
+
+    [Fact]
+    public async Task Every_queued_mesh_job_finishes_and_the_workers_fall_idle_even_after_one_fails()
+    {
+        var jobs = Enumerable.Range(0, 12).Select(i => MeshWorkers.Run(() =>
+        {
+            Thread.Sleep(2);
+            return i == 5 ? throw new InvalidOperationException("broken tile") : i * 2;
+        })).ToList();
+        await Assert.ThrowsAsync<InvalidOperationException>(() => Task.WhenAll(jobs));
+        Assert.True(jobs[5].IsFaulted);
+        Assert.Equal(Enumerable.Range(0, 12).Where(i => i != 5).Select(i => i * 2), jobs.Where(j => !j.IsFaulted).Select(j => j.Result));
+        Assert.False(MeshWorkers.Busy);
+    }
+
+    [Fact]
+    public async Task The_code_warmup_compiles_the_games_assemblies_once_without_failing()
+    {
+        var work = CodeWarmup.Start();
+        Assert.Same(work, CodeWarmup.Start());
+        await work.WaitAsync(TimeSpan.FromMinutes(2));
+        Assert.True(CodeWarmup.Compiled > 1_000, "compiled " + CodeWarmup.Compiled);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Ferrovane.Engine.Raylib;
+
+namespace Ferrovane.Engine.Raylib.Tests;
+
+public sealed class MeshChunksTests
+{
+    /// <summary>A flat grid of separate quads (four vertices each), cell metres apart, n × n of them.</summary>
+    private static (Vector3[] Positions, int[] Triangles) Quads(int n, float cell, float size = 1f)
+    {
+        var positions = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var x = 0; x < n; x++)
+        for (var z = 0; z < n; z++)
+        {
+            var at = positions.Count;
+            var corner = new Vector3(x * cell, 0f, z * cell);
+            positions.Add(corner);
+            positions.Add(corner + new Vector3(0f, 0f, size));
+            positions.Add(corner + new Vector3(size, 0f, size));
+            positions.Add(corner + new Vector3(size, 0f, 0f));
+            triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+        }
+        return (positions.ToArray(), triangles.ToArray());
+    }
+
+    /// <summary>Every triangle of the pieces, as its three corner positions.</summary>
+    private static List<(Vector3, Vector3, Vector3)> Corners(Vector3[] positions, List<MeshChunk> chunks)
+    {
+        var all = new List<(Vector3, Vector3, Vector3)>();
+        foreach (var c in chunks)
+        for (var i = 0; i < c.Triangles.Length; i += 3)
+        {
+            Vector3 P(int k) => positions[c.Vertices is null ? c.Triangles[i + k] : c.Vertices[c.Triangles[i + k]]];
+            all.Add((P(0), P(1), P(2)));
+        }
+        return all;
+    }
+
+    private static List<(Vector3, Vector3, Vector3)> Corners(Vector3[] positions, int[] triangles)
+    {
+        var all = new List<(Vector3, Vector3, Vector3)>();
+        for (var i = 0; i < triangles.Length; i += 3) all.Add((positions[triangles[i]], positions[triangles[i + 1]], positions[triangles[i + 2]]));
+        return all;
+    }
+
+    [Fact]
+    public void A_small_mesh_stays_one_piece_that_uses_every_vertex_in_order()
+    {
+        var (positions, triangles) = Quads(3, 10f);
+
+        var chunks = MeshChunks.Split(positions, triangles, cellSize: 125f);
+
+        var only = Assert.Single(chunks);
+        Assert.Null(only.Vertices);
+        Assert.Equal(triangles, only.Triangles);
+        Assert.Equal(positions.Length, only.VertexCount(positions.Length));
+    }
+
+    [Theory]
+    [InlineData(4, 100f, 125f)]
+    [InlineData(8, 62.5f, 125f)]
+    [InlineData(5, 30f, 50f)]
+    public void A_wide_mesh_is_cut_into_cells_that_hold_every_triangle_once_with_its_corners_and_winding(int n, float spacing, float cell)
+    {
+        var (positions, triangles) = Quads(n, spacing);
+
+        var chunks = MeshChunks.Split(positions, triangles, cell);
+
+        Assert.True(chunks.Count > 1);
+        Assert.Equal(Corners(positions, triangles).OrderBy(t => t.ToString()), Corners(positions, chunks).OrderBy(t => t.ToString()));
+        foreach (var c in chunks)
+        {
+            var size = c.Bounds.Size;
+            Assert.True(size.X <= cell + 1f && size.Z <= cell + 1f, "a piece reaches across more than one cell");
+            foreach (var v in c.Vertices!)
+                Assert.True(c.Bounds.Contains(positions[v]), "a piece's box leaves out one of its vertices");
+        }
+    }
+
+    [Fact]
+    public void A_piece_never_holds_more_vertices_than_16_bit_indices_reach()
+    {
+        // Everything in one cell, but too many vertices for one piece.
+        var (positions, triangles) = Quads(30, 0.01f, size: 0.005f);
+
+        var chunks = MeshChunks.Split(positions, triangles, cellSize: 125f, maxVertices: 1000);
+
+        Assert.True(chunks.Count >= positions.Length / 1000);
+        foreach (var c in chunks)
+        {
+            Assert.True(c.Vertices!.Length <= 1000);
+            Assert.All(c.Triangles, i => Assert.InRange(i, 0, c.Vertices.Length - 1));
+        }
+        Assert.Equal(triangles.Length, chunks.Sum(c => c.Triangles.Length));
+    }
+
+    [Fact]
+    public void A_mesh_of_more_than_65535_vertices_is_split_even_when_it_is_small()
+    {
+        var (positions, triangles) = Quads(130, 0.5f, size: 0.25f);
+        Assert.True(positions.Length > ushort.MaxValue);
+
+        var chunks = MeshChunks.Split(positions, triangles, cellSize: 125f);
+
+        Assert.True(chunks.Count >= 2);
+        Assert.All(chunks, c => Assert.True(c.VertexCount(positions.Length) <= ushort.MaxValue));
+        Assert.Equal(triangles.Length, chunks.Sum(c => c.Triangles.Length));
+    }
+
+    [Fact]
+    public void Triangles_a_thousand_kilometres_apart_make_two_pieces_without_a_cell_for_every_square_between()
+    {
+        var far = new Vector3(1e6f, 0f, 1e6f);
+        Vector3[] positions = [Vector3.Zero, Vector3.UnitZ, Vector3.UnitX, far, far + Vector3.UnitZ, far + Vector3.UnitX];
+
+        var chunks = MeshChunks.Split(positions, [0, 1, 2, 3, 4, 5], cellSize: 125f);
+
+        Assert.Equal(2, chunks.Count);
+        Assert.Equal(Corners(positions, [0, 1, 2, 3, 4, 5]).OrderBy(t => t.ToString()), Corners(positions, chunks).OrderBy(t => t.ToString()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_broken_index_draws_the_first_vertex_instead_of_reading_past_the_mesh(bool wide)
+    {
+        var positions = new[] { Vector3.Zero, new Vector3(wide ? 500f : 1f, 0f, 0f), new Vector3(0f, 0f, 1f) };
+        int[] triangles = [0, 1, 7, -3, 2, 1];
+
+        var chunks = MeshChunks.Split(positions, triangles, cellSize: 125f);
+
+        Assert.All(chunks, c => Assert.All(c.Triangles, i => Assert.InRange(i, 0, c.VertexCount(positions.Length) - 1)));
+        Assert.Contains((Vector3.Zero, positions[1], Vector3.Zero), Corners(positions, chunks));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(0, 3)]
+    public void An_empty_mesh_has_no_pieces(int vertices, int indices)
+    {
+        var chunks = MeshChunks.Split(new Vector3[vertices], new int[indices], cellSize: 125f);
+
+        Assert.Empty(chunks);
+    }
+}

@@ -1,0 +1,148 @@
+using Ferrovane.Content.World;
+using Ferrovane.Content.World.Places;
+using Ferrovane.Content.World.Plan;
+using Ferrovane.Game.Network.World;
+
+namespace Ferrovane.WorldTool;
+
+/// <summary>The world tool: "build-world" turns the track plan into the committed world files, "world-report" prints their counts.</summary>
+public static class WorldTool
+{
+    public const string Usage = """
+        Usage: dotnet run --project tools/Ferrovane.WorldTool -- <command>
+          build-world     build the world file, places and station assets from the track plan
+          world-report    print the counts of the built world and check it
+                          (--stream-timing: also ride the main line and time the streaming)
+        """;
+
+    public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes", "SO/Cities"];
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var repository = WorldPaths.FindRepository(Environment.CurrentDirectory);
+        if (repository is null)
+        {
+            errors.WriteLine("The world tool runs inside the repository (no Ferrovane.sln above " + Environment.CurrentDirectory + ").");
+            return 2;
+        }
+        switch (args.FirstOrDefault())
+        {
+            case "build-world":
+                return BuildWorld(repository, output, errors);
+            case "world-report":
+            {
+                var resources = Path.Combine(repository, WorldPaths.ResourcesInRepository);
+                if (!WorldFileReader.TryRead(Path.Combine(resources, "World/world.json"), out var world, out var error) ||
+                    !WorldPlacesFile.TryRead(Path.Combine(resources, "World/places.json"), out var places, out error))
+                {
+                    errors.WriteLine(error);
+                    return 1;
+                }
+                output.Write(WorldReport.Text(world!, places!));
+                if (args.Skip(1).Contains("--stream-timing")) output.Write(StreamTiming.Run(resources));
+                return WorldValidator.Validate(world!).Count == 0 ? 0 : 1;
+            }
+            default:
+                errors.WriteLine(Usage);
+                return 2;
+        }
+    }
+
+    public static int BuildWorld(string repository, TextWriter output, TextWriter errors)
+    {
+        var planPath = Path.Combine(repository, WorldPaths.PlanInRepository);
+        var resources = Path.Combine(repository, WorldPaths.ResourcesInRepository);
+        string json;
+        try { json = File.ReadAllText(planPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine("The track plan \"" + planPath + "\" cannot be read: " + e.Message);
+            return 1;
+        }
+        if (!TryBuild(json, Products(resources), out var built, out var message))
+        {
+            errors.WriteLine(message);
+            return 1;
+        }
+        Write(resources, built!);
+        output.WriteLine("Built the world from " + WorldPaths.PlanInRepository + ".");
+        output.Write(WorldReport.Text(built!.World, built.Places));
+        return 0;
+    }
+
+    /// <summary>Builds a plan in memory; false with the one reason when the plan cannot be built or the result fails the checks.</summary>
+    public static bool TryBuild(string planJson, IReadOnlySet<string>? products, out AuthoredWorld? built, out string error)
+    {
+        built = null;
+        if (!TrackPlanReader.TryParse(planJson, out var plan, out error)) return false;
+        if (products is not null)
+        {
+            foreach (var station in plan!.FreightStations)
+            {
+                var unknown = station.Ships.Concat(station.Accepts).FirstOrDefault(p => !products.Contains(p));
+                if (unknown is not null)
+                {
+                    error = "The track plan cannot be built: freight station \"" + station.Name + "\": product \"" + unknown + "\" is not in SO/Products";
+                    return false;
+                }
+            }
+        }
+        try
+        {
+            built = WorldAuthor.Build(plan!);
+        }
+        catch (PlanException e)
+        {
+            error = "The track plan cannot be built: " + e.Message;
+            return false;
+        }
+        var problems = WorldValidator.Validate(built.World);
+        if (problems.Count > 0)
+        {
+            error = "The built world fails its check: " + problems[0] + (problems.Count > 1 ? " (and " + (problems.Count - 1) + " more)" : "");
+            built = null;
+            return false;
+        }
+        try
+        {
+            built = built with { Routes = RouteMeasurement.Measure(built.World, built.Places) };
+        }
+        catch (PlanException e)
+        {
+            error = "The track plan cannot be built: " + e.Message;
+            built = null;
+            return false;
+        }
+        return true;
+    }
+
+    private static HashSet<string>? Products(string resources)
+    {
+        var folder = Path.Combine(resources, "SO/Products");
+        return Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>().ToHashSet() : null;
+    }
+
+    // Each file goes through a temporary copy, so an interrupted build never leaves half a world behind.
+    private static void Write(string resources, AuthoredWorld built)
+    {
+        Directory.CreateDirectory(Path.Combine(resources, "World"));
+        Replace(Path.Combine(resources, "World/world.json"), WorldFileReader.Write(built.World));
+        Replace(Path.Combine(resources, "World/places.json"), WorldPlacesFile.Write(built.Places));
+        Replace(Path.Combine(resources, "World/routes.json"), RouteTableFile.Write(built.Routes));
+        var keep = built.Assets.Select(a => Path.GetFullPath(Path.Combine(resources, a.Path + ".json"))).ToHashSet();
+        foreach (var folder in AssetFolders)
+        {
+            var dir = Path.Combine(resources, folder);
+            Directory.CreateDirectory(dir);
+            foreach (var stale in Directory.GetFiles(dir, "*.json")) if (!keep.Contains(Path.GetFullPath(stale))) File.Delete(stale);
+        }
+        foreach (var (path, json) in built.Assets) Replace(Path.Combine(resources, path + ".json"), json + "\n");
+    }
+
+    private static void Replace(string path, string text)
+    {
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, text);
+        File.Move(temp, path, overwrite: true);
+    }
+}
