@@ -14,10 +14,21 @@ namespace Ferrovane.Content.Tests.PlayThrough;
 /// </summary>
 public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void A_new_player_takes_the_first_job_drives_it_to_the_last_stop_and_is_paid()
+    /// <summary>Either each station's platform on the through road, or (where the draw can give it) the one on its loop.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_takes_the_first_job_drives_it_to_the_last_stop_and_is_paid(bool loopPlatforms)
     {
-        using var player = new PlayerDriver();
+        PlatformRandom.Range = loopPlatforms ? (min, max) => Math.Max(min, max - 1) : (min, _) => min;
+        try { PlayTheIntroduction(); }
+        finally { PlatformRandom.Reset(); }
+    }
+
+    private void PlayTheIntroduction()
+    {
+        // Fifteen frames a second: still more than one frame to each physics step, and half the test's run.
+        using var player = new PlayerDriver(frameSeconds: 1f / 15f);
         var cab = new CabDriver(player);
         player.StartNewGame();
 

@@ -112,7 +112,19 @@ public sealed class PlayerDriver : IDisposable
         Canvas.ForceUpdateCanvases();
         var rect = target.GetComponent<RectTransform>() ?? throw Missing(target.Name + "'s rectangle");
         if (!target.GameObject.ActiveInHierarchy) throw Missing(target.Name + " shown");
-        ClickAt(rect.ScreenRect.Center);
+        var centre = rect.ScreenRect.Center;
+        // A player cannot press what something else covers.
+        var top = EventSystem.current.RaycastTop(centre).gameObject;
+        if (top is not null && !IsWithin(top.Transform, target.Transform))
+            throw new Xunit.Sdk.XunitException(target.Name + " is covered by " + top.Name + " where the player would press it");
+        ClickAt(centre);
+    }
+
+    private static bool IsWithin(Transform? t, Transform root)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t == root) return true;
+        return false;
     }
 
     public void ClickAt(Vector2 point)
