@@ -95,6 +95,8 @@ public sealed class CamSwitch : Behaviour
     public void SetCamMode(CamMode mode)
     {
         SetGlass(glassExteriorShader);
+        // The interface may have loaded after this camera woke: look for the touch area again.
+        if (!camCtrl.IsAlive()) UILoaded();
         if (camCtrl is null)
         {
             camMode = mode;
