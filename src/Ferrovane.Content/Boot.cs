@@ -20,6 +20,7 @@ public static class Boot
         // The game spawns the player's train from these.
         Templates.RollingStock.RollingStockTemplates.RegisterAll();
         Templates.Trains.ConsistTemplate.Register();
+        Templates.Trains.AiTrainTemplate.Register();
         Missions.Passenger.PassengerContent.RegisterAll();
         Demos.DemoScenes.Register();
     }

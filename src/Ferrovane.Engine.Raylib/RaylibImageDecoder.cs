@@ -4,9 +4,9 @@ using Rl = Raylib_cs;
 namespace Ferrovane.Engine.Raylib;
 
 /// <summary>Reads PNG (and the other formats raylib knows) into our CPU textures, for UI sprites shipped as files.</summary>
-internal static unsafe class RaylibImageDecoder
+internal sealed unsafe class RaylibImageDecoder : IImageDecoder
 {
-    public static Texture2D? Decode(string path)
+    public Texture2D? Decode(string path)
     {
         var image = Rl.Raylib.LoadImage(path);
         if (image.Data == null || image.Width < 1 || image.Height < 1) return null;

@@ -10,16 +10,15 @@ internal sealed class RaylibInput
     private static readonly (Key Key, Rl.KeyboardKey Raylib)[] Keys = BuildMap();
     private readonly StringBuilder typed = new();
     private bool focused = true;
+    private bool hookTried;
 
     public void Feed(InputState state, int screenHeight)
     {
         var nowFocused = Rl.Raylib.IsWindowFocused();
         if (focused && !nowFocused) state.ReleaseAll();
         focused = nowFocused;
-        foreach (var (key, raylib) in Keys) state.SetKey(key, Rl.Raylib.IsKeyDown(raylib));
-        state.SetMouseButton(0, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left));
-        state.SetMouseButton(1, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Right));
-        state.SetMouseButton(2, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Middle));
+        FeedKeys(state);
+        FeedButtons(state);
         var mouse = Rl.Raylib.GetMousePosition();
         state.SetMousePosition(new Vector2(mouse.X, RaylibSpace.ScreenY(mouse.Y, screenHeight)));
         var wheel = Rl.Raylib.GetMouseWheelMoveV();
@@ -32,6 +31,35 @@ internal sealed class RaylibInput
             state.AddText(typed.ToString());
             typed.Clear();
         }
+    }
+
+    private void FeedKeys(InputState state)
+    {
+        // A key pressed and let go between two polls is only in raylib's queue of presses: replay it as a tap.
+        int code;
+        while ((code = Rl.Raylib.GetKeyPressed()) != 0)
+        {
+            var at = Array.FindIndex(Keys, k => (int)k.Raylib == code);
+            if (at < 0 || Rl.Raylib.IsKeyDown(Keys[at].Raylib)) continue;
+            state.SetKey(Keys[at].Key, true);
+            state.SetKey(Keys[at].Key, false);
+        }
+        foreach (var (key, raylib) in Keys) state.SetKey(key, Rl.Raylib.IsKeyDown(raylib));
+    }
+
+    private void FeedButtons(InputState state)
+    {
+        if (!hookTried)
+        {
+            hookTried = true;
+            GlfwButtonHook.TryInstall();
+        }
+        // Every change heard since the last frame, in order; the polled state after them settles anything missed.
+        while (GlfwButtonHook.TryTake(out var button, out var down))
+            if (focused) state.SetMouseButton(button, down);
+        state.SetMouseButton(0, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left));
+        state.SetMouseButton(1, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Right));
+        state.SetMouseButton(2, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Middle));
     }
 
     private static (Key, Rl.KeyboardKey)[] BuildMap()

@@ -42,9 +42,10 @@ public sealed unsafe class RaylibPlatform : IPlatform
         scene = new RaylibSceneRenderer(meshes, textures, targets, font);
         screen = new RaylibScreenRenderer(textures, font);
         TextMetrics.Current = font;
-        UiResources.ImageDecoder = RaylibImageDecoder.Decode;
         frame = Rl.Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
     }
+
+    public void RegisterServices(ServiceRegistry services) => services.Register<IImageDecoder>(new RaylibImageDecoder());
 
     public bool IsHeadless => false;
     public int ScreenWidth => Math.Max(1, Rl.Raylib.GetScreenWidth());

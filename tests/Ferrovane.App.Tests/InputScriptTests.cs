@@ -81,4 +81,21 @@ public sealed class InputScriptTests
 
         Assert.Equal(["2 press at <100, 50>", "3 space", "4 release"], seen);
     }
+
+    [Fact]
+    public void A_press_and_release_scripted_for_one_frame_are_both_seen_in_it()
+    {
+        InputScript.TryParse(["frame 2 mouse 100 50", "frame 2 down 0", "frame 2 up 0"], out var script, out _);
+        using var host = new HeadlessHost();
+        var seen = new List<string>();
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            script.Apply(frame, Input.State);
+            host.Frame();
+            if (Input.GetMouseButtonDown(0)) seen.Add(frame + " press");
+            if (Input.GetMouseButtonUp(0)) seen.Add(frame + " release");
+        }
+
+        Assert.Equal(["2 press", "2 release"], seen);
+    }
 }

@@ -55,6 +55,7 @@ internal sealed partial class WorldAuthor
 
         var world = draft.Finish(SceneOf);
         foreach (var action in afterFinish) action();
+        AiNoSpawnZones(world);
         Streaming(world);
         Assets();
         return new AuthoredWorld(world, places, assets);

@@ -16,12 +16,13 @@ public enum FieldKind
 }
 
 /// <summary>
-/// One field of an asset file and its bounds. <see cref="Min"/> applies to numbers and list entries;
+/// One field of an asset file and its bounds. <see cref="Min"/> and <see cref="Max"/> apply to numbers and list entries;
 /// <see cref="Folder"/> is where references must point; <see cref="Count"/> fixes a list's length.
 /// </summary>
 public sealed record AssetField(string Name, FieldKind Kind)
 {
     public double? Min { get; init; }
+    public double? Max { get; init; }
     public bool MinExclusive { get; init; }
     public bool NonEmpty { get; init; }
     public int? Count { get; init; }

@@ -28,8 +28,8 @@ public sealed class AssetSchema(string kind)
     public AssetSchema Integer(string name, double min = 0, bool exclusive = false) =>
         Add(new AssetField(name, FieldKind.Integer) { Min = min, MinExclusive = exclusive });
 
-    public AssetSchema Number(string name, double min = 0, bool exclusive = false) =>
-        Add(new AssetField(name, FieldKind.Number) { Min = min, MinExclusive = exclusive });
+    public AssetSchema Number(string name, double min = 0, bool exclusive = false, double? max = null) =>
+        Add(new AssetField(name, FieldKind.Number) { Min = min, MinExclusive = exclusive, Max = max });
 
     public AssetSchema Flag(string name) => Add(new AssetField(name, FieldKind.Flag));
 
@@ -150,6 +150,7 @@ public sealed class AssetSchema(string kind)
             number = value.GetDouble();
             if (!float.IsFinite((float)number)) return "must be a finite number";
         }
+        if (field.Max is { } max && number > max) return "must be at most " + max.ToString(CultureInfo.InvariantCulture);
         if (field.Min is not { } min) return null;
         var bound = min.ToString(CultureInfo.InvariantCulture);
         if (field.MinExclusive && number <= min) return "must be above " + bound;

@@ -5,6 +5,9 @@ namespace Ferrovane.Content.Catalogue;
 /// <summary>What each kind of catalogue file must hold. Every field is written out, even when empty.</summary>
 public static class CatalogueSchemas
 {
+    /// <summary>Tonnes; no rail vehicle comes near it, and a mass beyond it would swamp the train model's forces.</summary>
+    public const double MaxVehicleMass = 1000;
+
     public static AssetSchema PriceRecord { get; } = PricedItem(new AssetSchema("price record"))
         .Rule("coinPrice", r => r.GetProperty("coinPrice").GetInt32() > 0, "a repair, refuel or fine price must be above 0");
 
@@ -109,7 +112,7 @@ public static class CatalogueSchemas
         .Text("prefabBName")
         .Text("iconName", nonEmpty: true)
         .Integer("level", 1)
-        .Number("mass", 0, exclusive: true)
+        .Number("mass", 0, exclusive: true, max: MaxVehicleMass)
         .Number("BrakeForce", 0, exclusive: true)
         .Number("airDragFront", 0, exclusive: true)
         .Number("airDragSide", 0, exclusive: true)

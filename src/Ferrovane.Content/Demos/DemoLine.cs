@@ -44,7 +44,7 @@ public static class DemoLine
         hubs.AddComponent<TrainEvents>();
         hubs.AddComponent<HUDEvents>();
         hubs.AddComponent<GameEvents>();
-        GameSeam.SaveProfile = _ => { };
+        Runtime.Current.Services.Register<IProfileSaver>(NoSave.Instance);
         return hubs;
     }
 
@@ -91,5 +91,12 @@ public static class DemoLine
         own.InstantiatedRailVehicleGO = copy;
         owned.Add(own);
         record.playerRailVehicles.Add(own);
+    }
+
+    private sealed class NoSave : IProfileSaver
+    {
+        public static readonly NoSave Instance = new();
+
+        public void Save(Profile profile) { }
     }
 }

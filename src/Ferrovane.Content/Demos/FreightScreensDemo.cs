@@ -18,8 +18,8 @@ public static class FreightScreensDemo
         // A preferences file of the demo's own, past the new-player introduction that holds freight offers back.
         Preferences.Open(System.IO.Path.Combine(PersistentData.Path, "freight-screens-preferences.json"));
         Preferences.SetInt(Game.Missions.Screens.UIMissions.FirstPasMissionKey, 0);
-        HudDemo.Build(scene);
-        var controller = new GameObject("GameController").AddComponent<GameController>();
+        // One game controller: the demo's stations and profile go on the dashboard demo's own.
+        var controller = HudDemo.Build(scene) ?? new GameObject("GameController").AddComponent<GameController>();
         var stations = FreightDemoWorld.Build(controller);
         var profile = FreightDemoWorld.DemoProfile(controller);
         controller.currentProfile = profile;

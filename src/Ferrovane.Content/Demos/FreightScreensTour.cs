@@ -2,6 +2,7 @@ using Ferrovane.Content.Missions;
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Screens;
@@ -42,6 +43,7 @@ public sealed class FreightScreensTour : Behaviour
         {
             case ProfileFrame:
                 if (profile is not null) LiveGame.MakeCurrent(profile);
+                PlaceRespawn();
                 break;
             case BoardFrame:
                 manager.Open(manager.GetPanelById(UIMissions.PanelId)!);
@@ -60,6 +62,17 @@ public sealed class FreightScreensTour : Behaviour
                 FindFirstObjectByType<FreightDashboardBox>()?.FreightMissionEnd();
                 break;
         }
+    }
+
+    // A delivered job's wagons leave the consist and the shorter train is built again: it needs the consist
+    // template and a player spawn point on the line, which is loaded by now.
+    private static void PlaceRespawn()
+    {
+        if (Singleton<GameController>.Instance is { } controller && !controller.trainSpawner.IsAlive())
+            controller.trainSpawner = Resources.Load<GameObject>(Templates.Trains.ConsistTemplate.Path);
+        var spawn = new GameObject("Player Spawn Point");
+        spawn.Transform.Position = new System.Numerics.Vector3(0f, 0f, 300f);
+        spawn.AddComponent<Game.Network.Lanes.TrainSpawnPoint>().isPlayerSpawn = true;
     }
 
     private static void SelectFirstCard(PanelsManager manager)

@@ -14,13 +14,14 @@ public static class HudDemo
     public const string SceneName = "hud-demo";
     public const string NetworkScene = "HudDemoNetwork";
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the demo; its game controller, for scenes that add to it, or none when the line did not load.</summary>
+    public static GameController? Build(Scene scene)
     {
-        if (!DemoLine.Load(NetworkScene)) return;
+        if (!DemoLine.Load(NetworkScene)) return null;
 
         var hubs = DemoLine.AddHubs();
         // The controller answers which consist is the player's.
-        hubs.AddComponent<GameController>();
+        var controller = hubs.AddComponent<GameController>();
 
         Scenery();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -41,6 +42,7 @@ public static class HudDemo
 
         DashboardBuilder.Build();
         new GameObject("Hud Demo Driver").AddComponent<HudDemoDriver>();
+        return controller;
     }
 
     private static void Scenery()

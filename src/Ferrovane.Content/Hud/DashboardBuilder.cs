@@ -64,6 +64,8 @@ public static partial class DashboardBuilder
     {
         var label = UiControls.Label(name, parent, text, size, anchor);
         label.color = DashboardStyle.Dim;
+        // Captions sit on and beside levers: a press on one must not move the lever.
+        label.raycastTarget = false;
         label.RectTransform!.Place(left, top, width, height);
         return label;
     }
@@ -88,6 +90,13 @@ public static partial class DashboardBuilder
 
         var compound = Lever("Brake Slider", controls, 10f, 1106f, 406f, DashboardStyle.Brake).AnchorTo(BottomRight);
         Caption("Brake Caption", controls, "BRAKE", 1088f, 660f, 90f, 22f).AnchorTo(BottomRight);
+        // One lever for both brakes: the dynamic brake in its lower half, the train brake above the mark.
+        var compoundRect = compound.RectTransform!;
+        var middle = UiControls.Panel("Half Mark", compoundRect, DashboardStyle.Dim);
+        middle.raycastTarget = false;
+        middle.RectTransform!.Place(-8f, 124f, 8f, 2f);
+        Caption("Dynamic Half Caption", compoundRect, "DYN", -62f, 176f, 54f, 20f, 12, TextAnchor.MiddleRight);
+        Caption("Train Half Caption", compoundRect, "TRAIN", -62f, 52f, 54f, 20f, 12, TextAnchor.MiddleRight);
         var compoundLever = compound.GameObject.AddComponent<CompoundBrakeSlider>();
         compoundLever.inputSlider = compound;
         compoundLever.serviceSlider = new GameObject("Compound Service Part").AddComponent<SlowSlider>();
@@ -99,7 +108,8 @@ public static partial class DashboardBuilder
         dashboard.BreakServiceSlider = service.GameObject.AddComponent<SlowSlider>();
         dashboard.BreakServiceSlider.inputSlider = service;
         var dynamic = Lever("Dynamic Brake Slider", controls, 5f, 1030f, 406f, new Color(0.3f, 0.62f, 0.95f)).AnchorTo(BottomRight);
-        Caption("Dynamic Caption", controls, "DYN", 1016f, 660f, 82f, 22f).AnchorTo(BottomRight);
+        // The caption goes with its lever, which shows only for a locomotive with a separate dynamic brake.
+        Caption("Dynamic Caption", dynamic.RectTransform!, "DYN", -14f, 254f, 82f, 22f);
         dashboard.BrakeDynamicSlider = dynamic.GameObject.AddComponent<ZeroToOneSlider>();
         dashboard.BrakeDynamicSlider.inputSlider = dynamic;
     }

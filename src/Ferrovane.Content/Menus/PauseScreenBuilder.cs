@@ -80,6 +80,8 @@ public static class PauseScreenBuilder
         var scroll = UiControls.ScrollView("Timetable", block, spacing: 0f);
         ((Image)scroll.GetComponent<Image>()!).color = new Color(0f, 0f, 0f, 0.25f);
         scroll.RectTransform!.Place(0f, 80f, 720f, UIPause.RowHeight * 6f);
+        // The rows fill the view to its edge, so the sizes the panel gives it show whole rows.
+        scroll.viewport!.sizeDelta = Vector2.Zero;
         scroll.GameObject.AddComponent<ScrollViewSafeArea>();
         pause.scrollRectSchedule = scroll.RectTransform;
         pause.contentPasMissionSchedule = scroll.content;
@@ -152,12 +154,9 @@ public static class PauseScreenBuilder
         pause.freightDropdownLabelUI = caption;
         MissionLook.Label("Arrow", header.RectTransform!, "v", 680f, 0f, 30f, 52f, 20, TextAnchor.MiddleCenter, MissionLook.Accent);
 
-        var list = UiControls.Panel("Dropdown List", header.RectTransform!, MissionLook.PlateColour);
-        var listRect = list.RectTransform!;
-        listRect.anchorMin = listRect.anchorMax = new Vector2(0f, 0f);
-        listRect.pivot = new Vector2(0f, 1f);
-        listRect.anchoredPosition = new Vector2(0f, -4f);
-        listRect.sizeDelta = new Vector2(720f, 200f);
+        // Beside the header, not in it: a press on a row must not reach the header's button.
+        var list = UiControls.Panel("Dropdown List", block, MissionLook.PlateColour);
+        var listRect = list.RectTransform!.Place(0f, 96f, 720f, 200f);
         listRect.GameObject.AddComponent<RectMask2D>();
         var items = UiObject.Create("Dropdown Items", listRect);
         items.anchorMin = new Vector2(0f, 1f);

@@ -68,7 +68,6 @@ public static class ProfileScreens
             item.perkLevelUI[i] = MissionLook.Plate("Pip " + i, rect, 690f + i * 28f, 24f, 20f, 16f, MissionLook.Accent).RectTransform!;
         }
         var add = MissionLook.Button("Add Point", rect, "+", 786f, 10f, 72f, 44f, main: true, size: 24);
-        add.onClick.AddListener(item.AddPerkPointClick);
         item.addPerkButtonContainer = add.GameObject;
         var full = MissionLook.Label("Full", rect, "FULL", 786f, 10f, 72f, 44f, 16, TextAnchor.MiddleCenter, MissionLook.Accent);
         item.fullPerkButtonContainer = full.GameObject;

@@ -70,7 +70,12 @@ public static class MissionBoardBuilder
 
         var close = MissionLook.Button("Close", plate, "CLOSE", 24f, 560f, 160f, 48f);
         close.onClick.AddListener(() => PanelsManager.Instance?.Close());
-        MissionLook.Label("Hint", plate, "Pick a job, then take it. The wagons it needs are counted from your empty wagons.", 200f, 560f, 600f, 48f, 14, colour: MissionLook.Dim);
+        var dealer = MissionLook.Button("Dealer", plate, "DEALER", 208f, 560f, 150f, 48f);
+        dealer.onClick.AddListener(board.GotoDealer);
+        var garage = MissionLook.Button("Garage", plate, "GARAGE", 370f, 560f, 150f, 48f);
+        garage.onClick.AddListener(() => Open(Game.Menus.Garage.UISquadGarage.PanelId));
+        var workshop = MissionLook.Button("Workshop", plate, "WORKSHOP", 532f, 560f, 150f, 48f);
+        workshop.onClick.AddListener(() => Open(Game.Menus.Workshop.UIWorkshop.PanelId));
         var take = MissionLook.Button("Take Job", plate, "TAKE JOB", 832f, 560f, 184f, 48f, main: true);
         take.onClick.AddListener(board.SelectMissionClick);
 
@@ -78,13 +83,23 @@ public static class MissionBoardBuilder
         var wagonRow = WagonRow(templates);
         board.missionFreightItemPrefab = Card(templates, wagonRow);
         board.missionPasItemPrefab = Passenger.MissionPasItemTemplate.Build(templates);
-        // No consist editor to ride from yet: after a passenger pick the board closes and the player drives off.
-        board.clickDrive = () => PanelsManager.Instance?.Close();
+        // After a passenger pick the player drives off through the consist editor's ride.
+        board.clickDrive = () =>
+        {
+            if (PanelsManager.Instance?.GetPanelById(Game.Menus.Garage.UISquadGarage.PanelId) is Game.Menus.Garage.UISquadGarage editor) editor.Ride();
+            else PanelsManager.Instance?.Close();
+        };
         board.modalButtonPrefab = DialogButtonTemplates.Load(ModalWindow.OrangeButton);
         board.modalGrayButtonPrefab = DialogButtonTemplates.Load(ModalWindow.GrayButton);
         board.noMissionButton = board.modalButtonPrefab;
         root.GameObject.SetActive(false);
         return board;
+    }
+
+    private static void Open(string panelId)
+    {
+        var panels = PanelsManager.Instance;
+        if (panels?.GetPanelById(panelId) is { } panel) panels.Open(panel);
     }
 
     private static RequiredWagonItem WagonRow(RectTransform templates)

@@ -66,9 +66,23 @@ public static class SettlementScreenBuilder
         var levelUp = MissionLook.Label("Level Up", plate, "LEVEL UP!", 608f, 468f, 160f, 40f, 24, TextAnchor.MiddleRight, MissionLook.Accent);
         screen.levelUp = levelUp.GameObject;
 
+        var perks = UiObject.Create("Additional Perks", plate);
+        perks.Place(608f, 506f, 160f, 30f);
+        MissionLook.Label("Perks Caption", perks, "PERK POINTS", 0f, 0f, 110f, 30f, 13, TextAnchor.MiddleRight, MissionLook.Dim);
+        screen.additionalPerks = MissionLook.Label("Perks", perks, "", 114f, 0f, 46f, 30f, 20, TextAnchor.MiddleRight, MissionLook.Accent);
+        screen.additionalPerksContainer = perks.GameObject;
+        perks.GameObject.SetActive(false);
+
+        var banner = MissionLook.Plate("Perfect Drive", plate, 218f, 350f, 364f, 44f, MissionLook.Accent).RectTransform!;
+        MissionLook.Label("Perfect Drive Text", banner, "PERFECT DRIVE!", 0f, 0f, 364f, 44f, 24, TextAnchor.MiddleCenter, MissionLook.PlateColour);
+        screen.perfectDrive = banner.GameObject;
+        banner.GameObject.SetActive(false);
+
         var next = MissionLook.Button("Continue", plate, "CONTINUE", 568f, 552f, 200f, 48f, main: true);
         next.onClick.AddListener(() => PanelsManager.Instance?.Close());
         screen.continueButton = next;
+        screen.activeButtonColor = new Color(0.08f, 0.08f, 0.1f);
+        screen.inactiveButtonColor = new Color(0.08f, 0.08f, 0.1f, 0.35f);
 
         screen.summaryItem = Line(MissionLook.Templates(root));
         root.GameObject.SetActive(false);
@@ -87,7 +101,8 @@ public static class SettlementScreenBuilder
         line.label = MissionLook.Label("Name", rt, "", 16f, 0f, 350f, LineHeight, 17);
         line.coinsValue = MissionLook.Label("Coins", rt, "", CoinsLeft, 0f, 90f, LineHeight, 18, colour: MissionLook.Accent);
         line.coinsLabel = MissionLook.Label("Coins Caption", rt, "coins", CoinsLeft + 90f, 0f, 60f, LineHeight, 13, colour: MissionLook.Dim);
-        line.expValue = MissionLook.Label("Exp", rt, "", ExpLeft, 0f, 90f, LineHeight, 18);
+        line.expValue = MissionLook.Label("Exp", rt, "", ExpLeft, 0f, 60f, LineHeight, 18);
+        line.expLabel = MissionLook.Label("Exp Caption", rt, "exp", ExpLeft + 60f, 0f, 40f, LineHeight, 13, colour: MissionLook.Dim);
         line.crystalsValue = MissionLook.Label("Gems", rt, "", GemsLeft, 0f, 40f, LineHeight, 18);
         line.crystalsLabel = MissionLook.Label("Gems Caption", rt, "gems", GemsLeft + 36f, 0f, 50f, LineHeight, 13, colour: MissionLook.Dim);
         return line;

@@ -21,6 +21,7 @@ public static class WorldScenery
     private static TerrainField? terrain;
     private static TileIndex? index;
     private static string placesPath = "";
+    private static string worldKey = "";
     private static string routesPath = WorldPaths.RoutesFile;
 
     /// <summary>Hooks the drawing into the world loader; places and routes are read from the given files (relative to the game's folder).</summary>
@@ -28,7 +29,7 @@ public static class WorldScenery
     {
         routesPath = routesFile;
         placesPath = Path.IsPathRooted(placesFile) ? placesFile : Path.Combine(AppContext.BaseDirectory, placesFile);
-        WorldLoader.SceneContent = Build;
+        Runtime.Current.Services.Register<IWorldSceneContent>(SceneContent.Instance);
     }
 
     public static WorldPlaces? Places => places;
@@ -55,6 +56,16 @@ public static class WorldScenery
     private static bool Ready(WorldFile file)
     {
         if (ReferenceEquals(file, world)) return places is not null;
+        // Each Play reads the world file anew: the same world keeps its ground heights and places, only the meshes
+        // of the last visit go (their objects went with the last game scene).
+        var key = Fingerprint(file);
+        if (places is not null && key == worldKey)
+        {
+            world = file;
+            TileDrawing.ForgetMeshes();
+            TownDrawing.Forget();
+            return true;
+        }
         world = file;
         places = null;
         if (!WorldPlacesFile.TryRead(placesPath, out var read, out var error))
@@ -67,6 +78,7 @@ public static class WorldScenery
         var streamed = WorldLoader.StreamedScenes(file).ToHashSet(StringComparer.Ordinal);
         if (read!.Tiles.Count == 0 || !read.Tiles.TrueForAll(t => streamed.Contains(t.Key))) return false;
         places = read;
+        worldKey = key;
         terrain = new TerrainField(file, read!);
         index = new TileIndex(file, read!);
         TileDrawing.Forget();
@@ -74,6 +86,15 @@ public static class WorldScenery
         var spawn = file.Spawns.FirstOrDefault(s => s.Player);
         TileDrawing.Prepare(read!, terrain, spawn is null ? Vector3.Zero : new Vector3(spawn.Position[0], spawn.Position[1], spawn.Position[2]));
         return true;
+    }
+
+    // The world's contents and the places file's stamp: equal keys draw the same scenery.
+    private static string Fingerprint(WorldFile file)
+    {
+        var places = new FileInfo(placesPath);
+        var stamp = places.Exists ? places.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + "@" + places.LastWriteTimeUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(WorldFileReader.Write(file));
+        return placesPath + "|" + stamp + "|" + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes));
     }
 
     /// <summary>A bright afternoon: sun from the south-west, fog that hides the streaming edge.</summary>
@@ -98,5 +119,12 @@ public static class WorldScenery
         sun.Transform.Rotation = Quat.Euler(42f, -40f, 0f);
         var camera = Camera.Main;
         if (camera is not null) camera.backgroundColor = Sky;
+    }
+
+    private sealed class SceneContent : IWorldSceneContent
+    {
+        public static readonly SceneContent Instance = new();
+
+        public void Build(Scene scene, WorldFile world) => WorldScenery.Build(scene, world);
     }
 }

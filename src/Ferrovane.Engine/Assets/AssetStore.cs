@@ -15,6 +15,7 @@ internal sealed class AssetStore
     private readonly List<IResourceLoader> loaders = new();
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> inProgress = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> damaged = new(StringComparer.Ordinal);
     private Scene? templateScene;
 
     public string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -61,6 +62,7 @@ internal sealed class AssetStore
             if (!reported) Log.Error("The resource '" + path + "' could not be loaded as " + typeof(T).Name + ".");
             return null;
         }
+        damaged.Remove(path);
         cache[key] = loaded;
         return loaded as T;
     }
@@ -89,6 +91,9 @@ internal sealed class AssetStore
                 if (Load<T>(path) is { } t && !found.Contains(t)) found.Add(t);
         return found.ToArray();
     }
+
+    /// <summary>Whether the last load of the data asset at the path found its file damaged, and which file that is.</summary>
+    public bool TryGetDamaged(string path, out string file) => damaged.TryGetValue(Normalize(path), out file!);
 
     /// <summary>Lets go of cached assets; ones still referenced elsewhere keep their identity when loaded again.</summary>
     public void ReleaseUnused()
@@ -134,6 +139,7 @@ internal sealed class AssetStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
+            damaged[path] = file;
             Log.Error("The data asset '" + path + "' is damaged: " + e.Message);
             reported = true;
             return null;

@@ -14,6 +14,9 @@ public static class Resources
     /// <summary>Registers the builder of an object template; it runs once, on first load.</summary>
     public static void RegisterTemplate(string path, Action<GameObject> build) => Store.RegisterTemplate(path, build);
 
+    /// <summary>Whether the data asset at the path has a file that could not be read (not merely a missing one), and which file.</summary>
+    public static bool TryGetDamaged(string path, out string file) => Store.TryGetDamaged(path, out file);
+
     public static void AddLoader(IResourceLoader loader) => Store.AddLoader(loader);
 
     public static void UnloadUnusedAssets() => Store.ReleaseUnused();

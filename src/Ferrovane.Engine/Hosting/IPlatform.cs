@@ -20,4 +20,7 @@ public interface IPlatform : IDisposable
 
     /// <summary>Writes the last drawn frame as a PNG; false when there is nothing to capture.</summary>
     bool TakeScreenshot(string path);
+
+    /// <summary>Registers what the backend offers the engine (an image decoder, say) with a new runtime.</summary>
+    void RegisterServices(ServiceRegistry services) { }
 }

@@ -24,6 +24,7 @@ public sealed class Runtime : IDisposable
         Destroyer = new Destroyer(Time);
         Scenes = new SceneSystem();
         Assets = new AssetStore();
+        platform.RegisterServices(Services);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running.");
@@ -45,6 +46,15 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Services subsystems register for each other; see <see cref="ServiceRegistry"/>.</summary>
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>
+    /// The running runtime's implementation of <typeparamref name="T"/>, or the caller's documented default when
+    /// nothing provides it or no runtime runs (code that also runs outside a game, such as the world tool).
+    /// </summary>
+    public static T ServiceOr<T>(T fallback) where T : class => current?.Services.Get<T>() ?? fallback;
+
+    /// <summary>The running runtime's implementation of <typeparamref name="T"/>; null when nothing provides it or no runtime runs.</summary>
+    public static T? Service<T>() where T : class => current?.Services.Get<T>();
 
     /// <summary>The system of a type, created and added to the frame on first use.</summary>
     public T System<T>() where T : class, IEngineSystem, new()

@@ -14,6 +14,7 @@ public sealed class LogCapture : IDisposable
 
     public IEnumerable<string> Messages => Entries.Select(e => e.Message);
     public IEnumerable<string> Errors => Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+    public IEnumerable<string> Warnings => Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
 
     public bool Contains(string message) => Messages.Contains(message);
 

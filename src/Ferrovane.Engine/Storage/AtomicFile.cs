@@ -3,12 +3,15 @@ namespace Ferrovane.Engine.Storage;
 /// <summary>Replaces a file in one rename, so a crash or a full disk never leaves half a file behind.</summary>
 internal static class AtomicFile
 {
+    /// <summary>The ending of the temporary file a write goes to before its rename; one left behind is from an interrupted write.</summary>
+    public const string TemporarySuffix = ".tmp";
+
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         // The temporary file sits next to the target so the rename never crosses volumes.
-        var temp = path + ".tmp";
+        var temp = path + TemporarySuffix;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -17,6 +20,7 @@ internal static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            if (!string.IsNullOrEmpty(folder)) FolderFlush.Flush(folder);
         }
         catch
         {
@@ -34,6 +38,30 @@ internal static class AtomicFile
             aside = path + ".damaged-" + stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that interrupted writes left anywhere below the folder; answers how many.
+    /// Called at start, before anything writes.
+    /// </summary>
+    public static int DeleteStaleTemporaryFiles(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var deleted = 0;
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix, options))
+        {
+            try
+            {
+                File.Delete(file);
+                deleted++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A read-only folder keeps it; the start-up check reports that folder.
+            }
+        }
+        return deleted;
     }
 
     private static void TryDelete(string path)

@@ -22,6 +22,39 @@ public static class PersistentData
         }
     }
 
+    /// <summary>
+    /// Whether a file can be written in the data folder now, by writing and deleting a small probe;
+    /// null when it can, else the reason it cannot. Nothing of the player's is touched.
+    /// </summary>
+    public static string? WriteProblem()
+    {
+        string folder;
+        try
+        {
+            folder = Path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return "the data folder " + (overridden ?? platformDefault ?? "") + " cannot be created (" + e.Message + ")";
+        }
+        var probe = System.IO.Path.Combine(folder, ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + AtomicFile.TemporarySuffix);
+        try
+        {
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+                stream.WriteByte(0);
+                stream.Flush(flushToDisk: true);
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The probe's own name means nothing to a player.
+            var reason = e.Message.Replace(" : '" + probe + "'", "", StringComparison.Ordinal).Replace(probe, folder, StringComparison.Ordinal);
+            return "the data folder " + folder + " cannot be written (" + reason + ")";
+        }
+    }
+
     public static void Override(string dir)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dir);

@@ -46,56 +46,105 @@ internal static class PreferencesFile
         return buffer.ToArray();
     }
 
-    /// <summary>Reads the whole file or throws <see cref="InvalidDataException"/> saying what is wrong with it.</summary>
-    public static Dictionary<string, PreferenceValue> Read(byte[] bytes)
+    /// <summary>
+    /// Reads the file value by value: a value of the wrong shape is left out and named in
+    /// <see cref="PreferencesReadResult.BadKeys"/>; where the file stops being JSON (cut short, a damaged byte) the
+    /// values before that point are kept and <see cref="PreferencesReadResult.Damage"/> says what is wrong.
+    /// A leading byte-order mark, as text editors write, is no damage.
+    /// </summary>
+    public static PreferencesReadResult Read(byte[] bytes)
     {
-        JsonDocument document;
+        var result = new PreferencesReadResult();
+        var span = bytes.AsSpan();
+        if (span.StartsWith(ByteOrderMark)) span = span[ByteOrderMark.Length..];
+        var reader = new Utf8JsonReader(span, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         try
         {
-            // Strict UTF-8: a damaged byte must not quietly become a replacement character.
-            new UTF8Encoding(false, throwOnInvalidBytes: true).GetCharCount(bytes);
-            document = JsonDocument.Parse(bytes);
-        }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException)
-        {
-            throw new InvalidDataException(e.Message, e);
-        }
-
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
-            var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var property in root.EnumerateObject())
+            if (!reader.Read()) throw new InvalidDataException("the file is empty");
+            if (reader.TokenType != JsonTokenType.StartObject) throw new InvalidDataException("the top level is not an object");
+            while (true)
             {
-                if (values.ContainsKey(property.Name)) throw new InvalidDataException("the key '" + property.Name + "' appears twice");
-                values[property.Name] = ReadValue(property);
+                if (!reader.Read()) throw new InvalidDataException("the file ends before its last value");
+                if (reader.TokenType == JsonTokenType.EndObject) break;
+                var key = Text(ref reader) ?? UnreadableName;
+                if (!reader.Read()) throw new InvalidDataException("the file ends inside the value of '" + key + "'");
+                var value = JsonElement.ParseValue(ref reader);
+                if (ReferenceEquals(key, UnreadableName) || !TryReadValue(value, out var read))
+                {
+                    result.BadKeys.Add(key);
+                    continue;
+                }
+                if (!result.Values.TryAdd(key, read))
+                {
+                    result.Values[key] = read;
+                    result.BadKeys.Add(key);
+                }
             }
-            return values;
+            if (reader.Read()) throw new InvalidDataException("there is more after the settings");
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or InvalidDataException or DecoderFallbackException)
+        {
+            result.Damage = e is InvalidDataException ? e.Message : e.Message + " (at byte " + reader.BytesConsumed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
+        }
+        return result;
+    }
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>Stands for a key whose name holds a damaged byte.</summary>
+    internal const string UnreadableName = "(a name that is not valid UTF-8)";
+
+    // Strict UTF-8 in names and texts: a damaged byte must not quietly become a replacement character.
+    private static string? Text(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 
-    private static PreferenceValue ReadValue(JsonProperty property)
+    private static string? Text(JsonElement value)
     {
-        var holder = property.Value;
-        if (holder.ValueKind != JsonValueKind.Object) throw Bad(property.Name);
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static bool TryReadValue(JsonElement holder, out PreferenceValue result)
+    {
+        result = default;
+        if (holder.ValueKind != JsonValueKind.Object) return false;
         using var members = holder.EnumerateObject();
-        if (!members.MoveNext()) throw Bad(property.Name);
+        if (!members.MoveNext()) return false;
         var typed = members.Current;
-        if (members.MoveNext()) throw Bad(property.Name);
+        if (members.MoveNext()) return false;
         var value = typed.Value;
         switch (typed.Name)
         {
             case IntName when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                return PreferenceValue.Of(i);
+                result = PreferenceValue.Of(i);
+                return true;
             case FloatName when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f):
-                return PreferenceValue.Of(f);
-            case FloatName when value.ValueKind == JsonValueKind.String && TryParseSpecial(value.GetString(), out var special):
-                return PreferenceValue.Of(special);
+                result = PreferenceValue.Of(f);
+                return true;
+            case FloatName when value.ValueKind == JsonValueKind.String && TryParseSpecial(Text(value), out var special):
+                result = PreferenceValue.Of(special);
+                return true;
             case StringName when value.ValueKind == JsonValueKind.String:
-                return PreferenceValue.Of(value.GetString()!);
+                if (Text(value) is not { } text) return false;
+                result = PreferenceValue.Of(text);
+                return true;
             default:
-                throw Bad(property.Name);
+                return false;
         }
     }
 
@@ -118,7 +167,4 @@ internal static class PreferencesFile
         };
         return text is NaNText or PositiveInfinityText or NegativeInfinityText;
     }
-
-    private static InvalidDataException Bad(string key) =>
-        new("the value of '" + key + "' is not one of {\"int\": n}, {\"float\": x} or {\"string\": \"text\"}");
 }

@@ -72,31 +72,49 @@ public sealed class PreferencesStore
     {
         protect = false;
         if (!File.Exists(path)) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        string problem;
+        PreferencesReadResult read;
         try
         {
-            return PreferencesFile.Read(File.ReadAllBytes(path));
-        }
-        catch (InvalidDataException e)
-        {
-            problem = "is damaged (" + e.Message + ")";
+            read = PreferencesFile.Read(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = "cannot be read (" + e.Message + ")";
+            read = new PreferencesReadResult { Damage = "it cannot be read: " + e.Message };
         }
+        if (read.IsClean) return read.Values;
 
+        foreach (var key in read.BadKeys)
+            Log.Warning("The preference '" + key + "' in " + path + " does not hold a value of a known kind; its default is used.");
+        var salvaged = read.Values.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string aside;
         try
         {
-            var aside = AtomicFile.MoveAside(path);
-            Log.Error("The preferences file " + path + " " + problem + "; it was kept as " + aside + " and the default settings are used.");
+            aside = AtomicFile.MoveAside(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             protect = true;
-            Log.Error("The preferences file " + path + " " + problem + " and could not be moved aside (" + e.Message + "); the default settings are used and it will not be overwritten.");
+            Log.Error("The preferences file " + path + " " + (read.Damage is null ? "holds values that cannot be read" : "is damaged (" + read.Damage + ")") +
+                " and could not be moved aside (" + e.Message + "); " + salvaged + " settings were read from it, and it will not be overwritten.");
+            return read.Values;
         }
-        return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (read.Damage is null) Log.Info("The preferences file with the unreadable values was kept as " + aside + ".");
+        else Log.Error("The preferences file " + path + " is damaged (" + read.Damage + "); " + salvaged + " settings were read from it, the others use their defaults. It was kept as " + aside + ".");
+        // What was read is written back at once, so the settings survive even when nothing else saves them.
+        if (read.Values.Count > 0) TryWrite(path, read.Values);
+        return read.Values;
+    }
+
+    private static void TryWrite(string path, Dictionary<string, PreferenceValue> values)
+    {
+        try
+        {
+            AtomicFile.Write(path, PreferencesFile.Write(values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The preferences could not be saved to " + path + ": " + e.Message);
+        }
     }
 
     private static string Checked(string key)

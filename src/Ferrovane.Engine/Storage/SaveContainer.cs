@@ -75,6 +75,25 @@ public static class SaveContainer
         AtomicFile.Write(destination, ReadFile(source));
     }
 
+    /// <summary>Deletes the temporary files that saves interrupted by a crash or a power cut left in the data folder; answers how many.</summary>
+    public static int DeleteStaleTemporaryFiles() => AtomicFile.DeleteStaleTemporaryFiles(PersistentData.Path);
+
+    /// <summary>Deletes one file inside the data folder; answers false, with the folder unchanged, when it cannot.</summary>
+    public static bool TryDeleteFile(string path)
+    {
+        try
+        {
+            var full = SavePath.Resolve(path);
+            if (File.Exists(full)) File.Delete(full);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning("The file " + path + " could not be deleted: " + e.Message);
+            return false;
+        }
+    }
+
     /// <summary>Reads one entry out of a whole file's bytes; the same checks as <see cref="Load{T}"/> without the disk.</summary>
     internal static T Decode<T>(byte[] fileBytes, string tag, string file, Func<SaveReader, T> read)
     {
@@ -85,9 +104,9 @@ public static class SaveContainer
         {
             value = read(r);
         }
-        catch (Exception e) when (e is not (SaveDataDamagedException or SaveCodecMissingException))
+        catch (Exception e) when (e is not (SaveDataDamagedException or SaveCodecMissingException or DataAssetDamagedException))
         {
-            // The checksum held, so the bytes are as written; a codec that still fails means they do not decode as this type.
+            // The checksum held, so the bytes are as written (a damaged game data file is not the save's fault); a codec that still fails means they do not decode as this type.
             throw new SaveDataDamagedException(file, "the entry '" + tag + "' could not be read as " + typeof(T).Name + " (" + e.Message + ")", e);
         }
         if (!r.AtEnd) throw new SaveDataDamagedException(file, "the entry '" + tag + "' holds more than one " + typeof(T).Name);

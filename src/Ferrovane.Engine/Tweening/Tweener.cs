@@ -26,7 +26,7 @@ public sealed class Tweener
         CreatedFrame = Runtime.Current.Time.FrameCount;
     }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
     public float Delay { get; private set; }
     public Ease Ease { get; private set; } = Ease.Linear;
     public bool Unscaled { get; private set; }
@@ -45,6 +45,13 @@ public sealed class Tweener
     public Tweener SetEase(Ease ease)
     {
         Ease = ease;
+        return this;
+    }
+
+    /// <summary>Changes the length of a running tween; time already run counts, so a shorter one may end next frame.</summary>
+    public Tweener SetDuration(float seconds)
+    {
+        Duration = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
         return this;
     }
 

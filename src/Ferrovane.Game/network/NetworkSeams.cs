@@ -5,29 +5,23 @@ using Ferrovane.Game.Network.Signals;
 namespace Ferrovane.Game.Network;
 
 /// <summary>
-/// Where the network hands over to subsystems that are not wired in yet (event hubs, road traffic,
-/// navigation, the player's train). Each is a no-op until its owner sets it.
+/// Where the network hands over to other subsystems (the hubs, road traffic, navigation, the player's train),
+/// each through the interface it registers. Each hand-over does nothing while its owner has not registered.
 /// </summary>
 public static class NetworkSeams
 {
-    /// <summary>Raises the track hub's signal-passing event.</summary>
-    public static Action<SemaforState, bool>? SemaforPassing;
+    public static void SemaforPassing(SemaforState state, bool primarySide) => Runtime.Service<INetworkEvents>()?.SemaforPassing(state, primarySide);
 
-    /// <summary>Raises the track hub's look-ahead result event.</summary>
-    public static Action<RailwayProbeData>? ProbeFinished;
+    public static void ProbeFinished(RailwayProbeData data) => Runtime.Service<INetworkEvents>()?.ProbeFinished(data);
 
-    /// <summary>Raises the game hub's world-ready event.</summary>
-    public static Action? GameSceneLoaded;
+    public static void GameSceneLoaded() => Runtime.Service<INetworkEvents>()?.GameSceneLoaded();
 
     /// <summary>The player's consist as signals see it; null while no train is driven.</summary>
-    public static Func<IPlayerConsist?>? CurrentPlayerConsist;
+    public static IPlayerConsist? CurrentPlayerConsist() => Runtime.Service<IPlayerConsistSource>()?.Current;
 
-    /// <summary>Takes a lane off the road-AI thread's list.</summary>
-    public static Action<QVAiLane>? LogOutAiLane;
+    public static void LogOutAiLane(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.LogOut(lane);
 
-    /// <summary>Offers a lane to the road-traffic spawn zones.</summary>
-    public static Action<QVAiLane>? OfferLaneToSpawnZones;
+    public static void OfferLaneToSpawnZones(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.OfferToSpawnZones(lane);
 
-    /// <summary>Adds a lane to the route service's lane list.</summary>
-    public static Action<QVAiLane>? LogNavigationLane;
+    public static void LogNavigationLane(QVAiLane lane) => Runtime.Service<INavigationLanes>()?.Log(lane);
 }

@@ -32,6 +32,8 @@ public sealed class CatalogueBadInputTests : IDisposable
         { "SO/Locos/Badger", "power", "-", "'power': is missing" },
         { "SO/Locos/Badger", "mass", "\"heavy\"", "'mass': must be a finite number" },
         { "SO/Locos/Badger", "mass", "-12", "'mass': must be above 0" },
+        { "SO/Locos/Badger", "mass", "3.4e38", "'mass': must be at most 1000" },
+        { "SO/Wagons/Gondola", "mass", "1001", "'mass': must be at most 1000" },
         { "SO/Locos/Badger", "maxFuel", "1e60", "'maxFuel': must be a finite number" },
         { "SO/Locos/Badger", "consist", "1.5", "'consist': must be a whole number" },
         { "SO/Locos/Badger", "locoType", "\"Shunter\"", "'locoType': must be one of Freight, Passenger, Switcher, Universal" },

@@ -45,3 +45,31 @@ public class DashboardLayoutTests
 
     private static string Describe(Rect r) => string.Create(CultureInfo.InvariantCulture, $"x {r.XMin:0.#}..{r.XMax:0.#} y {r.YMin:0.#}..{r.YMax:0.#}");
 }
+
+public class DashboardBrakeLeverTests
+{
+    /// <summary>Each brake caption shows only with a lever under it: the separate dynamic lever, or the halves of the single one.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Brake_captions_show_with_the_lever_they_name(bool separated)
+    {
+        using var fx = new FlowFixture();
+        DashboardBuilder.Build();
+        fx.Host.Frame();
+        var dashboard = Game.Hud.Dashboard.TrainDashboard.Instance!;
+
+        dashboard.separatedBrakes = separated;
+        fx.Host.Frame();
+
+        bool Shown(string name) => GameObject.Find(DashboardBuilder.CanvasName)!.GetComponentsInChildren<Text>(includeInactive: true)
+            .Single(text => text.Name == name).GameObject.ActiveInHierarchy;
+        Assert.Equal(separated, Shown("Dynamic Caption"));
+        Assert.Equal(!separated, Shown("Dynamic Half Caption"));
+        Assert.Equal(!separated, Shown("Train Half Caption"));
+        var dynamicLever = dashboard.BrakeDynamicSlider!.inputSlider!;
+        Assert.Equal(separated, dynamicLever.GameObject.ActiveInHierarchy);
+        Assert.NotNull(dynamicLever.handleRect);
+        Assert.NotNull(dynamicLever.Transform.Find("Background"));
+    }
+}

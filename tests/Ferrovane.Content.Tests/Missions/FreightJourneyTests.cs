@@ -186,7 +186,12 @@ public sealed class FreightJourneyTests : IDisposable
         Assert.Equal(coins + paid, profile.profileData.coins);
         Assert.Empty(profile.CurrentMissions);
         Assert.Contains((coins + paid, 0, job.missionState), saves);
-        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), settlement.totalJobProfit!.text);
+        // The totals count up while the game is paused; continuing waits for the count.
+        Assert.Equal("0", settlement.totalJobProfit!.text);
+        Assert.False(settlement.continueButton!.interactable);
+        fixture.Host.RunUntil(() => settlement.Finished);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), settlement.totalJobProfit.text);
+        Assert.True(settlement.continueButton.interactable);
 
         box.FreightMissionEnd();
         Click(Rect(settlement.continueButton!));

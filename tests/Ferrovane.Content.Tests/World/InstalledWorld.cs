@@ -20,9 +20,5 @@ internal sealed class InstalledWorld : IDisposable
         Host.Frame();
     }
 
-    public void Dispose()
-    {
-        WorldLoader.SceneContent = null;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -31,7 +31,6 @@ internal sealed class TrainRig : IDisposable
     public HeadlessHost Host { get; }
     public Profile Profile { get; } = new();
     public int Saves;
-    private readonly Action<Profile> previousSave;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ferrovane-trains-" + Guid.NewGuid().ToString("N"));
 
@@ -67,8 +66,7 @@ internal sealed class TrainRig : IDisposable
         Host.Frame();
         // The game scene is there: engines start unlocked.
         Controller.GameSceneLoaded();
-        previousSave = GameSeam.SaveProfile;
-        GameSeam.SaveProfile = _ => Saves++;
+        TestServices.Register<IProfileSaver>(new CountingSaver(_ => Saves++));
         VehicleAssetCheck.ResetReports();
     }
 
@@ -215,7 +213,6 @@ internal sealed class TrainRig : IDisposable
     {
         // Unsubscribe every train component from the process-wide hubs, as unloading the scene would.
         foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(true)) behaviour.Enabled = false;
-        GameSeam.SaveProfile = previousSave;
         LiveGame.Profile = new Profile();
         QVStreamManager.positionOffset = Vector3.Zero;
         Host.Dispose();

@@ -67,6 +67,8 @@ public static class FlowScenes
         World.WorldScenery.Attach();
         Missions.Passenger.PassengerStations.Place();
         Missions.FreightStations.Place();
+        World.LevelCrossings.Place();
+        World.OncomingTrains.Place();
         var world = new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
         world.worldFile = World.WorldPaths.WorldFile;
         world.immovableScenes.AddRange([Game, GameData, UI]);
@@ -82,5 +84,6 @@ public static class FlowScenes
         var dashboard = Hud.DashboardBuilder.Build();
         Missions.MissionScreens.Build(PanelsManager.Instance);
         Menus.GameMenuScreens.Build(PanelsManager.Instance, dashboard.DahsboardControllPanel?.Transform.Parent as RectTransform);
+        Menus.GarageScreens.Build(PanelsManager.Instance);
     }
 }

@@ -27,5 +27,23 @@ public static class GameCameraRig
         var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();
         manager.mainCamera = cam;
         manager.dealerGarageCameraTarget = new GameObject("GarageCameraTarget");
+        manager.dealerGarageCamera = DealerCamera();
+    }
+
+    /// <summary>The dealer's camera: sees only the preview layer, into the picture the dealer shows; on only in the dealer.</summary>
+    private static Camera DealerCamera()
+    {
+        var camera = new GameObject("Dealer Camera");
+        var cam = camera.AddComponent<Camera>();
+        cam.cullingMask = 1 << Game.Menus.Dealer.PreviewBody.PreviewLayer;
+        cam.targetTexture = new RenderTexture(848, 430, "dealer preview");
+        cam.backgroundColor = new Color(0.09f, 0.1f, 0.13f);
+        cam.fieldOfView = 40f;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 200f;
+        camera.Transform.Position = new Vector3(-14f, 4.5f, -14f);
+        camera.Transform.LookAt(new Vector3(0f, 1.8f, 0f));
+        camera.SetActive(false);
+        return cam;
     }
 }

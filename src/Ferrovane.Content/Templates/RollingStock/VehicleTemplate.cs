@@ -6,6 +6,7 @@ using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Lanes;
+using Ferrovane.Game.Trains.Ai;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Effects;
 using Ferrovane.Game.Trains.Physics;
@@ -59,7 +60,8 @@ public sealed class VehicleTemplate
         Child(body, "LightsRear", P(points.RearLamps));
         if (s.IsLoco)
         {
-            Child(body, "Exhaust", P(points.Exhaust));
+            var exhaust = Child(body, "Exhaust", P(points.Exhaust));
+            if (ai) AiExhaust(exhaust);
             vehicle.camHandle = Child(body, "CamHandle", new Vector3(0f, points.Height + 1.5f, 0f));
             if (!ai) Cab(body, P(points.DriverEye), P(points.Windscreen), points.WindscreenHalfWidth, flip);
         }
@@ -68,6 +70,21 @@ public sealed class VehicleTemplate
             var cargo = Child(body, "Cargo", points.LoadFloor);
             root.AddComponent<WagonCargos>().cargoParentGO = cargo.GameObject;
         }
+    }
+
+    /// <summary>An AI locomotive's exhaust, which its controller switches off under a tunnel roof.</summary>
+    private static void AiExhaust(Transform exhaust)
+    {
+        exhaust.LocalRotation = Quat.Euler(-90f, 0f, 0f);
+        var smoke = exhaust.GameObject.AddComponent<ParticleSystem>();
+        smoke.startSize = 0.6f;
+        smoke.endSizeMultiplier = 4f;
+        smoke.startLifetime = 2f;
+        smoke.shapeAngle = 12f;
+        smoke.emissionRate = 6f;
+        smoke.maxParticles = 40;
+        smoke.endColor = new Color(0.25f, 0.25f, 0.25f, 0f);
+        exhaust.GameObject.AddComponent<TrainAiSmokeController>().smokeParticleSystem = smoke;
     }
 
     private (Mesh, BodyPoints) Body(VehicleShape s)

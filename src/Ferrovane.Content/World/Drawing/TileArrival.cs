@@ -7,12 +7,20 @@ namespace Ferrovane.Content.World.Drawing;
 internal sealed class TileArrival : Behaviour
 {
     private Task? work;
-    private Action? arrive;
+    private Action<Task>? arrive;
+    private Func<Task>? again;
+    private Action<Exception>? fail;
 
-    public void Await(Task task, Action onReady)
+    /// <summary>
+    /// Puts the result in place when <paramref name="task"/> is done; a failed build is started once more by
+    /// <paramref name="retry"/>, and a second failure goes to <paramref name="onFailed"/> (logged when there is none).
+    /// </summary>
+    public void Await(Task task, Action<Task> onReady, Func<Task>? retry = null, Action<Exception>? onFailed = null)
     {
         work = task;
         arrive = onReady;
+        again = retry;
+        fail = onFailed;
     }
 
     protected override void Update()
@@ -20,13 +28,21 @@ internal sealed class TileArrival : Behaviour
         if (work is null || !work.IsCompleted) return;
         var task = work;
         work = null;
+        if (task.IsFaulted && again is not null)
+        {
+            var retry = again;
+            again = null;
+            work = retry();
+            return;
+        }
         Enabled = false;
         if (task.IsFaulted)
         {
-            // The scenery stays bare; the network in it still runs.
-            Log.Exception(task.Exception!.InnerException ?? task.Exception);
+            var error = task.Exception!.InnerException ?? task.Exception;
+            if (fail is not null) fail(error);
+            else Log.Exception(error);
             return;
         }
-        arrive?.Invoke();
+        arrive?.Invoke(task);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Engine;
+using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.World.Drawing;
@@ -13,27 +14,33 @@ internal static class TileDrawing
     // PERF: a tile's meshes are built on a worker and kept, so a tile streamed in again reuses them; ground heights are worked out ahead.
     private static readonly Dictionary<string, TileMeshes> built = new();
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<TileMeshes>> pending = new();
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (float[,] Heights, float[,] Near)> heights = new();
+    private static readonly HashSet<string> failed = new(StringComparer.Ordinal);
+    private static GroundHeights heights = new();
 
-    /// <summary>Works out the ground of every tile on a worker thread, nearest the start first.</summary>
-    public static void Prepare(WorldPlaces places, TerrainField terrain, Vector3 start)
-    {
-        var order = places.Tiles.OrderBy(t => Vector3.DistanceSquared(new Vector3((t.X + 0.5f) * places.TileSize, 0f, (t.Z + 0.5f) * places.TileSize), start with { Y = 0f })).ToList();
-        Task.Run(() =>
-        {
-            foreach (var tile in order) heights.GetOrAdd(tile.Key, _ => Heights(tile.X * places.TileSize, tile.Z * places.TileSize, places.TileSize, terrain));
-        });
-    }
+    /// <summary>Works out the ground of every tile on a worker thread, nearest the start first; once per world.</summary>
+    public static void Prepare(WorldPlaces places, TerrainField terrain, Vector3 start) => heights.Start(places, terrain, start);
+
+    /// <summary>The heights of the world being drawn; for tests.</summary>
+    internal static GroundHeights Heights => heights;
 
     /// <summary>Tiles whose meshes have been put in place since the world was drawn (main thread only).</summary>
     public static int Shown { get; private set; }
 
-    public static void Forget()
+    /// <summary>Drops the kept meshes (main thread only); the ground heights stay, since they belong to the world.</summary>
+    public static void ForgetMeshes()
     {
         Shown = 0;
         built.Clear();
         pending.Clear();
-        heights.Clear();
+        failed.Clear();
+    }
+
+    /// <summary>The world goes: its heights worker is cancelled and joined before anything of it is dropped.</summary>
+    public static void Forget()
+    {
+        heights.Stop();
+        heights = new GroundHeights();
+        ForgetMeshes();
     }
 
     /// <summary>
@@ -49,21 +56,36 @@ internal static class TileDrawing
             Show(root, meshes);
             return;
         }
-        var work = pending.GetOrAdd(tile.Key, _ => MeshWorkers.Run(() => Meshes(tile, content, terrain, places)));
-        root.AddComponent<TileArrival>().Await(work, () =>
+        // A tile that failed twice stays bare on every visit, and was logged once.
+        if (failed.Contains(tile.Key)) return;
+        var ground = heights;
+        Task<TileMeshes> Start() => MeshWorkers.Run(() => Meshes(tile, content, terrain, places, ground));
+        var work = pending.GetOrAdd(tile.Key, _ => Start());
+        root.AddComponent<TileArrival>().Await(work, done =>
         {
-            Arrived(tile.Key, work.Result);
-            Show(root, work.Result);
-        });
+            var meshes = ((Task<TileMeshes>)done).Result;
+            Arrived(tile.Key, meshes);
+            Show(root, meshes);
+        }, retry: () => pending[tile.Key] = Start(), onFailed: e => Failed(tile.Key, e));
+    }
+
+    private static void Failed(string key, Exception e)
+    {
+        pending.TryRemove(key, out _);
+        // The scenery stays bare; the network in it still runs.
+        if (failed.Add(key)) Log.Error("The scenery of " + key + " could not be built, also on a second try; the tile stays bare. " + e.GetType().Name + ": " + e.Message);
     }
 
     /// <summary>The tile's meshes, if they are built: pure data work, safe on any thread.</summary>
-    public static TileMeshes Meshes(TilePlace tile, TileIndex.Tile? content, TerrainField terrain, WorldPlaces places)
+    public static TileMeshes Meshes(TilePlace tile, TileIndex.Tile? content, TerrainField terrain, WorldPlaces places) =>
+        Meshes(tile, content, terrain, places, heights);
+
+    private static TileMeshes Meshes(TilePlace tile, TileIndex.Tile? content, TerrainField terrain, WorldPlaces places, GroundHeights heights)
     {
         var size = places.TileSize;
         var x0 = tile.X * size;
         var z0 = tile.Z * size;
-        var ground = Ground(tile.Key, x0, z0, size, terrain);
+        var ground = Ground(heights.For(tile.Key, x0, z0, size, terrain), x0, z0, size);
         var parts = new MeshParts();
         var detail = new MeshParts();
         if (content is not null)
@@ -114,25 +136,10 @@ internal static class TileDrawing
         return deck.Any(p => Vector3.DistanceSquared(p, mid) < 400f);
     }
 
-    private static (float[,], float[,]) Heights(float x0, float z0, float size, TerrainField terrain)
+    private static Mesh Ground((float[,] Heights, float[,] Near) table, float x0, float z0, float size)
     {
         var count = (int)(size / GroundCell);
-        var h = new float[count + 1, count + 1];
-        var near = new float[count + 1, count + 1];
-        for (var z = 0; z <= count; z++)
-            for (var x = 0; x <= count; x++)
-            {
-                var (height, formation) = terrain.Sample(x0 + x * GroundCell, z0 + z * GroundCell);
-                h[x, z] = height;
-                near[x, z] = formation;
-            }
-        return (h, near);
-    }
-
-    private static Mesh Ground(string key, float x0, float z0, float size, TerrainField terrain)
-    {
-        var count = (int)(size / GroundCell);
-        var (heights, near) = TileDrawing.heights.GetOrAdd(key, _ => Heights(x0, z0, size, terrain));
+        var (heights, near) = table;
         var mesh = MeshBuilderPool.Rent();
         mesh.AddGrid(new Vector3(x0, 0f, z0), GroundCell, GroundCell, count, count,
             (x, z) => heights[x, z],

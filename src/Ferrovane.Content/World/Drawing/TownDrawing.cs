@@ -1,5 +1,6 @@
 using Ferrovane.Content.World.Places;
 using Ferrovane.Engine;
+using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.World.Drawing;
@@ -8,21 +9,34 @@ namespace Ferrovane.Content.World.Drawing;
 internal static class TownDrawing
 {
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<List<Mesh>>> built = new();
+    private static readonly HashSet<string> failed = new(StringComparer.Ordinal);
 
     /// <summary>The town's object at once, its meshes when the worker has built them (kept for the next visit).</summary>
     public static void Build(TownPlace town, WorldPlaces places, TerrainField terrain)
     {
         var root = new GameObject(town.Scene + " buildings");
-        var work = built.GetOrAdd(town.Scene, _ => MeshWorkers.Run(() => Meshes(town, places, terrain)));
-        void Show()
+        if (failed.Contains(town.Scene)) return;
+        Task<List<Mesh>> Start() => MeshWorkers.Run(() => Meshes(town, places, terrain));
+        var work = built.GetOrAdd(town.Scene, _ => Start());
+        void Show(Task done)
         {
-            foreach (var part in work.Result) TileDrawing.Place(root, "Town", part, WorldMaterials.Scenery);
+            foreach (var part in ((Task<List<Mesh>>)done).Result) TileDrawing.Place(root, "Town", part, WorldMaterials.Scenery);
         }
-        if (work.IsCompletedSuccessfully) Show();
-        else root.AddComponent<TileArrival>().Await(work, Show);
+        if (work.IsCompletedSuccessfully) Show(work);
+        else root.AddComponent<TileArrival>().Await(work, Show, retry: () => built[town.Scene] = Start(), onFailed: e => Failed(town.Scene, e));
     }
 
-    public static void Forget() => built.Clear();
+    private static void Failed(string scene, Exception e)
+    {
+        built.TryRemove(scene, out _);
+        if (failed.Add(scene)) Log.Error("The buildings of " + scene + " could not be built, also on a second try; the town stays bare. " + e.GetType().Name + ": " + e.Message);
+    }
+
+    public static void Forget()
+    {
+        built.Clear();
+        failed.Clear();
+    }
 
     private static List<Mesh> Meshes(TownPlace town, WorldPlaces places, TerrainField terrain)
     {

@@ -22,6 +22,24 @@ public sealed class WorldPlaces
     public List<HillPlace> Hills { get; set; } = new();
     public List<BuildingPlace> Buildings { get; set; } = new();
     public List<BoxPlace> Zones { get; set; } = new();
+
+    /// <summary>Where no oncoming AI train is placed: around stations, the depot and switch areas.</summary>
+    public List<NoSpawnPlace> AiNoSpawn { get; set; } = new();
+}
+
+/// <summary>A sphere in which no AI train is spawned while the player is inside it.</summary>
+public sealed class NoSpawnPlace
+{
+    public const string Station = "station";
+    public const string Depot = "depot";
+    public const string Switches = "switches";
+
+    public string Name { get; set; } = "";
+
+    /// <summary>"station", "depot" or "switches".</summary>
+    public string Kind { get; set; } = Station;
+    public float[] Center { get; set; } = [0f, 0f, 0f];
+    public float Radius { get; set; }
 }
 
 public sealed class TilePlace

@@ -26,9 +26,19 @@ public sealed partial class EventSystem
         for (var b = 0; b < pointers.Length; b++)
         {
             var data = pointers[b];
-            if (state.GetMouseButtonDown(b)) Press(data, over, hit);
-            if (state.GetMouseButton(b) || state.GetMouseButtonUp(b)) Drag(data);
-            if (state.GetMouseButtonUp(b)) Release(data, over);
+            // Every press and release since the last frame, in order, so a quick click is not lost.
+            var changes = state.GetMouseButtonTransitions(b);
+            for (var i = 0; i < changes.Count; i++)
+            {
+                if (changes[i])
+                {
+                    Press(data, over, hit);
+                    continue;
+                }
+                Drag(data);
+                Release(data, over);
+            }
+            if (state.GetMouseButton(b)) Drag(data);
         }
 
         if (scroll != Vector2.Zero && over is not null)

@@ -5,7 +5,7 @@ namespace Ferrovane.Engine.UI.Sprites;
 
 /// <summary>
 /// Sprites by resource path for <see cref="Resources.Load{T}"/>: a PNG under the resource folder when the
-/// window backend has installed a decoder, a registered sprite sheet, or a generated sprite; anything else
+/// window backend has registered an image decoder, a registered sprite sheet, or a generated sprite; anything else
 /// logs one information line and falls back to a plain rectangle.
 /// </summary>
 public sealed class UiResources : IEngineSystem, IResourceLoader
@@ -13,9 +13,6 @@ public sealed class UiResources : IEngineSystem, IResourceLoader
     private readonly Dictionary<string, SpriteSheet> sheets = new(StringComparer.Ordinal);
 
     public UiResources() => Resources.AddLoader(this);
-
-    /// <summary>Reads an image file into a texture; set by the window backend (headless has none).</summary>
-    public static Func<string, Texture2D?>? ImageDecoder { get; set; }
 
     /// <summary>Installs the sprite loader in the running engine once.</summary>
     public static UiResources EnsureInstalled() => Runtime.Current.System<UiResources>();
@@ -62,10 +59,11 @@ public sealed class UiResources : IEngineSystem, IResourceLoader
     private static Sprite? FromFile(string path)
     {
         var file = Path.Combine(Resources.Root, path + ".png");
-        if (ImageDecoder is null || !File.Exists(file)) return null;
+        var decoder = Runtime.Service<IImageDecoder>();
+        if (decoder is null || !File.Exists(file)) return null;
         try
         {
-            return ImageDecoder(file) is { } texture ? Sprite.Whole(texture, Path.GetFileName(path)) : null;
+            return decoder.Decode(file) is { } texture ? Sprite.Whole(texture, Path.GetFileName(path)) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -18,7 +18,7 @@ public partial class PerksManager : Singleton<PerksManager>
     public int maxPerkLevel = 3;
 
     /// <summary>The scene's perk manager, or null when there is none.</summary>
-    public static PerksManager? Current => Runtime.HasCurrent ? Instance : null;
+    public static PerksManager? Current => Instance;
 
     /// <summary>The wear-rate factor, 1 without a perk manager.</summary>
     public static float DamageFactor => Current?.GetDamageFactor() ?? NoBonus;

@@ -13,5 +13,5 @@ internal static class FleetEvents
 
     public static void EngineTotalMaxDamageReached() => Hub?.EngineTotalMaxDamageReached();
 
-    private static TrainEvents? Hub => Runtime.HasCurrent ? Singleton<TrainEvents>.Instance : null;
+    private static TrainEvents? Hub => Singleton<TrainEvents>.Instance;
 }

@@ -43,7 +43,7 @@ public partial class PlayerSquad
     public void Disassemble()
     {
         var profile = LiveGame.Profile;
-        if (Runtime.HasCurrent) Singleton<GameEvents>.Instance?.DisassembleSquad();
+        Singleton<GameEvents>.Instance?.DisassembleSquad();
         if (profile.currentPasMission is not null) MissionCancellation.CancelPassenger(profile.currentPasMission);
         var missions = profile.CurrentMissions;
         for (var i = missions.Count - 1; i >= 0; i--)
@@ -60,7 +60,7 @@ public partial class PlayerSquad
     public void SpawnTrain()
     {
         var profile = LiveGame.Profile;
-        var controller = Runtime.HasCurrent ? Singleton<GameController>.Instance : null;
+        var controller = Singleton<GameController>.Instance;
         if (controller is null) return;
         var running = profile.playerSquad.trainSquad;
         if (running.IsAlive()) EngineObject.Destroy(running!.GameObject);

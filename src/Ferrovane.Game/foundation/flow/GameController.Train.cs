@@ -24,6 +24,8 @@ public sealed partial class GameController
     protected override void Awake()
     {
         base.Awake();
+        // The level crossings read the player's train through the runtime.
+        Runtime.Current.Services.Register<Network.Probe.IHornTrain>(new PlayerHornTrain());
         VehicleAssetCheck.ReportCatalogue(locoList);
         VehicleAssetCheck.ReportCatalogue(wagonList);
         VehicleAssetCheck.ReportCatalogue(firstSquad);
@@ -100,6 +102,12 @@ public sealed partial class GameController
     // which the record keeps from now on; without either the template's.
     private void PlaceConsist(PlayerSquad train, TrainSquad squad)
     {
+        if (train.transformInfo is { } saved && !InWorld(saved.position))
+        {
+            Log.Warning("The saved position of the consist " + saved.position.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) +
+                " lies outside the world; the train starts at the player's spawn point.");
+            train.transformInfo = null;
+        }
         if (train.transformInfo is not null)
         {
             squad.SetSaveInfo(train.transformInfo, out _);
@@ -113,6 +121,9 @@ public sealed partial class GameController
             return;
         }
     }
+
+    private static bool InWorld(System.Numerics.Vector3 p) =>
+        Network.World.WorldValidator.InWorld(p.X) && Network.World.WorldValidator.InWorld(p.Y) && Network.World.WorldValidator.InWorld(p.Z);
 
     private void FindPlayerSpawnPoint()
     {

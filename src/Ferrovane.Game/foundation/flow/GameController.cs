@@ -82,6 +82,7 @@ public sealed partial class GameController : Singleton<GameController>
     protected override void Start()
     {
         TrainEngineUnlocked = false;
+        Profiles.Profiles.GetInstance().StartUp();
         Settings.GameSettings.ChooseFirstGraphicsLevel();
         // A desktop has no screen-sleep switch to set; the services start as on every platform.
         Services.AnalyticsServiceManager.Instance?.Init();

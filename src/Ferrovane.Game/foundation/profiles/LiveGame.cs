@@ -30,15 +30,12 @@ public static class LiveGame
 
     public static int StartGems { get; set; } = 5;
 
-    /// <summary>Raises the game hub's new-profile event.</summary>
-    public static Action? NewProfileRaised { get; set; }
-
     public static int PlayerLevel => Profile.GetPlayerLevel();
 
     /// <summary>Makes the profile live through the game controller when there is one, so its new-profile flag follows.</summary>
     public static void MakeCurrent(Profile profile)
     {
-        var controller = Ferrovane.Engine.Hosting.Runtime.HasCurrent ? Quorvel.Singleton<Flow.GameController>.Instance : null;
+        var controller = Quorvel.Singleton<Flow.GameController>.Instance;
         if (controller is not null) controller.currentProfile = profile;
         else Profile = profile;
     }

@@ -23,6 +23,12 @@ public class LoadProfile : Behaviour
 
         /// <summary>The profile could not be saved; the game must not start on it.</summary>
         SaveFailed,
+
+        /// <summary>The save is sound but names a catalogue asset whose file is damaged; <see cref="Problem"/> names the file.</summary>
+        GameDataDamaged,
+
+        /// <summary>The data folder cannot be written; nothing was loaded or changed; <see cref="Problem"/> says why.</summary>
+        CannotSave,
     }
 
     /// <summary>Set by "create new profile" after a failed load: a profile that cannot be loaded is replaced even when restore points exist.</summary>
@@ -30,6 +36,9 @@ public class LoadProfile : Behaviour
 
     /// <summary>Why the last <see cref="Load"/> answered as it did.</summary>
     public Result LastResult { get; private set; }
+
+    /// <summary>The damaged data file, or why the data folder cannot be written, after those results.</summary>
+    public string Problem { get; private set; } = "";
 
     /// <summary>True when a profile is live and saved; false when it is damaged with restore points, or could not be saved.</summary>
     public bool Load()
@@ -41,17 +50,31 @@ public class LoadProfile : Behaviour
     private Result Run()
     {
         var store = Profiles.GetInstance();
+        Problem = "";
+        // Checked first, so that nothing is loaded, moved aside or made that could not be saved.
+        if (store.CheckDataFolder() is { } unwritable)
+        {
+            Problem = unwritable;
+            return Result.CannotSave;
+        }
         var profile = new Profile();
         var isNew = true;
-        var slotId = Preferences.GetString(Profiles.SlotIdKey);
-        if (slotId.Length > 0 && !ProfileId.IsValid(slotId))
+        var slotId = SlotInUse();
+        if (!HasSaves(store, slotId))
         {
-            Log.Warning("The profile in use \"" + slotId + "\" is not a profile id; a new profile is made.");
-            slotId = "";
+            var found = NewestOnDisk(store, slotId, out var damagedData);
+            if (damagedData is not null) return GameDataDamaged(damagedData);
+            if (found is not null)
+            {
+                slotId = found;
+                Preferences.SetString(Profiles.SlotIdKey, slotId);
+                Preferences.Save();
+            }
         }
         if (slotId.Length > 0)
         {
-            var loaded = store.LoadProfile(slotId, Profiles.ProfileFile, false);
+            var loaded = store.LoadProfile(slotId, Profiles.ProfileFile, false, out var damagedData);
+            if (damagedData is not null) return GameDataDamaged(damagedData);
             if (loaded is not null && CheckIfSaveOk(loaded))
             {
                 profile = loaded;
@@ -67,7 +90,6 @@ public class LoadProfile : Behaviour
                 Log.Error("Load Profile error, create new");
                 if (!KeepAside(slotId)) return Result.SaveFailed;
                 profile = new Profile();
-                LiveGame.NewProfileRaised?.Invoke();
                 Singleton<GameEvents>.Instance?.NewProfile();
                 profile.profileID = slotId;
             }
@@ -83,6 +105,58 @@ public class LoadProfile : Behaviour
         Preferences.SetString(Profiles.SlotIdKey, profile.profileID);
         Preferences.Save();
         return Result.Ready;
+    }
+
+    private Result GameDataDamaged(DataAssetDamagedException e)
+    {
+        Problem = e.FilePath;
+        Log.Error("The game's data is damaged (" + e.FilePath + "); no game starts and every save is left as it is.");
+        return Result.GameDataDamaged;
+    }
+
+    // The id of "SlotId", or empty when it is missing, not a text or not an id.
+    private static string SlotInUse()
+    {
+        var slotId = Preferences.GetString(Profiles.SlotIdKey);
+        if (slotId.Length == 0 && Preferences.HasKey(Profiles.SlotIdKey))
+            Log.Warning("The preference \"" + Profiles.SlotIdKey + "\" does not hold a text; the profiles are looked for in the data folder.");
+        if (slotId.Length > 0 && !ProfileId.IsValid(slotId))
+        {
+            Log.Warning("The profile in use \"" + slotId + "\" is not a profile id; the profiles are looked for in the data folder.");
+            slotId = "";
+        }
+        return slotId;
+    }
+
+    private static bool HasSaves(Profiles store, string id) =>
+        ProfileId.IsValid(id) && (File.Exists(QVFile.FullPath(Profiles.FileName(id))) || store.GetPreviousList(id).Count > 0);
+
+    /// <summary>
+    /// When the preferences name no profile with saves (they were damaged or lost), the newest profile in the data
+    /// folder that loads, else the newest with restore points to offer; null when the folder holds none, and only
+    /// then may a fresh profile start. A damaged game data file stops the search: every profile would fail alike.
+    /// </summary>
+    private string? NewestOnDisk(Profiles store, string slotId, out DataAssetDamagedException? damagedData)
+    {
+        damagedData = null;
+        var found = ProfileFolders.Find();
+        found.RemoveAll(f => f.Id == slotId);
+        foreach (var candidate in found)
+        {
+            if (!candidate.HasFile) continue;
+            var loaded = store.LoadProfile(candidate.Id, Profiles.ProfileFile, false, out damagedData);
+            if (damagedData is not null) return null;
+            if (loaded is null || !CheckIfSaveOk(loaded)) continue;
+            Log.Info("The preferences name no saved profile in use; the newest profile in the data folder, " + candidate.Id + ", is loaded.");
+            return candidate.Id;
+        }
+        foreach (var candidate in found)
+        {
+            if (!candidate.HasRestorePoints) continue;
+            Log.Info("The preferences name no saved profile in use; the newest profile in the data folder, " + candidate.Id + ", cannot be loaded, so its restore points are offered.");
+            return candidate.Id;
+        }
+        return null;
     }
 
     // The unusable file is the player's data: it moves aside before a new profile takes its name.

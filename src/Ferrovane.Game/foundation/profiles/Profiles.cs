@@ -50,6 +50,36 @@ public sealed partial class Profiles
 
     internal int FailCount => failCount;
 
+    /// <summary>Why the data folder cannot be written, as found by <see cref="CheckDataFolder"/>; null when it can.</summary>
+    public string? DataFolderProblem { get; private set; }
+
+    /// <summary>
+    /// Once at start, before anything is saved: removes what interrupted saves left behind and finds out whether
+    /// the data folder can be written, so the menu can say so before the player loses anything.
+    /// </summary>
+    public void StartUp()
+    {
+        try
+        {
+            var stale = SaveContainer.DeleteStaleTemporaryFiles();
+            if (stale > 0) Log.Info("Removed " + stale.ToString(CultureInfo.InvariantCulture) + " temporary files that interrupted saves left in the data folder.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The data folder could not be searched for temporary files: " + e.Message);
+        }
+        CheckDataFolder();
+    }
+
+    /// <summary>Checks now whether the data folder can be written; answers the problem, or null.</summary>
+    public string? CheckDataFolder()
+    {
+        var problem = PersistentData.WriteProblem();
+        if (problem is not null && problem != DataFolderProblem) Log.Warning("Progress cannot be saved: " + problem + ".");
+        DataFolderProblem = problem;
+        return problem;
+    }
+
     /// <summary>Saves the profile and makes a restore point; false, with the previous file kept, when it could not be saved.</summary>
     public bool SaveProfile(Profile profile, SaveType type)
     {
@@ -93,7 +123,7 @@ public sealed partial class Profiles
             return false;
         }
         OnGameSaveEnd?.Invoke();
-        if (Runtime.HasCurrent) Singleton<GameEvents>.Instance?.GameSaved();
+        Singleton<GameEvents>.Instance?.GameSaved();
         return true;
     }
 
@@ -128,8 +158,15 @@ public sealed partial class Profiles
     /// Reads the profile file, or a restore point when <paramref name="isRestore"/> is set; none when it does not
     /// exist or cannot be read (with an error line). The profile read is new; no other profile changes.
     /// </summary>
-    public Profile? LoadProfile(string profileId, string fileName, bool isRestore)
+    public Profile? LoadProfile(string profileId, string fileName, bool isRestore) => LoadProfile(profileId, fileName, isRestore, out _);
+
+    /// <summary>
+    /// <see cref="LoadProfile(string, string, bool)"/>, also telling when the file is sound but names a catalogue
+    /// asset whose own file is damaged: then the game's data is at fault, not the save.
+    /// </summary>
+    public Profile? LoadProfile(string profileId, string fileName, bool isRestore, out DataAssetDamagedException? damagedData)
     {
+        damagedData = null;
         if (!ProfileId.IsValid(profileId))
         {
             Log.Warning(">> Load Profile Error! - \"" + profileId + "\" is not a profile id");
@@ -145,8 +182,14 @@ public sealed partial class Profiles
         try
         {
             var profile = QVFile.LoadTagged<Profile>(name + Tag);
-            if (profile is not null && !ProfileId.IsValid(profile.profileID)) profile.profileID = profileId;
+            if (profile is not null) TrustFolder(profile, profileId);
             return profile;
+        }
+        catch (DataAssetDamagedException e)
+        {
+            damagedData = e;
+            Log.Error(">> Load Profile Error! - " + e.Message);
+            return null;
         }
         catch (Exception e)
         {
@@ -154,6 +197,18 @@ public sealed partial class Profiles
             return null;
         }
     }
+
+    // The folder is where the next save goes: an id in the file that differs would send it to another folder.
+    private static void TrustFolder(Profile profile, string folderId)
+    {
+        if (profile.profileID == folderId) return;
+        if (profile.profileID.Length > 0)
+            Log.Warning("The profile file in the folder " + folderId + " holds the id " + profile.profileID + "; the folder's id is kept.");
+        profile.profileID = folderId;
+    }
+
+    /// <summary>Deletes the profile's restore points beyond the bound, as every save does; answers how many went.</summary>
+    internal int PruneRestorePoints(string profileId) => restorePoints.Prune(profileId);
 
     /// <summary>The restore-point names of a profile, oldest first by their number; other files are ignored.</summary>
     public List<string> GetPreviousList(string profileId) => restorePoints.List(profileId);
@@ -178,12 +233,15 @@ public sealed partial class Profiles
 
     public string GetProfilesIDsMerged() => string.Join(delimiter, profiles.Keys);
 
-    /// <summary>Loads the profiles named in "profilesIDs".</summary>
+    /// <summary>Loads the profiles named in "profilesIDs", or else those found in the data folder.</summary>
     public void Init()
     {
         var ids = Preferences.GetString(ProfilesIdsKey);
-        if (string.IsNullOrEmpty(ids)) return;
-        foreach (var id in ids.Split(delimiter, StringSplitOptions.RemoveEmptyEntries))
+        // Without the list (a damaged preferences file) the profiles are found by their folders.
+        var list = string.IsNullOrEmpty(ids)
+            ? ProfileFolders.Find().Where(found => found.HasFile).Select(found => found.Id).ToArray()
+            : ids.Split(delimiter, StringSplitOptions.RemoveEmptyEntries);
+        foreach (var id in list)
         {
             if (!ProfileId.IsValid(id) || profiles.ContainsKey(id)) continue;
             if (LoadProfile(id, ProfileFile, false) is { } profile) profiles[id] = profile;

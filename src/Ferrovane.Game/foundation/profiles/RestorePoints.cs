@@ -7,6 +7,7 @@ namespace Ferrovane.Game.Foundation.Profiles;
 /// Restore points: byte copies of a profile file under "id/previous/", named by local seconds since 1970.
 /// A save within a few seconds of the last restore point replaces it; otherwise a save never replaces one, even
 /// when the clock went back (the autumn hour repeats), and takes the next free number after the newest.
+/// After each save the oldest are pruned to a bound (<see cref="RestorePointPruning"/>).
 /// </summary>
 internal sealed class RestorePoints
 {
@@ -21,6 +22,23 @@ internal sealed class RestorePoints
         var name = number.ToString(CultureInfo.InvariantCulture);
         QVFile.CopyRaw(Profiles.FileName(id), Profiles.RestorePointName(id, name));
         newest[id] = (number, now.UtcDateTime);
+        Prune(id);
+    }
+
+    /// <summary>Deletes the restore points beyond the bound; called only once the save and its new restore point are on disk.</summary>
+    public int Prune(string id)
+    {
+        var names = List(id);
+        var numbers = new List<long>(names.Count);
+        foreach (var name in names)
+        {
+            ProfileId.TryParseRestorePoint(name, out var number);
+            numbers.Add(number);
+        }
+        var deleted = 0;
+        foreach (var index in RestorePointPruning.ToDelete(numbers))
+            if (SaveContainer.TryDeleteFile(Profiles.RestorePointName(id, names[index]))) deleted++;
+        return deleted;
     }
 
     public List<string> List(string id)

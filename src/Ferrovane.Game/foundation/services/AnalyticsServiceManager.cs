@@ -1,5 +1,6 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Game.Foundation.Util;
 
 namespace Ferrovane.Game.Foundation.Services;
 
@@ -16,19 +17,12 @@ public class AnalyticsServiceManager : Behaviour
 
     public static event ServiceReadyAction? OnServiceReady;
 
-    private static AnalyticsServiceManager? _instance;
+    private static SceneCache<AnalyticsServiceManager> _instance;
 
     private bool mIsInitialized;
 
-    public static AnalyticsServiceManager? Instance
-    {
-        get
-        {
-            if (_instance.IsAlive()) return _instance;
-            _instance = Runtime.HasCurrent ? GameObject.Find(nameof(AnalyticsServiceManager))?.GetComponent<AnalyticsServiceManager>() : null;
-            return _instance;
-        }
-    }
+    public static AnalyticsServiceManager? Instance =>
+        _instance.Get(static () => GameObject.Find(nameof(AnalyticsServiceManager))?.GetComponent<AnalyticsServiceManager>());
 
     public bool IsInitialized => mIsInitialized;
 

@@ -1,6 +1,7 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Util;
 
 namespace Ferrovane.Game.Foundation.Services;
 
@@ -24,16 +25,12 @@ public class SocialNetworkManager : Behaviour
     public string rateUrlAndroid = "";
     public string rateUrlAmazon = "";
 
-    private static SocialNetworkManager? _instance;
+    private static SceneCache<SocialNetworkManager> _instance;
     private bool isInit;
     private string savedValue = "";
 
-    public static SocialNetworkManager? GetInstance()
-    {
-        if (_instance.IsAlive()) return _instance;
-        _instance = Runtime.HasCurrent ? GameObject.Find(nameof(SocialNetworkManager))?.GetComponent<SocialNetworkManager>() : null;
-        return _instance;
-    }
+    public static SocialNetworkManager? GetInstance() =>
+        _instance.Get(static () => GameObject.Find(nameof(SocialNetworkManager))?.GetComponent<SocialNetworkManager>());
 
     protected override void Awake() => DontDestroyOnLoad(GameObject);
 

@@ -6,10 +6,15 @@ public static class GraphicsQuality
     /// <summary>The level last applied; 0 before any.</summary>
     public static int Level { get; private set; }
 
-    /// <summary>Device memory in megabytes; tests replace it.</summary>
-    public static Func<long> DeviceMemoryMegabytes { get; set; } = ReadDeviceMemory;
+    /// <summary>Device memory in megabytes: the registered <see cref="IDeviceMemory"/>, or what the runtime can use.</summary>
+    public static long DeviceMemoryMegabytes() => Runtime.ServiceOr<IDeviceMemory>(AvailableMemory.Instance).Megabytes;
 
     public static void Apply(int level) => Level = level;
 
-    private static long ReadDeviceMemory() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+    private sealed class AvailableMemory : IDeviceMemory
+    {
+        public static readonly AvailableMemory Instance = new();
+
+        public long Megabytes => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+    }
 }

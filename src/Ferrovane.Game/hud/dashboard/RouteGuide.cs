@@ -3,12 +3,23 @@ using Ferrovane.Game.Network.Lanes;
 namespace Ferrovane.Game.Hud.Dashboard;
 
 /// <summary>
-/// What the route strip asks of the GPS route: whether one is shown and whether a lane is on it. Without
-/// navigation in the build no route is ever active.
+/// The route strip's view of the GPS route: the registered <see cref="IRouteGuide"/>, or, without navigation in
+/// the build, no route at all.
 /// </summary>
 public static class RouteGuide
 {
-    public static Func<bool> IsActive = () => false;
+    public static bool IsActive() => Current.IsActive;
 
-    public static Func<QVAiLane, bool> ContainsLane = _ => false;
+    public static bool ContainsLane(QVAiLane lane) => Current.ContainsLane(lane);
+
+    private static IRouteGuide Current => Runtime.ServiceOr<IRouteGuide>(NoRoute.Instance);
+
+    private sealed class NoRoute : IRouteGuide
+    {
+        public static readonly NoRoute Instance = new();
+
+        public bool IsActive => false;
+
+        public bool ContainsLane(QVAiLane lane) => false;
+    }
 }

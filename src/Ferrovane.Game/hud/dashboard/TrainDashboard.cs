@@ -85,7 +85,7 @@ public sealed partial class TrainDashboard : Behaviour
     {
         _instance.Set(this);
         // The trains read the reverser through their seam; the dashboard answers it while one exists.
-        GameSeam.DashboardReverser = () => Instance?.ReverseSwitch is { } toggle ? toggle.isOn : null;
+        Runtime.Current.Services.Register<IDashboardReverser>(DashboardReverser.Instance);
     }
 
     protected override void Start()

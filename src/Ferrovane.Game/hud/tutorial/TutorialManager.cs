@@ -32,16 +32,10 @@ public sealed partial class TutorialManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is { } other && !ReferenceEquals(other, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance.Set(this);
+        if (!_instance.Claim(this)) return;
         DontDestroyOnLoad(GameObject);
         // The trains ask for pages (the fuel page) through their seam.
-        GameSeam.TutorialDisplayed = id => GetTutorialData(id)?.Displayed;
-        GameSeam.ShowTutorialPopup = ShowTutorialPopup;
+        Runtime.Current.Services.Register<ITutorialPages>(TutorialPages.Instance);
         if (clearProfilePrefs) ResetTutorialStates();
     }
 

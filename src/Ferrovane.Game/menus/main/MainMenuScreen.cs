@@ -54,6 +54,11 @@ public static class MainMenuScreen
         var delete = UiControls.Button("Delete Profile", rect, "Delete profile");
         delete.RectTransform!.Place(490f, 420f, 300f, 52f);
         delete.onClick.AddListener(menu.DeleteProfile);
+        var notice = UiControls.Label("Data Folder Notice", rect, "", 20, TextAnchor.MiddleCenter);
+        notice.color = new Color(1f, 0.72f, 0.3f);
+        notice.RectTransform!.Place(140f, 500f, 1000f, 80f);
+        notice.GameObject.SetActive(false);
+        menu.folderNotice = notice;
         rect.GameObject.SetActive(false);
         return menu;
     }

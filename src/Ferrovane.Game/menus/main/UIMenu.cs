@@ -1,5 +1,6 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;
 
@@ -12,7 +13,12 @@ public class UIMenu : Panel
     public const string RestorePanel = "Restore";
     public const string CorruptedSave = "Your last save file was corrupted. Please pick one of your previous save files?";
     public const string SaveFailed = "Your game could not be saved, so it cannot start. Please make sure the game's data folder can be written and try again.";
+    public const string CannotSaveNotice = "Your progress cannot be saved: ";
+    public const string CannotSavePlay = "The game cannot start, because your progress could not be saved: {0}. Nothing was changed. Please make the data folder writable and try again.";
+    public const string GameDataDamagedText = "The game's data is damaged: {0} cannot be read. Your saves are kept as they are. Please repair or reinstall the game.";
 
+    /// <summary>Shown on the menu while the data folder cannot be written; hidden otherwise.</summary>
+    public Text? folderNotice;
     public LoadProfile? loadProfile;
 
     /// <summary>The dialog's button templates: "create new profile" uses the right one, "load previous save" the left one.</summary>
@@ -23,9 +29,21 @@ public class UIMenu : Panel
     {
         base.Open(panelParams);
         GameObject.SetActive(true);
+        ShowFolderNotice(Foundation.Profiles.Profiles.GetInstance().DataFolderProblem);
     }
 
-    public override void Resume() => GameObject.SetActive(true);
+    public override void Resume()
+    {
+        GameObject.SetActive(true);
+        ShowFolderNotice(Foundation.Profiles.Profiles.GetInstance().DataFolderProblem);
+    }
+
+    private void ShowFolderNotice(string? problem)
+    {
+        if (!folderNotice.IsAlive()) return;
+        folderNotice!.text = problem is null ? "" : CannotSaveNotice + problem + ".";
+        folderNotice.GameObject.SetActive(problem is not null);
+    }
 
     public override void Close() => GameObject.SetActive(false);
 
@@ -44,9 +62,23 @@ public class UIMenu : Panel
             OpenScene(PreGameScene);
             return;
         }
-        // A profile that could not be saved is not damaged: restoring an older copy would not help.
-        if (loadProfile.LastResult == LoadProfile.Result.SaveFailed) ShowSaveFailedDialog();
-        else ShowCorruptedSaveDialog();
+        // Only a damaged save is helped by an older copy; the other failures say what is wrong instead.
+        switch (loadProfile.LastResult)
+        {
+            case LoadProfile.Result.SaveFailed:
+                ShowSaveFailedDialog();
+                break;
+            case LoadProfile.Result.CannotSave:
+                ShowFolderNotice(loadProfile.Problem);
+                ShowOk(string.Format(System.Globalization.CultureInfo.InvariantCulture, CannotSavePlay, loadProfile.Problem));
+                break;
+            case LoadProfile.Result.GameDataDamaged:
+                ShowOk(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameDataDamagedText, loadProfile.Problem));
+                break;
+            default:
+                ShowCorruptedSaveDialog();
+                break;
+        }
     }
 
     public void DeleteProfile() => Foundation.Profiles.Profiles.GetInstance().DeleteProfile();
@@ -70,5 +102,7 @@ public class UIMenu : Panel
         new MenuDialog.Choice(leftButton, "load previous save", OpenRestorePanel, "loadButton"),
         new MenuDialog.Choice(rightButton, "create new profile", CreateNewProfile, "newProfileButton"));
 
-    private void ShowSaveFailedDialog() => MenuDialog.Show(SaveFailed, new MenuDialog.Choice(rightButton, "ok", null, "okButton"));
+    private void ShowSaveFailedDialog() => ShowOk(SaveFailed);
+
+    private void ShowOk(string text) => MenuDialog.Show(text, new MenuDialog.Choice(rightButton, "ok", null, "okButton"));
 }

@@ -29,6 +29,9 @@ public sealed class PerkItem : Behaviour
     [NonSerialized]
     public UIProfile? panel;
 
+    // Bound here, not in the row template, so each copy's button spends on its own perk.
+    protected override void Awake() => addPerkButtonContainer?.GetComponent<Button>()?.onClick.AddListener(AddPerkPointClick);
+
     public void Build()
     {
         var perk = perkSO;

@@ -1,4 +1,5 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.Storage;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Settings;
 
@@ -30,6 +31,9 @@ public sealed class SettingsPopup : Behaviour
         // Shows the stored value, so the toggle never claims a state that is not in force.
         antialiasing?.SetIsOnWithoutNotify(settings.GetAntialiasing());
     }
+
+    // The setters keep their values in the preferences; closing the popup writes them to disk, so they outlive the game.
+    protected override void OnDisable() => Preferences.Save();
 
     public void SoundChanged()
     {

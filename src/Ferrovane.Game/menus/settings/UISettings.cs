@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferrovane.Engine;
+using Ferrovane.Engine.Storage;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Settings;
 using Quorvel;
@@ -24,9 +25,18 @@ public class UISettings : Panel
 
     public override void Resume() => ShowPanel();
 
-    public override void Close() => GameObject.SetActive(false);
+    // The setters keep their values in the preferences; leaving the panel writes them to disk, so they outlive the game.
+    public override void Close()
+    {
+        GameObject.SetActive(false);
+        Preferences.Save();
+    }
 
-    public override void Pause() => GameObject.SetActive(false);
+    public override void Pause()
+    {
+        GameObject.SetActive(false);
+        Preferences.Save();
+    }
 
     public void ShowPanel()
     {

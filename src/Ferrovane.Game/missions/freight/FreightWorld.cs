@@ -6,12 +6,12 @@ namespace Ferrovane.Game.Missions.Freight;
 
 /// <summary>
 /// What the freight jobs read of the running game: the station list, the distance scale and the route length
-/// to the navigation target. The navigation is not in the game yet, so its distance is a hand-over point.
+/// to the navigation target.
 /// </summary>
 public static class FreightWorld
 {
-    /// <summary>The world distance to the navigation target; 0 without a route.</summary>
-    public static Func<float> DistanceToTarget { get; set; } = () => 0f;
+    /// <summary>The world distance to the target of the registered <see cref="IFreightNavigation"/>; 0 without one.</summary>
+    public static float DistanceToTarget() => Runtime.Service<IFreightNavigation>()?.DistanceToTarget ?? 0f;
 
     /// <summary>The freight stations in catalogue order: the index is the board's station number.</summary>
     public static IReadOnlyList<MissionPointObject> Stations =>
@@ -21,5 +21,5 @@ public static class FreightWorld
 
     public static int WagonsUnlockSeconds => Controller?.freightWagonsUnlockRealtimeSeconds ?? 120;
 
-    public static GameController? Controller => Runtime.HasCurrent ? Singleton<GameController>.Instance : null;
+    public static GameController? Controller => Singleton<GameController>.Instance;
 }

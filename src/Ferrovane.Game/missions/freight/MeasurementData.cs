@@ -18,7 +18,7 @@ public sealed partial class MeasurementData : Behaviour
     public MeasurementDataCell averageData = new() { name = "average" };
     public List<MeasurementDataCell> data = new();
 
-    public static MeasurementData? Instance => Runtime.HasCurrent ? _instance.Get() : null;
+    public static MeasurementData? Instance => _instance.Get();
 
     public bool GetData(MissionPointObject? fromPoint, MissionPointObject? toPoint, out MeasurementDataCell? result)
     {

@@ -11,5 +11,5 @@ public sealed class MeasurementMissionPointsPairsContainer : Behaviour
     public List<MeasurementMissionPointsPair.MeasurementMissionPoint> allPoints = new();
     public List<MeasurementMissionPointsPair> allPairs = new();
 
-    public static MeasurementMissionPointsPairsContainer? Instance => Runtime.HasCurrent ? _instance.Get() : null;
+    public static MeasurementMissionPointsPairsContainer? Instance => _instance.Get();
 }

@@ -99,5 +99,5 @@ public partial class MissionSlot
         return true;
     }
 
-    private static GameEvents? Events => Runtime.HasCurrent ? Singleton<GameEvents>.Instance : null;
+    private static GameEvents? Events => Singleton<GameEvents>.Instance;
 }

@@ -19,18 +19,13 @@ public sealed class TracksManager : Behaviour
     private static SceneCache<TracksManager> registered;
 
     /// <summary>The registered service of the running scene, or none.</summary>
-    public static TracksManager? instance => Runtime.HasCurrent ? registered.Current : null;
+    public static TracksManager? instance => registered.Current;
 
     public List<MapMissionPoint>? freightMissionPoints;
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        registered.Set(this);
+        if (!registered.Claim(this)) return;
         FreightSeams.Install();
     }
 
@@ -42,7 +37,7 @@ public sealed class TracksManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) registered.Set(null);
+        registered.Release(this);
     }
 
     /// <summary>Once a second of game time: loaded jobs lose a second, on past zero.</summary>

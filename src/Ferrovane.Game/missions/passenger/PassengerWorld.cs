@@ -7,41 +7,50 @@ using Quorvel;
 namespace Ferrovane.Game.Missions.Passenger;
 
 /// <summary>
-/// What the passenger jobs read of the running game. The navigation is not in the game yet, so its route length
-/// and its route drawing are hand-over points; the train's place is the scene origin in the floating-origin world.
+/// What the passenger jobs read of the running game. The navigation is the registered
+/// <see cref="IPassengerNavigation"/> (none: no route, nothing drawn); the train is the registered
+/// <see cref="IPassengerTrain"/>, by default at the scene origin, which the floating origin keeps under the train.
 /// </summary>
 public static class PassengerWorld
 {
     public const float DefaultRealUnitsRatio = 0.012478067f;
 
     /// <summary>The world length of the route the navigation shows; 0 without a route.</summary>
-    public static Func<float> DistanceToTarget { get; set; } = () => 0f;
+    public static float DistanceToTarget() => Navigation?.DistanceToTarget ?? 0f;
 
     /// <summary>Asks the navigation for a route from the train to a world position.</summary>
-    public static Action<Vector3> FindAndDrawPath { get; set; } = _ => { };
+    public static void FindAndDrawPath(Vector3 target) => Navigation?.FindAndDrawPath(target);
 
-    /// <summary>The lead vehicle's scene position: the origin, which the streaming keeps under the train.</summary>
-    public static Func<Vector3> TrainPosition { get; set; } = () => Vector3.Zero;
+    /// <summary>The lead vehicle's scene position.</summary>
+    public static Vector3 TrainPosition() => Train.Position;
 
     /// <summary>The direction the consist's first vehicle body faces, zero without a train.</summary>
-    public static Func<Vector3> TrainForward { get; set; } = LeadForward;
+    public static Vector3 TrainForward() => Train.Forward;
 
-    public static GameController? Controller => Runtime.HasCurrent ? Singleton<GameController>.Instance : null;
+    public static GameController? Controller => Singleton<GameController>.Instance;
 
     public static float RealUnitsRatio => Controller?.environmentConfiguration.realUnitsRatio ?? DefaultRealUnitsRatio;
 
-    /// <summary>Back to the defaults; for tests.</summary>
-    public static void Reset()
-    {
-        DistanceToTarget = () => 0f;
-        FindAndDrawPath = _ => { };
-        TrainPosition = () => Vector3.Zero;
-        TrainForward = LeadForward;
-    }
+    private static IPassengerNavigation? Navigation => Runtime.Service<IPassengerNavigation>();
 
-    private static Vector3 LeadForward()
+    /// <summary>The train when nothing else is registered: at the scene origin, facing as the lead vehicle does.</summary>
+    public static IPassengerTrain DefaultTrain => LeadVehicle.Instance;
+
+    private static IPassengerTrain Train => Runtime.ServiceOr<IPassengerTrain>(LeadVehicle.Instance);
+
+    private sealed class LeadVehicle : IPassengerTrain
     {
-        var body = GameSeam.CurrentTrainSquad?.firstVechicle?.Body;
-        return body.IsAlive() ? body!.Transform.Forward : Vector3.Zero;
+        public static readonly LeadVehicle Instance = new();
+
+        public Vector3 Position => Vector3.Zero;
+
+        public Vector3 Forward
+        {
+            get
+            {
+                var body = GameSeam.CurrentTrainSquad?.firstVechicle?.Body;
+                return body.IsAlive() ? body!.Transform.Forward : Vector3.Zero;
+            }
+        }
     }
 }

@@ -1,12 +1,15 @@
 namespace Ferrovane.Game.Missions.Passenger;
 
-/// <summary>The draw of a platform within a range, upper bound exclusive; replaceable for tests.</summary>
+/// <summary>The draw of a platform within a range: the registered <see cref="IPlatformRandom"/>, or the shared random.</summary>
 public static class PlatformRandom
 {
-    public static Func<int, int, int> Range { get; set; } = Draw;
+    public static int Range(int min, int max) => Runtime.ServiceOr<IPlatformRandom>(SharedDraw.Instance).Range(min, max);
 
-    public static void Reset() => Range = Draw;
+    private sealed class SharedDraw : IPlatformRandom
+    {
+        public static readonly SharedDraw Instance = new();
 
-    // An empty range gives its lower bound.
-    private static int Draw(int min, int max) => max <= min ? min : Random.Shared.Next(min, max);
+        // An empty range gives its lower bound.
+        public int Range(int min, int max) => max <= min ? min : Random.Shared.Next(min, max);
+    }
 }

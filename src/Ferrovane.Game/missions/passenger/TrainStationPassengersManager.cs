@@ -45,22 +45,16 @@ public sealed partial class TrainStationPassengersManager : Behaviour
     private static SceneCache<TrainStationPassengersManager> instance;
 
     /// <summary>The scene's one station service, found on first use; none when the scene has none.</summary>
-    public static TrainStationPassengersManager? Instance => Runtime.HasCurrent ? instance.Get() : null;
+    public static TrainStationPassengersManager? Instance => instance.Get();
 
     protected override void Awake()
     {
-        var current = instance.Current;
-        if (current is not null && current != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance.Set(this);
+        instance.Claim(this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance.Current == this) instance.Set(null);
+        instance.Release(this);
     }
 
     protected override void Start()

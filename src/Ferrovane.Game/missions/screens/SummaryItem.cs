@@ -11,20 +11,31 @@ public sealed class SummaryItem : Behaviour
     public Text? crystalsValue;
     public Text? crystalsLabel;
     public Text? expValue;
+    public Text? expLabel;
+    public GameObject? expSpacing;
     public Text? coinsValue;
     public Text? coinsLabel;
+    public GameObject? coinsSpacing;
+    public float animationLength = 1f;
 
     [NonSerialized]
     public MissionCompleteDetailsItem? item;
 
+    /// <summary>The name, the amounts the line has (experience always) at zero.</summary>
     public void Build()
     {
         if (item is null) return;
         if (label is not null) label.text = item.name;
-        crystalsValue?.GameObject.SetActive(item.crystals != 0);
-        crystalsLabel?.GameObject.SetActive(item.crystals != 0);
-        coinsValue?.GameObject.SetActive(item.coins != 0);
-        coinsLabel?.GameObject.SetActive(item.coins != 0);
+        var crystals = item.crystals != 0;
+        var coins = item.coins != 0;
+        crystalsValue?.GameObject.SetActive(crystals);
+        crystalsLabel?.GameObject.SetActive(crystals);
+        coinsValue?.GameObject.SetActive(coins);
+        coinsLabel?.GameObject.SetActive(coins);
+        coinsSpacing?.SetActive(coins);
+        expValue?.GameObject.SetActive(true);
+        expLabel?.GameObject.SetActive(true);
+        expSpacing?.SetActive(true);
         Animate(0f);
     }
 

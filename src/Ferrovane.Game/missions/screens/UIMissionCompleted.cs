@@ -1,24 +1,32 @@
 using Ferrovane.Engine;
+using Ferrovane.Engine.Audio;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Tweening;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Missions.Freight;
+using Ferrovane.Game.Missions.Passenger;
 using Quorvel;
 using static System.Globalization.CultureInfo;
 
 namespace Ferrovane.Game.Missions.Screens;
 
 /// <summary>
-/// The settlement screen "MissionCompleted": settles the finished job when it opens and shows the lines and totals.
-/// Resumed from the panel stack it shows the last settlement again and pays nothing.
+/// The settlement screen "MissionCompleted": settles the finished job when it opens, then counts the lines and
+/// totals up step by step (a tap hurries the running step) before it offers to continue.
+/// Resumed from the panel stack it shows the last settlement again, already counted, and pays nothing.
 /// </summary>
-public sealed class UIMissionCompleted : Panel
+public sealed partial class UIMissionCompleted : Panel, IPointerDownHandler
 {
     public const string PanelId = "MissionCompleted";
     public const string FreightKey = "misjaTowarowa";
     public const string PassengerKey = "misjaPasazerska";
+    public const string CongratulationsPage = "Congratulations";
+
+    /// <summary>What a tap leaves of every registered step, in seconds.</summary>
+    public const float HurriedLength = 0.1f;
 
     public Text? routeUI;
     public Text? cargoUI;
@@ -29,14 +37,29 @@ public sealed class UIMissionCompleted : Panel
     public Text? levelBonusProfit;
     public Text? profileLevel;
     public Slider? profileExp;
+    public GameObject? additionalPerksContainer;
+    public Text? additionalPerks;
     public GameObject? levelUp;
+    public GameObject? profitInfoContainer;
     public GameObject? summaryContainer;
     public SummaryItem? summaryItem;
     public RectTransform? summaryItemsContainer;
     public Button? continueButton;
+    public GameObject? perfectDrive;
+    public GameObject? levelBonus;
+    public AudioClip? cash;
+
+    /// <summary>Seconds per summary step, and the pause before each.</summary>
+    public float animationLength = 1f;
+    public float animationDelay = 0.1f;
+    public Color inactiveButtonColor = new(1f, 1f, 1f, 0.35f);
+    public Color activeButtonColor = Color.White;
 
     [NonSerialized]
     public MissionSlot? freightMission;
+
+    [NonSerialized]
+    public PasMission? pasMission;
 
     /// <summary>The perk whose bonus applies to passenger jobs.</summary>
     public PerkObject? passengersPerk;
@@ -54,6 +77,8 @@ public sealed class UIMissionCompleted : Panel
     {
         GameObject.SetActive(true);
         ShowSummary();
+        StopAnimation();
+        ShowCounted();
     }
 
     public override void Pause() => HidePanel();
@@ -62,6 +87,7 @@ public sealed class UIMissionCompleted : Panel
 
     public void HidePanel()
     {
+        StopAnimation();
         GameObject.SetActive(false);
         if (LiveGame.Profile.CurrentMissions.Count == 0) Singleton<GameEvents>.Instance?.DisableGPS();
     }
@@ -69,15 +95,17 @@ public sealed class UIMissionCompleted : Panel
     public void ShowPanel(Dictionary<string, object>? panelParams)
     {
         GameObject.SetActive(true);
+        StopAnimation();
         freightMission = panelParams?.GetValueOrDefault(FreightKey) as MissionSlot;
-        levelUp?.SetActive(false);
-        if (continueButton is not null) continueButton.interactable = false;
-        if (freightMission is null && panelParams?.GetValueOrDefault(PassengerKey) is Passenger.PasMission passenger)
+        pasMission = freightMission is null ? panelParams?.GetValueOrDefault(PassengerKey) as PasMission : null;
+        ResetCounters();
+        if (pasMission is not null)
         {
-            Set(routeUI, passenger.GetFormattedRouteName());
+            Set(routeUI, pasMission.GetFormattedRouteName());
             Set(cargoUI, "passenger service");
-            Set(distance, passenger.GetFormattedTotalNissionDistance());
-            result = Passenger.PassengerSettlement.Settle(passenger, passengersPerk);
+            Set(distance, pasMission.GetFormattedTotalNissionDistance());
+            ShowTrainIcon();
+            result = PassengerSettlement.Settle(pasMission, passengersPerk);
             ShowSummary();
             return;
         }
@@ -91,38 +119,48 @@ public sealed class UIMissionCompleted : Panel
         Set(routeUI, freightMission.GetSourceStationName() + " - " + freightMission.GetDestinationStationName());
         Set(cargoUI, (freightMission.product?.productName ?? "") + " " + ((int)freightMission.cargoMass).ToString(InvariantCulture) + " tonnes");
         Set(distance, freightMission.GetFormattedTotalDistance());
-        var loco = LiveGame.Profile.playerSquad.playerRailVehicles.Find(vehicle => vehicle.IsLoco());
-        if (trainIcon is not null && loco?.railVehicleSO is { } locoType) trainIcon.sprite = SpritesAtlas.GetInstance().GetSprite("train_atlas", locoType.iconName);
+        ShowTrainIcon();
         result = MissionSettlement.SettleFreight(freightMission);
         ShowSummary();
     }
 
-    /// <summary>The rows and the totals of the last settlement; the counting animation is the screen's own affair.</summary>
-    public void ShowSummary()
+    /// <summary>The passengers' comfort fell below what the consist offers; never for a freight job.</summary>
+    public bool CheckIfComfortDropped() => pasMission is not null && PassengerSettlement.CheckIfComfortDropped(pasMission);
+
+    /// <summary>The job broke a speed or crossing rule.</summary>
+    public bool CheckMandate() => pasMission?.speedLimitExcedeed ?? (freightMission?.trafficFines ?? 0) > 0;
+
+    /// <summary>Lateness does not change the settlement.</summary>
+    public void ApplyPenalties(IMission mission) => _ = mission;
+
+    private void ResetCounters()
     {
-        UIUtils.ClearContainer(summaryItemsContainer);
-        var shown = result;
-        Set(totalJobProfit, (shown?.totalCoins ?? 0).ToString(InvariantCulture));
-        Set(totalJobCrystals, (shown?.totalCrystals ?? 0).ToString(InvariantCulture));
-        Set(levelBonusProfit, "+" + (shown?.totalExp ?? 0).ToString(InvariantCulture));
+        Set(levelBonusProfit, "0");
+        Set(totalJobProfit, "0");
+        Set(totalJobCrystals, "0");
         var profile = LiveGame.Profile;
-        Set(profileLevel, profile.GetPlayerLevel().ToString(InvariantCulture));
+        currentLevel = profile.GetPlayerLevel();
+        startExp = profile.GetExp();
+        currentPerks = 0;
         if (profileExp is not null) profileExp.value = profile.GetLevelFill();
-        levelUp?.SetActive(shown is not null && profile.GetPlayerLevel() > shown.startLevel);
-        if (shown is not null && summaryItem is not null && summaryItemsContainer is not null)
-        {
-            foreach (var item in shown.items)
-            {
-                if (item.coins == 0 && item.exp == 0 && item.crystals == 0) continue;
-                var row = UIUtils.InstantiateItem(summaryItem, summaryItemsContainer);
-                if (row is null) continue;
-                row.GameObject.SetActive(true);
-                row.item = item;
-                row.Build();
-                row.Animate(1f);
-            }
-        }
-        if (continueButton is not null) continueButton.interactable = true;
+        Set(profileLevel, currentLevel.ToString(InvariantCulture));
+        levelUp?.SetActive(false);
+        additionalPerksContainer?.SetActive(false);
+        SetContinue(active: false);
+    }
+
+    private void ShowTrainIcon()
+    {
+        var loco = LiveGame.Profile.playerSquad.playerRailVehicles.Find(vehicle => vehicle.IsLoco());
+        if (trainIcon is not null && loco?.railVehicleSO is { } locoType) trainIcon.sprite = SpritesAtlas.GetInstance().GetSprite("train_atlas", locoType.iconName);
+    }
+
+    private void SetContinue(bool active)
+    {
+        if (continueButton is null) return;
+        continueButton.interactable = active;
+        var caption = continueButton.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        if (caption is not null) caption.color = active ? activeButtonColor : inactiveButtonColor;
     }
 
     private static void Set(Text? label, string value)

@@ -59,6 +59,7 @@ internal static class NearestLane
         if (points.Count == 0) return 0f;
         if (points.Count == 1) return points[0].distance;
         var k = spline.NearestIndex(pos);
+        if (k < 0) return points[0].distance;
         int a, b;
         if (k == 0) (a, b) = (0, 1);
         else if (k == points.Count - 1) (a, b) = (points.Count - 2, points.Count - 1);

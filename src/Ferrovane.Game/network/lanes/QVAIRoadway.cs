@@ -7,4 +7,7 @@ public sealed class QVAIRoadway : Behaviour
 {
     public QVAiRoad? road;
     public List<QVAiLane> lanes = new();
+
+    /// <summary>The road or track piece the roadway belongs to.</summary>
+    public QVAiRoad? parentRoad => road;
 }

@@ -36,6 +36,10 @@ public class QVAiLane : Behaviour
     public RailwaySwitchConnection? EndConnection;
     public int EndConnectionInt = -1;
     public List<DisplayableInfotOnRailway> displayableInfos = new();
+
+    /// <summary>Level crossings over this lane, placed by their horn zones at run time.</summary>
+    [NonSerialized] public List<HornZoneMark> hornZoneMarks = new();
+
     public float speedLimit;
     public int laneIndex;
     public bool isAiEnabled = true;
@@ -174,13 +178,13 @@ public class QVAiLane : Behaviour
     protected override void Start()
     {
         mAccessLength = 1f;
-        NetworkSeams.LogOutAiLane?.Invoke(this);
+        NetworkSeams.LogOutAiLane(this);
         if (linearSpline.mControlPoints.Count == 0) return;
         var length = linearSpline.Length;
         if (isAiEnabled && HasValidConnections() && !hasThroughputLimit && ((length > 10f && parentRoadway is not null) || length > 45f))
         {
-            NetworkSeams.OfferLaneToSpawnZones?.Invoke(this);
+            NetworkSeams.OfferLaneToSpawnZones(this);
         }
-        if (isNavigationEnabled) NetworkSeams.LogNavigationLane?.Invoke(this);
+        if (isNavigationEnabled) NetworkSeams.LogNavigationLane(this);
     }
 }

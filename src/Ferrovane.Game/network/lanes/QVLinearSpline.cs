@@ -169,6 +169,7 @@ public sealed class QVLinearSpline
         var points = mControlPoints;
         if (points.Count == 0) return 0f;
         var k = NearestIndex(projectedPos);
+        if (k < 0) return 0f;
         var s = points[k == 0 ? 0 : k - 1].distance;
         var e = points[k == points.Count - 1 ? k : k + 1].distance;
         if (accuracy >= 1000f) return s;
@@ -189,14 +190,21 @@ public sealed class QVLinearSpline
         return result;
     }
 
-    /// <summary>Nearest control point; a strictly nearer point replaces, so the earliest wins a tie.</summary>
+    /// <summary>
+    /// Nearest control point; a strictly nearer point replaces, so the earliest wins a tie. Answers a valid index,
+    /// or -1 only for a lane without points or a position that is not a number.
+    /// </summary>
     internal int NearestIndex(Vector3 pos)
     {
-        var best = -1;
-        var bestDistance = float.MaxValue;
+        if (mControlPoints.Count == 0 || !float.IsFinite(pos.X) || !float.IsFinite(pos.Y) || !float.IsFinite(pos.Z)) return -1;
+        // In double: squared distances of far points overflow a float to infinity, and then nothing is nearer.
+        var best = 0;
+        var bestDistance = double.PositiveInfinity;
         for (var i = 0; i < mControlPoints.Count; i++)
         {
-            var d = Vector3.DistanceSquared(mControlPoints[i].position, pos);
+            var p = mControlPoints[i].position;
+            double dx = (double)p.X - pos.X, dy = (double)p.Y - pos.Y, dz = (double)p.Z - pos.Z;
+            var d = dx * dx + dy * dy + dz * dz;
             if (d < bestDistance)
             {
                 best = i;

@@ -48,6 +48,6 @@ public sealed class RailwayProbe : Behaviour
         RailwayLaneController.TryScanToPosition(info, start + maxDistance, alwaysStraight, probeData, start, maxDistance >= 0f);
         if (!displayScanResult) return;
         probeData.displayables.Sort(ByDistance);
-        NetworkSeams.ProbeFinished?.Invoke(probeData);
+        NetworkSeams.ProbeFinished(probeData);
     }
 }

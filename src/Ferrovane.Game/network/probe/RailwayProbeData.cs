@@ -44,6 +44,14 @@ public sealed class RailwayProbeData
             d.tempDistance = MathF.Abs(StartPosition - p) + wayToThisPoint;
             displayables.Add(d);
         }
+        var crossings = lane.hornZoneMarks;
+        for (var i = 0; i < crossings.Count; i++)
+        {
+            var mark = crossings[i];
+            var p = mark.splinePosition;
+            if (p <= lo - 1f || p >= hi + 1f) continue;
+            if (mark.zone.IsBeforeHit && mark.zone.checkHorningDistance()) activeHornZoneOnMyWay = true;
+        }
         wayToThisPoint += hi - lo;
     }
 }

@@ -121,7 +121,7 @@ public sealed class SemaforTrigger : Behaviour
     /// </summary>
     public void CouplerEntered(IRailCoupler coupler, Quaternion couplerRotation)
     {
-        var consist = NetworkSeams.CurrentPlayerConsist?.Invoke();
+        var consist = NetworkSeams.CurrentPlayerConsist();
         if (consist is null) return;
         var isFirst = ReferenceEquals(coupler, consist.firstJoint);
         var isLast = ReferenceEquals(coupler, consist.lastJoint);
@@ -131,7 +131,7 @@ public sealed class SemaforTrigger : Behaviour
         var primarySide = (isFirst && v >= 0f) || (isLast && v < 0f);
         var a = Quat.Angle(Transform.Rotation, couplerRotation);
         var state = (a > 90f) != (v < 0f) ? semaforStateForward : semaforStateBackward;
-        NetworkSeams.SemaforPassing?.Invoke(state, primarySide);
+        NetworkSeams.SemaforPassing(state, primarySide);
     }
 
     public void Remove(SemaforDisplay display)

@@ -273,7 +273,7 @@ public sealed partial class QVStreamManager : Behaviour
         initState = true;
         var game = SceneManager.GetSceneByName(GameSceneName);
         if (game is not null) SceneManager.SetActiveScene(game);
-        NetworkSeams.GameSceneLoaded?.Invoke();
+        NetworkSeams.GameSceneLoaded();
     }
 
     private IEnumerator TrackWhenSettled(Scene scene)

@@ -49,6 +49,7 @@ internal static class WorldBuilder
                 var roadwayObject = Child(piece.Name + " roadway " + r++, pieceObject.Transform);
                 var roadway = roadwayObject.AddComponent<QVAIRoadway>();
                 roadway.road = road;
+                road.roadways.Add(roadway);
                 var laneIndex = 0;
                 foreach (var lane in roadwayData.Lanes) parentOf[lane] = (roadwayObject.Transform, roadway, laneIndex++);
             }

@@ -14,9 +14,6 @@ public static class WorldLoader
     /// <summary>Build indexes of streamed scenes start here, clear of the menu and game scenes.</summary>
     public const int FirstStreamedBuildIndex = 1000;
 
-    /// <summary>Adds what a scene shows besides its network objects (scenery, signal heads); set by the content that draws the world.</summary>
-    public static Action<Scene, WorldFile>? SceneContent;
-
     /// <summary>Reads, checks and installs a world file; false (with the error logged once) when refused.</summary>
     public static bool TryInstallFile(string path, out string error) => TryInstallFile(path, out _, out error);
 
@@ -51,7 +48,7 @@ public static class WorldLoader
         SceneManager.Register(streaming.NetworkScene, index++, scene =>
         {
             WorldBuilder.BuildNetwork(world);
-            SceneContent?.Invoke(scene, world);
+            Runtime.Current.Services.Get<IWorldSceneContent>()?.Build(scene, world);
         });
         foreach (var name in StreamedScenes(world))
         {
@@ -59,7 +56,7 @@ public static class WorldLoader
             SceneManager.Register(key, index++, scene =>
             {
                 WorldBuilder.BuildMarkers(world, key);
-                SceneContent?.Invoke(scene, world);
+                Runtime.Current.Services.Get<IWorldSceneContent>()?.Build(scene, world);
             });
         }
         error = "";

@@ -11,6 +11,14 @@ public static class WorldValidator
     /// <summary>Rail lane ends closer than this are one joint and need a junction.</summary>
     public const float JointTolerance = 0.5f;
 
+    /// <summary>
+    /// Metres from the origin that any position may lie; squared distances of points beyond it would overflow
+    /// a float, and no world of the game comes near it.
+    /// </summary>
+    public const float CoordinateLimit = 1_000_000f;
+
+    private const string NotAPoint = "is not three finite numbers within 1000 km of the origin";
+
     public static List<string> Validate(WorldFile world)
     {
         var problems = new List<string>();
@@ -50,13 +58,15 @@ public static class WorldValidator
         if (points.Count < 2) problems.Add(name + ": has " + Num(points.Count) + " points, at least 2 are needed");
         for (var p = 0; p < points.Count; p++)
         {
-            if (!IsPoint(points[p])) problems.Add(name + ": point " + Num(p) + " is not three finite numbers");
+            if (!IsPoint(points[p])) problems.Add(name + ": point " + Num(p) + " " + NotAPoint);
         }
         CheckLaneEnd(problems, w, i, lane.Start, true);
         CheckLaneEnd(problems, w, i, lane.End, false);
         foreach (var next in lane.Next ?? []) InRange(problems, name + ": next lane", next, w.Lanes.Count);
         foreach (var nav in lane.Navigation ?? []) InRange(problems, name + ": navigation lane", nav, w.Lanes.Count);
         if (!float.IsFinite(lane.NavigationCost) || !float.IsFinite(lane.SpeedLimit)) problems.Add(name + ": navigation cost and speed limit must be finite");
+        else if (lane.SpeedLimit < 0f) problems.Add(name + ": speed limit " + Num(lane.SpeedLimit) + " is below 0");
+        else if (lane.NavigationCost < 0f) problems.Add(name + ": navigation cost " + Num(lane.NavigationCost) + " is below 0");
     }
 
     private static void CheckLaneEnd(List<string> problems, WorldFile w, int i, int junction, bool atStart)
@@ -80,7 +90,7 @@ public static class WorldValidator
         {
             problems.Add(name + ": shape \"" + junction.Shape + "\" is not one of " + string.Join(", ", Enum.GetNames<RailwaySwitchConnection.SwitchCurvingType>()));
         }
-        if (!IsPoint(junction.Position)) problems.Add(name + ": position is not three finite numbers");
+        if (!IsPoint(junction.Position)) problems.Add(name + ": position " + NotAPoint);
         var inner = junction.Internal ?? [];
         if (inner.Count == 0) problems.Add(name + ": has no internal side");
         else if (junction.State < 0 || junction.State >= inner.Count) problems.Add(name + ": state " + Num(junction.State) + " is not one of its " + Num(inner.Count) + " internal sides");
@@ -227,7 +237,7 @@ public static class WorldValidator
             if (points.Count == 0) problems.Add(name + ": has no road points");
             for (var p = 0; p < points.Count; p++)
             {
-                if (!IsPoint(points[p])) problems.Add(name + ": point " + Num(p) + " is not three finite numbers");
+                if (!IsPoint(points[p])) problems.Add(name + ": point " + Num(p) + " " + NotAPoint);
             }
             foreach (var near in road.NearBy ?? [])
             {
@@ -242,7 +252,7 @@ public static class WorldValidator
             var city = cities[c];
             var name = "streaming.cities[" + Num(c) + "] \"" + city?.Scene + "\"";
             if (city is null || string.IsNullOrWhiteSpace(city.Scene)) { problems.Add(name + ": has no scene name"); continue; }
-            if (!IsPoint(city.Center)) problems.Add(name + ": centre is not three finite numbers");
+            if (!IsPoint(city.Center)) problems.Add(name + ": centre " + NotAPoint);
             if (!(city.Radius > 0f) || !float.IsFinite(city.Radius)) problems.Add(name + ": radius must be a number above 0");
             scenes.Add(city.Scene);
         }
@@ -269,7 +279,7 @@ public static class WorldValidator
             {
                 var mast = masts[m];
                 var what = name + ": mast " + Num(m);
-                if (mast is null || !IsPoint(mast.Position)) { problems.Add(what + ": position is not three finite numbers"); continue; }
+                if (mast is null || !IsPoint(mast.Position)) { problems.Add(what + ": position " + NotAPoint); continue; }
                 if (!Enum.TryParse<SemPosition.RailwayClass>(mast.Class, false, out _) || int.TryParse(mast.Class, out _)) problems.Add(what + ": class \"" + mast.Class + "\" is unknown");
                 if (!Enum.TryParse<SemPosition.ModelVersion>(mast.Model, false, out _) || int.TryParse(mast.Model, out _)) problems.Add(what + ": model \"" + mast.Model + "\" is unknown");
             }
@@ -337,7 +347,7 @@ public static class WorldValidator
         if (string.IsNullOrWhiteSpace(id)) problems.Add(name + ": has no id");
         else if (!ids.Add(id)) problems.Add(name + ": id is used twice");
         if (string.IsNullOrEmpty(scene) || !scenes.Contains(scene)) problems.Add(name + ": scene \"" + scene + "\" is not a scene of the world");
-        if (!IsPoint(position)) problems.Add(name + ": position is not three finite numbers");
+        if (!IsPoint(position)) problems.Add(name + ": position " + NotAPoint);
     }
 
     private static void CheckCovers(List<string> problems, WorldFile w, string name, List<CoverData>? covers)
@@ -384,7 +394,10 @@ public static class WorldValidator
         return length;
     }
 
-    internal static bool IsPoint(float[]? v) => v is { Length: 3 } && float.IsFinite(v[0]) && float.IsFinite(v[1]) && float.IsFinite(v[2]);
+    internal static bool IsPoint(float[]? v) => v is { Length: 3 } && InWorld(v[0]) && InWorld(v[1]) && InWorld(v[2]);
+
+    /// <summary>Whether a coordinate lies within <see cref="CoordinateLimit"/> of the origin (NaN does not).</summary>
+    public static bool InWorld(float coordinate) => Math.Abs(coordinate) <= CoordinateLimit;
 
     internal static Vector3 ToVector(float[] v) => new(v[0], v[1], v[2]);
 

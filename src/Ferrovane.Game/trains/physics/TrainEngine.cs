@@ -90,7 +90,7 @@ public sealed partial class TrainEngine : Behaviour, IProbedTrain
 
     protected override void OnEnable()
     {
-        NetworkSeams.CurrentPlayerConsist ??= () => GameSeam.CurrentTrainSquad;
+        if (!Runtime.Current.Services.Has<IPlayerConsistSource>()) Runtime.Current.Services.Register<IPlayerConsistSource>(PlayerConsist.Instance);
         TrainEvents.OnTrainHitObstacle += HitObstacle;
         speedLimit?.Enable();
         HUDEvents.OnSpeedButtonClick += SpeedButtonClick;

@@ -89,7 +89,6 @@ public sealed class PassengerScene : IDisposable
         Host.Frame();
         Input.State.ReleaseAll();
         LiveGame.Profile = new Profile();
-        PassengerWorld.Reset();
         Time.TimeScale = 1f;
         GameSettings._metrics = 0;
         Host.Dispose();

@@ -59,7 +59,7 @@ public class WorldStationsTests
         using var scene = new PassengerScene();
         var manager = PassengerStations.Place(scene.PlacesFile);
         scene.Host.Frame();
-        PassengerWorld.TrainForward = () => new Vector3(0f, 0f, heading);
+        scene.Host.Runtime.Services.Register<IPassengerTrain>(new HeadingTrain(new Vector3(0f, 0f, heading)));
         bool? told = null;
         TrainEvents.StationSideSetAction heard = r => told = r;
         TrainEvents.OnStationSideSet += heard;
@@ -125,5 +125,12 @@ public class WorldStationsTests
         Assert.Contains(scene.Logged.Errors, e => e.Contains(scene.PlacesFile) && e.Contains("not readable"));
         Assert.Empty(manager.pasMapMissionPoints);
         Assert.Same(manager, TrainStationPassengersManager.Instance);
+    }
+
+    private sealed class HeadingTrain(Vector3 forward) : IPassengerTrain
+    {
+        public Vector3 Position => Vector3.Zero;
+
+        public Vector3 Forward => forward;
     }
 }

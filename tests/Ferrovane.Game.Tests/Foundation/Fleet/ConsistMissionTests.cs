@@ -39,14 +39,8 @@ public class ConsistMissionTests
         profile.playerSquad.playerRailVehicles.Clear();
         profile.playerSquad.playerRailVehicles.AddRange([a, profile.playerWagons[0], b, profile.playerWagons[1]]);
         var cancelled = new List<int>();
-        var original = MissionCancellation.CancelFreight;
-        MissionCancellation.CancelFreight = m =>
-        {
-            cancelled.Add(m.id);
-            original(m);
-        };
-        MissionCancellation.FreightPenalty = m => m.id == 502 ? 40 : 7;
-        MissionCancellation.PassengerPenalty = _ => 100;
+        TestServices.Register<IFreightCancellation>(new FakeFreightCancellation(m => m.id == 502 ? 40 : 7, m => cancelled.Add(m.id)));
+        TestServices.Register<IPassengerCancellation>(new FakePassengerCancellation(_ => 100));
 
         Assert.Equal(147, profile.playerSquad.GetDisassembleCost());
         profile.playerSquad.Disassemble();
@@ -65,7 +59,7 @@ public class ConsistMissionTests
     {
         using var world = new ProfileWorld();
         LiveGame.Profile = ProfileWorld.FullProfile();
-        MissionCancellation.FreightPenalty = _ => 40;
+        TestServices.Register<IFreightCancellation>(new FakeFreightCancellation(_ => 40));
         Assert.Equal(0, LiveGame.Profile.playerSquad.GetDisassembleCost());
     }
 }

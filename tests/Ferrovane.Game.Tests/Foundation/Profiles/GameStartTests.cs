@@ -68,11 +68,12 @@ public class GameStartTests
         LiveGame.Profile = profile;
         var hub = new GameObject("GameEvents").AddComponent<GameEvents>();
         var placed = new List<int>();
-        GameStartSeams.SetTracks = m => placed.Add(m.id);
         var shown = new List<MissionSlot?>();
         var stops = new List<PasMission?>();
         var resumed = new List<PasMission>();
-        GameStartSeams.ResumePasMission = resumed.Add;
+        var start = new RecordedGameStart(m => placed.Add(m.id), resumed.Add);
+        TestServices.Register<IFreightTracks>(start);
+        TestServices.Register<IPassengerResume>(start);
         GameEvents.DisplayFreightMissionAction onShown = shown.Add;
         GameEvents.PasMissionElementChangeAction onStop = stops.Add;
         GameEvents.OnDisplayFreightMission += onShown;

@@ -15,7 +15,7 @@ public class PlayTests
     {
         using var world = new ProfileWorld();
         var raised = 0;
-        LiveGame.NewProfileRaised = () => raised++;
+        using var listening = ProfileWorld.CountNewProfiles(() => raised++);
         Assert.True(Loader().Load());
         var profile = LiveGame.Profile;
         Assert.Equal((6000, 5), (profile.profileData.coins, profile.profileData.gems));
@@ -55,7 +55,7 @@ public class PlayTests
         File.WriteAllText(world.DataPath(id + "/profile"), "not a save");
         if (withRestorePoints) File.WriteAllText(world.DataPath(id + "/previous/1700000000"), "old");
         var raised = 0;
-        LiveGame.NewProfileRaised = () => raised++;
+        using var listening = ProfileWorld.CountNewProfiles(() => raised++);
         var loader = Loader();
         loader.forceNewSave = forced;
 

@@ -1,5 +1,6 @@
 using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Profiles.Codecs;
@@ -49,10 +50,23 @@ public sealed class ProfileWorld : IDisposable
         LiveGame.LocoList = [LocoAsset(), Resources.Load<DieselLocoObject>("SO/Locos/Mainline")!];
         LiveGame.WagonList = [WagonAsset(Hopper), WagonAsset(Coach)];
         LiveGame.FirstSquad = [LocoAsset(), WagonAsset(Hopper), WagonAsset(Coach)];
-        LiveGame.NewProfileRaised = null;
     }
 
     public static readonly string[] Stations = ["Alder", "Birch", "Cedar"];
+
+    /// <summary>Counts the game hub's new-profile event, with the hub in the scene as in the game.</summary>
+    public static IDisposable CountNewProfiles(Action count)
+    {
+        new GameObject("GameEvents").AddComponent<GameEvents>();
+        GameEvents.NewProfileAction handler = () => count();
+        GameEvents.OnNewProfile += handler;
+        return new Unsubscribe(() => GameEvents.OnNewProfile -= handler);
+    }
+
+    private sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 
     public string Root { get; }
     public HeadlessHost Host { get; }
@@ -60,6 +74,23 @@ public sealed class ProfileWorld : IDisposable
     public DateTimeOffset Now { get; set; }
 
     public string DataPath(string relative) => Path.Combine(PersistentData.Path, relative);
+
+    /// <summary>Writes a data asset file into this world's resource folder.</summary>
+    public void WriteAsset(string path, string json) => WriteAsset(Path.Combine(Root, "Resources"), path, json);
+
+    public string PreferencesPath => Path.Combine(Root, "config", "preferences.json");
+
+    /// <summary>Every file of the data folder with its bytes, to show that nothing on disk changed.</summary>
+    public SortedDictionary<string, string> DataFolderSnapshot()
+    {
+        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(PersistentData.Path, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file) == "ferrovane.log") continue;
+            files[Path.GetRelativePath(PersistentData.Path, file)] = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file)));
+        }
+        return files;
+    }
 
     public static DieselLocoObject LocoAsset(string name = Loco) => Resources.Load<DieselLocoObject>("SO/Locos/" + name)!;
 
@@ -148,8 +179,6 @@ public sealed class ProfileWorld : IDisposable
     {
         Foundation.Profiles.Profiles.SetInstance(null);
         LiveGame.Profile = new Profile();
-        MissionCancellation.Reset();
-        GameStartSeams.Reset();
         Host.Dispose();
         try
         {

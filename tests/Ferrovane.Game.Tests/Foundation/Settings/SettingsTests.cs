@@ -93,22 +93,14 @@ public sealed class SettingsTests
     public void First_graphics_level_follows_device_memory_once(long megabytes, int level)
     {
         using var fixture = new FoundationFixture();
-        var before = GraphicsQuality.DeviceMemoryMegabytes;
-        GraphicsQuality.DeviceMemoryMegabytes = () => megabytes;
-        try
-        {
-            GameSettings.ChooseFirstGraphicsLevel();
-            Assert.Equal(level, GameSettings._graphicsQuality);
-            Assert.Equal(level + 1, GraphicsQuality.Level);
-            Assert.Equal(1, Preferences.GetInt("DefaultGraphicSettings", 0));
-            GraphicsQuality.DeviceMemoryMegabytes = () => 100_000;
-            GameSettings.ChooseFirstGraphicsLevel();
-            Assert.Equal(level, GameSettings._graphicsQuality);
-        }
-        finally
-        {
-            GraphicsQuality.DeviceMemoryMegabytes = before;
-        }
+        TestServices.Register<IDeviceMemory>(new FixedDeviceMemory(megabytes));
+        GameSettings.ChooseFirstGraphicsLevel();
+        Assert.Equal(level, GameSettings._graphicsQuality);
+        Assert.Equal(level + 1, GraphicsQuality.Level);
+        Assert.Equal(1, Preferences.GetInt("DefaultGraphicSettings", 0));
+        TestServices.Register<IDeviceMemory>(new FixedDeviceMemory(100_000));
+        GameSettings.ChooseFirstGraphicsLevel();
+        Assert.Equal(level, GameSettings._graphicsQuality);
     }
 
     [Fact]

@@ -152,20 +152,11 @@ public class RouteStripTests
         var ui = strip._railwaySwitchUI[0];
         var onRoute = HudFixture.Make<QVAiLane>("On route");
         var junction = Junction(RailwaySwitchConnection.SwitchCurvingType.RightFork, 0, HudFixture.Make<QVAiLane>("Off"), onRoute);
-        RouteGuide.IsActive = () => true;
-        RouteGuide.ContainsLane = lane => ReferenceEquals(lane, onRoute);
-        try
-        {
-            ui.Set(junction);
-            Assert.Equal(ui.incorrectRoute, ui.steeringLine!.color);
-            ui.NextSwitchPosition();
-            Assert.Equal(ui.correctRoute, ui.steeringNode!.color);
-        }
-        finally
-        {
-            RouteGuide.IsActive = () => false;
-            RouteGuide.ContainsLane = _ => false;
-        }
+        TestServices.Register<IRouteGuide>(new FakeRouteGuide(lane => ReferenceEquals(lane, onRoute)));
+        ui.Set(junction);
+        Assert.Equal(ui.incorrectRoute, ui.steeringLine!.color);
+        ui.NextSwitchPosition();
+        Assert.Equal(ui.correctRoute, ui.steeringNode!.color);
     }
 
     [Fact]

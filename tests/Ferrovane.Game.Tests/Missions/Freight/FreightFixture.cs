@@ -53,7 +53,6 @@ public sealed class FreightFixture : IDisposable
         LiveGame.Profile = Profile;
         MissionSlot.realUnitsRatio = -1f;
         OfferRandom.Current = new OfferRandom(new Random(7));
-        FreightWorld.DistanceToTarget = () => 0f;
         FreightSeams.Install();
 
         FoodPerk = new PerkObject { Name = "TransportFood", perkName = "TransportFood", dictionaryKeyName = "TransportFood", bonus = [1f, 1.1f, 1.2f, 1.5f] };
@@ -143,9 +142,6 @@ public sealed class FreightFixture : IDisposable
         Foundation.Profiles.Profiles.OnGameSaveStart -= CountSave;
         Host.Dispose();
         OfferRandom.Current = new OfferRandom();
-        FreightWorld.DistanceToTarget = () => 0f;
-        MissionCancellation.Reset();
-        GameStartSeams.Reset();
         LiveGame.Profile = new Profile();
         LiveGame.WagonList = [];
         LiveGame.LocoList = [];

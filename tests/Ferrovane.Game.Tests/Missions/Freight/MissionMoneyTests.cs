@@ -83,7 +83,7 @@ public sealed class MissionMoneyTests : IDisposable
     public void Progress_follows_the_navigation_distance(MissionSlot.MissionState state, float worldToTarget, float progress)
     {
         var job = world.TakenCoalJob(state: state);
-        FreightWorld.DistanceToTarget = () => worldToTarget;
+        TestServices.Register<IFreightNavigation>(new FakeFreightNavigation(() => worldToTarget));
         Assert.Equal(progress, job.GetDistanceProgress(), 4);
     }
 

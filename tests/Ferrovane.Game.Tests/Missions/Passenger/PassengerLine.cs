@@ -165,10 +165,6 @@ public sealed class PassengerLine : IDisposable
     {
         Foundation.Profiles.Profiles.SetInstance(null);
         LiveGame.Profile = new Profile();
-        MissionCancellation.Reset();
-        GameStartSeams.Reset();
-        PassengerWorld.Reset();
-        PlatformRandom.Reset();
         Time.TimeScale = 1f;
         // Switched off first, so their handlers leave the static hubs before the next test's runtime.
         foreach (var root in roots) root.SetActive(false);

@@ -35,14 +35,13 @@ public class PlatformTests
         var draws = new List<int>();
         foreach (var pick in new[] { 0, 1 })
         {
-            PlatformRandom.Range = (min, max) => pick == 0 ? min : max - 1;
+            TestServices.Register<IPlatformRandom>(new FakePlatformRandom((min, max) => pick == 0 ? min : max - 1));
             var chooser = Chooser(platforms);
             chooser.pasMissionPointObjectsActivateFirstPlatforms = listed ? [hasNext ? after : before] : [];
             chooser.SelectPlatform(before, hasNext ? after : null);
             draws.Add(chooser.platformToActivate);
             Assert.Same(chooser.platforms[chooser.platformToActivate]!.GameObject, chooser.GetActivePlatform());
         }
-        PlatformRandom.Reset();
 
         Assert.Equal([lowest, highest], draws);
     }
@@ -51,11 +50,11 @@ public class PlatformTests
     public void A_choice_is_kept_until_forgotten_and_test_mode_takes_the_first_platform()
     {
         using var line = new PassengerLine();
-        PlatformRandom.Range = (_, max) => max - 1;
+        TestServices.Register<IPlatformRandom>(new FakePlatformRandom((_, max) => max - 1));
         var chooser = Chooser(4);
         chooser.SelectPlatform(null, PassengerLine.Station("Birch"));
         var first = chooser.platformToActivate;
-        PlatformRandom.Range = (min, _) => min;
+        TestServices.Register<IPlatformRandom>(new FakePlatformRandom((min, _) => min));
         chooser.SelectPlatform(null, PassengerLine.Station("Birch"));
         Assert.Equal(first, chooser.platformToActivate);
 
@@ -70,11 +69,11 @@ public class PlatformTests
     {
         using var line = new PassengerLine();
         var forward = Vector3.UnitZ;
-        PassengerWorld.TrainForward = () => forward;
+        TestServices.Register<IPassengerTrain>(new PlacedTrain(forward: () => forward));
         var heard = new List<bool>();
         GameEvents.LocoTriggerActivatedAction listen = heard.Add;
         GameEvents.OnLocoTriggerActivated += listen;
-        PlatformRandom.Range = (min, _) => min;
+        TestServices.Register<IPlatformRandom>(new FakePlatformRandom((min, _) => min));
 
         line.Alder.ActivateRightPlatform(null, PassengerLine.Station("Birch"));
         var platform = line.Alder.activePlatform!;
@@ -98,7 +97,7 @@ public class PlatformTests
     public void Closing_the_doors_switches_the_trigger_and_the_platform_off()
     {
         using var line = new PassengerLine();
-        PassengerWorld.TrainForward = () => Vector3.UnitZ;
+        TestServices.Register<IPassengerTrain>(new PlacedTrain(forward: () => Vector3.UnitZ));
         line.Take();
         line.Host.Frame();
         var platform = line.Alder.activePlatform!;

@@ -87,7 +87,7 @@ public class StationRunTests
     {
         using var line = new PassengerLine();
         var far = new Vector3(0f, 0f, -5000f);
-        PassengerWorld.TrainPosition = () => far;
+        TestServices.Register<IPassengerTrain>(new PlacedTrain(position: () => far));
         var activations = new List<double>();
         TrainEvents.ActivatePlatformAction heard = () => activations.Add(Time.TimeSinceStart);
         TrainEvents.OnActivatePlatform += heard;
@@ -111,7 +111,7 @@ public class StationRunTests
     {
         using var line = new PassengerLine();
         var at = new Vector3(30f, 900f, 500f);
-        PassengerWorld.TrainPosition = () => at;
+        TestServices.Register<IPassengerTrain>(new PlacedTrain(position: () => at));
         var job = line.Take();
         line.StopAndServe();
         var routed = 0;

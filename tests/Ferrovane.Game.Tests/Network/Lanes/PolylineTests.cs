@@ -18,6 +18,29 @@ public class PolylineTests
         Assert.Equal(new Vector3(0, 0, expectedZ), Line().InterpolateByDistance(distance));
     }
 
+    [Theory]
+    [InlineData(1e30f, 0f, 0f)]
+    [InlineData(0f, 0f, 1e30f)]
+    [InlineData(0f, 0f, -3e38f)]
+    [InlineData(float.MaxValue, float.MaxValue, float.MaxValue)]
+    [InlineData(0f, 0f, 1e19f)]
+    public void The_nearest_point_to_a_far_position_is_still_a_point_of_the_lane(float x, float y, float z)
+    {
+        var far = new Vector3(x, y, z);
+        Assert.InRange(Line().NearestIndex(far), 0, 2);
+        Assert.InRange(NearestLane.OnLanePosition(Line(), far, true), 0f, 30f);
+        Assert.InRange(Line().GetProjectionLaneDistance(far, 1f), 0f, 30f);
+    }
+
+    [Fact]
+    public void A_position_that_is_not_a_number_has_no_nearest_point_and_answers_the_lane_start()
+    {
+        var nowhere = new Vector3(float.NaN, 0f, 0f);
+        Assert.Equal(-1, Line().NearestIndex(nowhere));
+        Assert.Equal(0f, NearestLane.OnLanePosition(Line(), nowhere, true));
+        Assert.Equal(0f, Line().GetProjectionLaneDistance(nowhere, 1f));
+    }
+
     [Fact]
     public void Tangent_beyond_the_last_point_and_on_a_zero_length_segment_is_zero()
     {

@@ -45,15 +45,8 @@ public class ProbeTests
     {
         using var world = new NetworkWorld(WorldFixtures.DeadEnd(100f));
         RailwayProbeData? published = null;
-        NetworkSeams.ProbeFinished = data => published = data;
-        try
-        {
-            RailwayProbe.Instance!.ProbeTheProbe(new FakeTrain { FirstAxleInfo = world.At("Dead end", 20f) });
-        }
-        finally
-        {
-            NetworkSeams.ProbeFinished = null;
-        }
+        TestServices.Register<INetworkEvents>(new RecordedNetworkEvents { Probe = data => published = data });
+        RailwayProbe.Instance!.ProbeTheProbe(new FakeTrain { FirstAxleInfo = world.At("Dead end", 20f) });
         var found = Assert.Single(published!.displayables);
         Assert.Same(RailwayObstacle.LaneEndingObstacle, found.parent);
         Assert.Equal(80f, found.GetDistance(), 2);

@@ -85,18 +85,10 @@ public class SignalTests
         var trigger = EngineObject.FindFirstObjectByType<SemaforTrigger>()!;
         var consist = new FakeConsist { Speed = speed };
         var raised = new List<(SemaforState, bool)>();
-        NetworkSeams.CurrentPlayerConsist = () => consist;
-        NetworkSeams.SemaforPassing = (state, side) => raised.Add((state, side));
-        try
-        {
-            trigger.CouplerEntered(first ? consist.firstJoint! : consist.lastJoint!, Quat.Euler(0f, yaw, 0f));
-            trigger.CouplerEntered(new FakeCoupler(), Quaternion.Identity);
-        }
-        finally
-        {
-            NetworkSeams.CurrentPlayerConsist = null;
-            NetworkSeams.SemaforPassing = null;
-        }
+        TestServices.Register<IPlayerConsistSource>(new FakeConsistSource(() => consist));
+        TestServices.Register<INetworkEvents>(new RecordedNetworkEvents { Passing = (state, side) => raised.Add((state, side)) });
+        trigger.CouplerEntered(first ? consist.firstJoint! : consist.lastJoint!, Quat.Euler(0f, yaw, 0f));
+        trigger.CouplerEntered(new FakeCoupler(), Quaternion.Identity);
         var (passed, side) = Assert.Single(raised);
         Assert.Same(forwardState ? trigger.semaforStateForward : trigger.semaforStateBackward, passed);
         Assert.Equal(primary, side);

@@ -64,17 +64,9 @@ public class SignalVolumeTests
         var stranger = MovingCoupler.Make(new Vector3(0f, 0.5f, 181f), new Vector3(0f, 0f, stepLength));
         var consist = new CouplerConsist { firstJoint = lead, lastJoint = new FakeCoupler(), Speed = stepLength / Time.FixedDeltaTime };
         var raised = new List<(SemaforState State, bool Primary)>();
-        NetworkSeams.CurrentPlayerConsist = () => consist;
-        NetworkSeams.SemaforPassing = (state, primary) => raised.Add((state, primary));
-        try
-        {
-            world.Host.RunUntil(() => lead.Transform.Position.Z > 230f);
-        }
-        finally
-        {
-            NetworkSeams.CurrentPlayerConsist = null;
-            NetworkSeams.SemaforPassing = null;
-        }
+        TestServices.Register<IPlayerConsistSource>(new FakeConsistSource(() => consist));
+        TestServices.Register<INetworkEvents>(new RecordedNetworkEvents { Passing = (state, primary) => raised.Add((state, primary)) });
+        world.Host.RunUntil(() => lead.Transform.Position.Z > 230f);
         Assert.True(stranger.Transform.Position.Z > 220f);
         var (passed, primary) = Assert.Single(raised);
         // Travelling along the trigger's forward axis gives the backward state.

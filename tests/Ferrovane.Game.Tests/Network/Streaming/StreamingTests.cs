@@ -64,18 +64,11 @@ public class StreamingTests
     {
         using var world = new NetworkWorld(Roads(("Road_A", 0f, ["Hills"])));
         var opened = 0;
-        NetworkSeams.GameSceneLoaded = () => opened++;
-        try
-        {
-            Step(world, new Vector3(0, 0, 10f));
-            Assert.True(QVStreamManager.GetInstance()!.initState);
-            Step(world, new Vector3(0, 0, 5000f));
-            Step(world, new Vector3(0, 0, 10f));
-        }
-        finally
-        {
-            NetworkSeams.GameSceneLoaded = null;
-        }
+        TestServices.Register<INetworkEvents>(new RecordedNetworkEvents { SceneLoaded = () => opened++ });
+        Step(world, new Vector3(0, 0, 10f));
+        Assert.True(QVStreamManager.GetInstance()!.initState);
+        Step(world, new Vector3(0, 0, 5000f));
+        Step(world, new Vector3(0, 0, 10f));
         Assert.Equal(1, opened);
     }
 

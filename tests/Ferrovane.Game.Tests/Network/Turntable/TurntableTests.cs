@@ -435,7 +435,7 @@ public sealed class TurntableTests
         squad.StopAllRoutines();
         squad.WriteSquadPositionFromGameToProfile();
         TransformInfo? saved = null;
-        Ferrovane.Game.Trains.Seams.GameSeam.SaveProfile = profile => saved = new TransformInfo(profile.playerSquad!.transformInfo!);
+        TestServices.Register<Ferrovane.Game.Trains.Seams.IProfileSaver>(new CountingSaver(profile => saved = new TransformInfo(profile.playerSquad!.transformInfo!)));
         turntable.caughtSquad = squad;
         Turn(rig, turntable);
         Assert.NotNull(saved);

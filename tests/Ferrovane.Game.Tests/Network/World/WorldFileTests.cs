@@ -20,6 +20,11 @@ public class WorldFileTests
         { "unknown scene", w => w.Spawns.Add(new SpawnData { Id = "D", Scene = "Nowhere" }), "spawns[0] \"D\": scene \"Nowhere\" is not a scene of the world" },
         { "too few points", w => w.Lanes[0].Points.RemoveRange(1, 4), "lanes[0] \"M0\": has 1 points, at least 2 are needed" },
         { "newer version", w => w.Version = 2, "version 2 is not supported" },
+        { "far lane point", w => w.Lanes[0].Points[1] = [1e30f, 0f, 0f], "lanes[0] \"M0\": point 1 is not three finite numbers within 1000 km of the origin" },
+        { "far junction", w => w.Junctions[0].Position = [0f, -1e30f, 0f], "junctions[0] \"J0\": position is not three finite numbers within 1000 km of the origin" },
+        { "far spawn", w => w.Spawns.Add(new SpawnData { Id = "D", Scene = "Network", Position = [0f, 0f, 1e30f] }), "spawns[0] \"D\": position is not three finite numbers within 1000 km" },
+        { "negative speed limit", w => w.Lanes[2].SpeedLimit = -40f, "lanes[2] \"Siding\": speed limit -40 is below 0" },
+        { "negative navigation cost", w => w.Lanes[1].NavigationCost = -1f, "lanes[1] \"M1\": navigation cost -1 is below 0" },
     };
 
     [Theory]

@@ -48,6 +48,7 @@ public sealed class ProfileSaveCodec : ISaveCodec<Profile>
         profile.profileID = ProfileId.IsValid(id) ? id : "";
         ReadBundleVersionCode = r.ReadInt();
         profile.lastSaveID = r.ReadInt();
+        if (profile.lastSaveID < 0) throw new SaveDataDamagedException(r.Source, "its save count is negative");
         profile.userName = SaveValues.Text(r, "the player's name");
         profile.type = SaveValues.Enum(r, Profiles.SaveType.AUTOSAVE);
         profile.saveDate = SaveValues.Text(r, "the save date");

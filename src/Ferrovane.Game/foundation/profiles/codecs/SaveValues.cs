@@ -31,12 +31,15 @@ internal static class SaveValues
 
     /// <summary>
     /// The asset of that name in the folder, or null. Names come from the file, so one that could reach another
-    /// folder is no name at all.
+    /// folder is no name at all. An asset whose own file is damaged raises <see cref="DataAssetDamagedException"/>:
+    /// the save is sound, and must not be taken for damaged.
     /// </summary>
     public static T? Asset<T>(string folder, string name) where T : DataAsset
     {
         if (!IsPlainName(name)) return null;
-        return Resources.Load<T>(folder + name);
+        var asset = Resources.Load<T>(folder + name);
+        if (asset is null && Resources.TryGetDamaged(folder + name, out var file)) throw new DataAssetDamagedException(folder + name, file);
+        return asset;
     }
 
     public static bool IsPlainName(string name)

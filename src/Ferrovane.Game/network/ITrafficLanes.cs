@@ -1,0 +1,13 @@
+using Ferrovane.Game.Network.Lanes;
+
+namespace Ferrovane.Game.Network;
+
+/// <summary>The road traffic's view of the lanes that come and go with the streamed tiles; road traffic registers it.</summary>
+public interface ITrafficLanes
+{
+    /// <summary>Takes a lane off the road-AI thread's list.</summary>
+    void LogOut(QVAiLane lane);
+
+    /// <summary>Offers a lane to the road-traffic spawn zones.</summary>
+    void OfferToSpawnZones(QVAiLane lane);
+}

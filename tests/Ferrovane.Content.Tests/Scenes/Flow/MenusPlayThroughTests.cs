@@ -1,0 +1,94 @@
+using Ferrovane.Content.Menus;
+using Ferrovane.Content.Scenes.Flow;
+using Ferrovane.Engine;
+using Ferrovane.Engine.UI;
+using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Menus.Main;
+using Ferrovane.Game.Menus.Profiles;
+using Ferrovane.Game.Missions.Screens;
+using Quorvel;
+using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
+
+namespace Ferrovane.Content.Tests.Scenes.Flow;
+
+/// <summary>
+/// The in-game menus in the real game: the pause panel with its passenger job, resuming, leaving for the main
+/// menu and coming back to the same profile, and spending a perk point from the profile screen.
+/// </summary>
+public sealed class MenusPlayThroughTests
+{
+    private static Profile Profile => LiveGame.Profile;
+
+    private static void Pause(PlayThroughDriver driver)
+    {
+        driver.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == PauseScreenBuilder.PauseButtonName));
+        Assert.True(EngineObject.FindFirstObjectByType<UIPause>()!.IsActiveAndEnabled);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Pause_with_a_job_resume_go_to_the_menu_and_play_on_with_the_same_profile()
+    {
+        using var fixture = new FlowFixture();
+        var driver = new PlayThroughDriver(fixture);
+        var board = driver.PlayToBoard();
+        driver.Click(board.pasCards[0].selectMissionButton!);
+        driver.Choose("Yes");
+        var job = Profile.currentPasMission!;
+        PanelsManager.Instance!.Close();
+        driver.Host.Frame();
+        Assert.Equal(1f, Time.TimeScale);
+
+        Pause(driver);
+        var pause = EngineObject.FindFirstObjectByType<UIPause>()!;
+        Assert.True(pause.pasMissionContainer!.ActiveSelf);
+        Assert.Equal(GameController.GameState.Pause, Singleton<GameController>.Instance!.gameState);
+        driver.ClickIn<UIPause>("Resume");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(pause.GameObject.ActiveSelf);
+
+        Pause(driver);
+        var id = Profile.profileID;
+        driver.ClickIn<UIPause>("Menu");
+        driver.Host.RunUntil(() => GameObject.Find("Play") is not null, maxFrames: 60);
+        Assert.NotNull(SceneManager.GetSceneByName(FlowScenes.Menu));
+        Assert.Same(job.route, ProfileStore.GetInstance().LoadProfile(id, ProfileStore.ProfileFile, false)!.currentPasMission!.route);
+
+        driver.Click(GameObject.Find("Play")!.GetComponent<Button>()!);
+        driver.Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
+        driver.Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        Assert.Equal(id, Profile.profileID);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.NotNull(Profile.currentPasMission);
+        Assert.Empty(fixture.Logged.Errors);
+    }
+
+    [Fact]
+    public void A_perk_point_is_spent_from_the_profile_screen_and_saved()
+    {
+        using var fixture = new FlowFixture();
+        var driver = new PlayThroughDriver(fixture);
+        driver.PlayToBoard();
+        PanelsManager.Instance!.Close();
+        driver.Host.Frame();
+        Profile.profileData.perkPoints = 1;
+
+        // The HUD's coin counter opens the store by this id.
+        PanelsManager.Instance!.Open(UIStore.PanelId);
+        driver.Host.Frame();
+        driver.ClickIn<UIStore>("Profile");
+        driver.Host.Frame();
+        var row = EngineObject.FindObjectsByType<PerkItem>().First(r => r.perkSO is not null);
+        var perk = row.perkSO!.dictionaryKeyName;
+        driver.Click(row.addPerkButtonContainer!.GetComponent<Button>()!);
+
+        Assert.Equal(1, Profile.perks[perk]);
+        Assert.Equal(0, Profile.profileData.perkPoints);
+        Assert.Equal(1, ProfileStore.GetInstance().LoadProfile(Profile.profileID, ProfileStore.ProfileFile, false)!.perks[perk]);
+        driver.ClickIn<UIProfile>("Back");
+        driver.ClickIn<UIStore>("Close");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(fixture.Logged.Errors);
+    }
+}
