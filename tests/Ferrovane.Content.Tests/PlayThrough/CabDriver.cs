@@ -69,9 +69,27 @@ public sealed class CabDriver
         DriveUntil(() => Speed < 0.05f && Vector3.Distance(Front, point()) < 25f, seconds, what, Room);
     }
 
+    /// <summary>The horn key blinks while a level crossing lies ahead: sound it, and again every few seconds.</summary>
+    private void Horn()
+    {
+        var key = EngineObject.FindFirstObjectByType<HornButtonAnimator>();
+        if (key is null || !key.activated)
+        {
+            lastHorn = double.NegativeInfinity;
+            return;
+        }
+        var now = player.Host.Clock.Seconds;
+        if (now - lastHorn < 4.0 || PlayerDriver.FindButton("Horn Button") is null) return;
+        player.Click("Horn Button");
+        lastHorn = now;
+    }
+
+    private double lastHorn = double.NegativeInfinity;
+
     /// <summary>Lever positions for the speed wanted, moved only when they change (a player does not fidget).</summary>
     private void Steer(float? distanceToStop)
     {
+        Horn();
         var target = MathF.Max(0f, Limit - 1.5f);
         // The strip's signs give the limits ahead: be down to each by the time its signal is passed.
         foreach (var (ahead, at) in SignsAhead())

@@ -20,15 +20,9 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
     [InlineData(true)]
     public void A_new_player_takes_the_first_job_drives_it_to_the_last_stop_and_is_paid(bool loopPlatforms)
     {
-        PlatformRandom.Range = loopPlatforms ? (min, max) => Math.Max(min, max - 1) : (min, _) => min;
-        try { PlayTheIntroduction(); }
-        finally { PlatformRandom.Reset(); }
-    }
-
-    private void PlayTheIntroduction()
-    {
         // Fifteen frames a second: still more than one frame to each physics step, and half the test's run.
         using var player = new PlayerDriver(frameSeconds: 1f / 15f);
+        player.Host.Runtime.Services.Register<IPlatformRandom>(new LastOrFirstDraw(loopPlatforms));
         var cab = new CabDriver(player);
         player.StartNewGame();
 
@@ -44,8 +38,9 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
 
         var stops = job.missionElements.Select(e => e.station!.stationName).ToList();
         Assert.Equal(["Pinecrest", "Hollowmere", "Fernhill"], stops);
+        // A careful driver is never fined: any coins lost on the way show here.
         var last = coins;
-        cab.Trace = m => { if (LiveGame.Profile.profileData.coins != last) { last = LiveGame.Profile.profileData.coins; output.WriteLine("coins " + last + ": " + m + " signs " + string.Join(",", CabDriver.SignsAhead())); } };
+        cab.Trace = m => { if (LiveGame.Profile.profileData.coins != last) { last = LiveGame.Profile.profileData.coins; output.WriteLine("coins " + last + " after: " + m); } };
         for (var k = 0; k < stops.Count; k++)
         {
             var station = stops[k];
@@ -79,9 +74,10 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
         var settlement = EngineObject.FindFirstObjectByType<UIMissionCompleted>()!;
         Assert.True(settlement.IsActiveAndEnabled);
         var profile = LiveGame.Profile;
-        output.WriteLine("coins " + coins + " -> " + profile.profileData.coins + ", exp " + experience + " -> " + profile.GetExp() + ", shown " + settlement.totalJobProfit?.text);
-        foreach (var line in player.Logged.Messages.TakeLast(30)) output.WriteLine("  " + line);
+        // Paid what the screen counts up to, and nothing taken on the way.
+        Assert.Equal(coins + int.Parse(settlement.totalJobProfit!.text, System.Globalization.CultureInfo.InvariantCulture), profile.profileData.coins);
         Assert.True(profile.profileData.coins > coins, "the job pays coins");
+        Assert.Equal("+" + (profile.GetExp() - experience).ToString(System.Globalization.CultureInfo.InvariantCulture), settlement.levelBonusProfit!.text);
         Assert.True(profile.GetExp() > experience, "the job pays experience");
         player.ClickLabel("CONTINUE");
         Assert.Null(profile.currentPasMission);
@@ -93,6 +89,12 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
         Assert.Null(saved.currentPasMission);
         Assert.Empty(player.Logged.Errors);
         output.WriteLine("paid " + (profile.profileData.coins - coins) + " coins, " + (profile.GetExp() - experience) + " experience, in " + player.Host.Clock.Seconds.ToString("0") + " s");
+    }
+
+    /// <summary>Always the last platform the draw may give (the loop where there is one), or always the first.</summary>
+    private sealed class LastOrFirstDraw(bool last) : IPlatformRandom
+    {
+        public int Range(int min, int max) => last ? Math.Max(min, max - 1) : min;
     }
 
     private static string? NextStopText() => PlayerDriver.TextOf("Next Station Text");

@@ -98,6 +98,9 @@ public sealed class PlayerDriver : IDisposable
 
     // ---- the mouse ----
 
+    /// <summary>Seconds a player waits for something passing over a button (a fade) before giving up.</summary>
+    private const double CoverPatience = 4.0;
+
     /// <summary>Clicks the button of that name; fails the test when it is not shown.</summary>
     public void Click(string name) => Click(FindButton(name) ?? throw Missing("a button named \"" + name + "\""));
 
@@ -113,10 +116,15 @@ public sealed class PlayerDriver : IDisposable
         var rect = target.GetComponent<RectTransform>() ?? throw Missing(target.Name + "'s rectangle");
         if (!target.GameObject.ActiveInHierarchy) throw Missing(target.Name + " shown");
         var centre = rect.ScreenRect.Center;
-        // A player cannot press what something else covers.
-        var top = EventSystem.current.RaycastTop(centre).gameObject;
-        if (top is not null && !IsWithin(top.Transform, target.Transform))
-            throw new Xunit.Sdk.XunitException(target.Name + " is covered by " + top.Name + " where the player would press it");
+        // A player cannot press what something else covers; a fade passing over it, they wait out.
+        GameObject? top = null;
+        bool Uncovered()
+        {
+            top = EventSystem.current.RaycastTop(centre).gameObject;
+            return top is null || IsWithin(top.Transform, target.Transform);
+        }
+        if (!WaitUntil(Uncovered, CoverPatience))
+            throw new Xunit.Sdk.XunitException(target.Name + " is covered by " + top!.Name + " where the player would press it");
         ClickAt(centre);
     }
 
