@@ -16,13 +16,20 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 {
     private const int LoadSize = 48;
     private const int CacheLimit = 4096;
+
+    // Big text (a title, the wordmark) is drawn from an atlas made at least as large as it is shown, so it is
+    // never a blurred enlargement of the 48-pixel one. Made on first use, letters and signs of plain ASCII only.
+    private static readonly int[] LargeSizes = [72, 108, 162, 243, 364];
+    private readonly Rl.Font?[] large = new Rl.Font?[LargeSizes.Length];
+    private readonly bool[] largeFailed = new bool[LargeSizes.Length];
+    private readonly string? path;
     private readonly Dictionary<string, nint> nativeText = new();
     private readonly Dictionary<(string Text, float Size), Vector2> measured = new();
     private readonly bool owned;
 
     public RaylibFont()
     {
-        var path = FindFontFile();
+        path = FindFontFile();
         if (path is not null)
         {
             var codepoints = Codepoints();
@@ -41,6 +48,48 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     }
 
     public Rl.Font Font { get; }
+
+    /// <summary>The atlas to draw text of this pixel size from: the base one, or a larger one made for big text.</summary>
+    public Rl.Font ForDrawing(string text, float pixels)
+    {
+        if (!owned || path is null || !IsAscii(text)) return Font;
+        for (var i = LargeIndexFor(pixels); i >= 0; i--)
+        {
+            if (large[i] is { } ready) return ready;
+            if (largeFailed[i]) continue;
+            var made = Rl.Raylib.LoadFontEx(path, LargeSizes[i], AsciiCodepoints, AsciiCodepoints.Length);
+            if (!Rl.Raylib.IsFontValid(made) || made.Texture.Id == Rl.Raylib.GetFontDefault().Texture.Id)
+            {
+                largeFailed[i] = true;
+                continue;
+            }
+            Rl.Raylib.SetTextureFilter(made.Texture, Rl.TextureFilter.Bilinear);
+            large[i] = made;
+            return made;
+        }
+        return Font;
+    }
+
+    /// <summary>The pixel size of the atlas text of this size is drawn from.</summary>
+    public static int AtlasSizeFor(float pixels) => LargeIndexFor(pixels) is var i and >= 0 ? LargeSizes[i] : LoadSize;
+
+    // -1 for the base atlas (a little enlargement does not show), else the smallest large atlas that is big enough.
+    private static int LargeIndexFor(float pixels)
+    {
+        if (!(pixels > LoadSize * 1.1f)) return -1;
+        var i = 0;
+        while (i < LargeSizes.Length - 1 && LargeSizes[i] < pixels) i++;
+        return i;
+    }
+
+    private static readonly int[] AsciiCodepoints = Enumerable.Range(32, 95).ToArray();
+
+    private static bool IsAscii(string text)
+    {
+        foreach (var c in text)
+            if (c is < ' ' or > '~') return false;
+        return true;
+    }
 
     /// <summary>The text as a native UTF-8 string that lives until the cache is cleared.</summary>
     public sbyte* Native(string text)
@@ -122,5 +171,10 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         ClearNative();
         measured.Clear();
         if (owned) Rl.Raylib.UnloadFont(Font);
+        for (var i = 0; i < large.Length; i++)
+        {
+            if (large[i] is { } made) Rl.Raylib.UnloadFont(made);
+            large[i] = null;
+        }
     }
 }

@@ -131,7 +131,7 @@ internal sealed unsafe class RaylibScreenRenderer
             _ => r.Y + (r.Height + size.Y) * 0.5f,
         };
         var position = new Vector2(MathF.Round(x), MathF.Round(RaylibSpace.ScreenY(top, screenHeight)));
-        Rl.Raylib.DrawTextEx(font.Font, font.Native(c.Text), position, c.FontSize, font.Spacing(c.FontSize), RaylibSpace.Color(c.Color));
+        Rl.Raylib.DrawTextEx(font.ForDrawing(c.Text, c.FontSize), font.Native(c.Text), position, c.FontSize, font.Spacing(c.FontSize), RaylibSpace.Color(c.Color));
     }
 
     private void DrawLine(in ScreenDrawCommand c, float screenHeight)

@@ -63,7 +63,7 @@ internal static class GameLauncher
         RaylibPlatform platform;
         try
         {
-            platform = new RaylibPlatform { ReadDevices = script is null };
+            platform = new RaylibPlatform(options.WindowWidth, options.WindowHeight) { ReadDevices = script is null };
         }
         catch (InvalidOperationException e)
         {

@@ -15,6 +15,7 @@ internal sealed record LaunchOptions
           --data-dir DIR          keep profiles and data in DIR instead of the user's data folder
           --input-script FILE     replay scripted input (one step a line) for smoke tests
           --frame-report          log frame times per scene and the start-up time at the end of a window run
+          --window WxH            open the window at that size (default 1280x720), to check the screens at other sizes
           --help                  show this text
         """;
 
@@ -26,6 +27,8 @@ internal sealed record LaunchOptions
     public string? DataDir { get; init; }
     public string? InputScript { get; init; }
     public bool FrameReport { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
     public bool Help { get; init; }
 
     /// <summary>
@@ -69,6 +72,18 @@ internal sealed record LaunchOptions
                     options = arg == "--frames" ? options with { Frames = n } : options with { AtFrame = n };
                     break;
                 }
+                case "--window":
+                {
+                    var text = Value();
+                    var parts = text?.Split('x') ?? [];
+                    if (parts.Length != 2 || !Size(parts[0], out var width) || !Size(parts[1], out var height))
+                    {
+                        error = "--window needs a size such as 1024x576, each side 320 to 7680 pixels.";
+                        return false;
+                    }
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                }
                 case "--screenshot" or "--scene" or "--data-dir" or "--input-script":
                 {
                     var text = Value();
@@ -93,4 +108,7 @@ internal sealed record LaunchOptions
         }
         return true;
     }
+
+    private static bool Size(string text, out int pixels) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out pixels) && pixels is >= 320 and <= 7680;
 }

@@ -53,6 +53,15 @@ public sealed class LaunchOptionsTests
         Assert.Equal(kept, Enumerable.Range(1, options.Frames ?? 500).Where(options.MayCapture));
     }
 
+    [Theory]
+    [InlineData(new string[0], 1280, 720)]
+    [InlineData(new[] { "--window", "1024x576" }, 1024, 576)]
+    public void The_window_opens_at_the_size_asked_for(string[] args, int width, int height)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal((width, height), (options.WindowWidth, options.WindowHeight));
+    }
+
     [Fact]
     public void A_screenshot_of_a_run_without_a_set_end_may_show_any_frame()
     {
@@ -71,6 +80,9 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value.")]
     [InlineData(new[] { "--data-dir", "--frames", "2" }, "--data-dir needs a value.")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option --fullscreen.")]
+    [InlineData(new[] { "--window", "1024" }, "--window needs a size such as 1024x576, each side 320 to 7680 pixels.")]
+    [InlineData(new[] { "--window", "100x100" }, "--window needs a size such as 1024x576, each side 320 to 7680 pixels.")]
+    [InlineData(new[] { "--window", "-1024x576" }, "--window needs a size such as 1024x576, each side 320 to 7680 pixels.")]
     public void Malformed_command_lines_are_refused_with_a_reason(string[] args, string expected)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));

@@ -10,6 +10,8 @@ public static class CatalogueInstaller
 {
     public static void Fill(GameController controller)
     {
+        // A save that names an asset failing these checks reports the game's data as damaged, not the save.
+        Runtime.Current.Services.Register<Game.Foundation.Profiles.ICatalogueAssetCheck>(new CatalogueAssetCheck());
         controller.locoList = CatalogueLoader.LoadList<LocoObject>(CatalogueLists.Locos);
         controller.wagonList = CatalogueLoader.LoadList<WagonObject>(CatalogueLists.Wagons);
         controller.firstSquad = CatalogueLoader.LoadList<RailVehicleObject>(CatalogueLists.FirstSquad);

@@ -19,11 +19,20 @@ public static class MissionBoardBuilder
     // Columns from the card's left edge; the heads sit above them, shifted by the list's inset.
     private const float ListLeft = 24f;
     private const float ListInset = 4f;
-    private static readonly (string Head, float Left, float Width)[] Columns =
+    private static readonly (string Head, float Left, float Width)[] FreightColumns =
     [
         ("PRODUCT", 16f, 240f), ("WAGONS NEEDED", 262f, 184f), ("DESTINATION", 452f, 164f),
         ("DISTANCE", 620f, 100f), ("TIME", 724f, 80f), ("PROFIT", 808f, 96f),
     ];
+
+    // The passenger card's route runs over the product and wagon columns; it has no driving time.
+    private static readonly (string Head, float Left, float Width)[] PassengerColumns =
+    [
+        ("ROUTE", 16f, 430f), ("LAST STOP", 452f, 164f), ("DISTANCE", 620f, 100f), ("PROFIT", 808f, 96f),
+    ];
+
+    public const string FreightHint = "Pick a job, then take it. The wagons it needs are counted from your empty wagons.";
+    public const string PassengerHint = "Pick a route, then take it. Its profit is counted for the passenger cars in your train.";
 
     public static UIMissions Build(RectTransform canvas)
     {
@@ -38,7 +47,7 @@ public static class MissionBoardBuilder
         var tabs = tab.GameObject.AddComponent<UiAnimator>();
         tab.GameObject.AddComponent<CanvasGroup>();
         tabs.AddState("Freight", alpha: 1f, duration: 0.15f);
-        tabs.AddState("Passenger", alpha: 0.25f, duration: 0.15f);
+        tabs.AddState("Passenger", alpha: 0f, duration: 0.15f);
         tabs.AddBoolRule("IsFreight", true, "Freight");
         tabs.AddBoolRule("IsFreight", false, "Passenger");
         board.passengerTabs = tabs;
@@ -51,12 +60,16 @@ public static class MissionBoardBuilder
         board.nextCityButton = next.RectTransform;
         board.MissionPointNameUI = MissionLook.Label("Station Name", plate, "", 96f, 42f, 848f, 48f, 30, TextAnchor.MiddleCenter, MissionLook.Accent);
 
-        foreach (var (head, left, width) in Columns)
-            MissionLook.Label("Head " + head, plate, head, ListLeft + ListInset + left, 100f, width, 24f, 13, colour: MissionLook.Dim);
+        // Each list says what it holds: freight cards need wagons, passenger cards pay by the cars in the train.
+        board.freightListCaptions = Captions("Freight Captions", plate, FreightColumns, FreightHint);
+        board.passengerListCaptions = Captions("Passenger Captions", plate, PassengerColumns, PassengerHint);
+        MissionLook.Label("Passenger Tab", (RectTransform)board.passengerListCaptions.Transform, "PASSENGER JOBS", 716f, 10f, 300f, 28f, 16, TextAnchor.MiddleRight, MissionLook.Accent);
+        board.passengerListCaptions.SetActive(false);
 
         var scroll = UiControls.ScrollView("Offers", plate, spacing: 4f);
         ((Image)scroll.GetComponent<Image>()!).color = new Color(0f, 0f, 0f, 0.25f);
-        scroll.RectTransform!.Place(ListLeft, 128f, 992f, 416f);
+        // The list leaves a line below it for the hint, above the buttons.
+        scroll.RectTransform!.Place(ListLeft, 128f, 992f, 392f);
         if (scroll.content!.GetComponent<VerticalLayoutGroup>() is { } list)
         {
             list.childControlWidth = true;
@@ -94,6 +107,17 @@ public static class MissionBoardBuilder
         board.noMissionButton = board.modalButtonPrefab;
         root.GameObject.SetActive(false);
         return board;
+    }
+
+    private static GameObject Captions(string name, RectTransform plate, (string Head, float Left, float Width)[] columns, string hint)
+    {
+        var group = UiObject.Create(name, plate);
+        group.Stretch();
+        foreach (var (head, left, width) in columns)
+            MissionLook.Label("Head " + head, group, head, ListLeft + ListInset + left, 100f, width, 24f, 13, colour: MissionLook.Dim);
+        MissionLook.Label("Hint", group, hint, ListLeft, 522f, 992f, 30f, 14, colour: MissionLook.Dim);
+        foreach (var text in group.GameObject.GetComponentsInChildren<Text>()) text.raycastTarget = false;
+        return group.GameObject;
     }
 
     private static void Open(string panelId)
@@ -143,7 +167,7 @@ public static class MissionBoardBuilder
         card.requiredWagonItemPrefab = wagonRow;
         card.productNameUI = Column(rt, 0, 17);
         var wagons = UiObject.Create("Required Wagons", rt);
-        wagons.Place(Columns[1].Left, 9f, Columns[1].Width, 40f);
+        wagons.Place(FreightColumns[1].Left, 9f, FreightColumns[1].Width, 40f);
         var wagonsLayout = wagons.GameObject.AddComponent<HorizontalLayoutGroup>();
         wagonsLayout.spacing = 4f;
         wagonsLayout.childControlWidth = false;
@@ -162,7 +186,7 @@ public static class MissionBoardBuilder
 
     private static Text Column(RectTransform card, int column, int size)
     {
-        var (head, left, width) = Columns[column];
+        var (head, left, width) = FreightColumns[column];
         return MissionLook.Label(head, card, "", left, 0f, width, CardHeight, size);
     }
 }

@@ -3,8 +3,8 @@ namespace Ferrovane.Engine;
 /// <summary>A data asset file of the game exists but could not be read: the game's own data is damaged, not the player's.</summary>
 public sealed class DataAssetDamagedException : IOException
 {
-    public DataAssetDamagedException(string resourcePath, string filePath)
-        : base("The game's data file " + filePath + " is damaged, so '" + resourcePath + "' cannot be loaded.")
+    public DataAssetDamagedException(string resourcePath, string filePath, string? reason = null)
+        : base("The game's data file " + filePath + " is damaged" + (reason is null ? "" : " (" + reason + ")") + ", so '" + resourcePath + "' cannot be loaded.")
     {
         ResourcePath = resourcePath;
         FilePath = filePath;

@@ -85,5 +85,6 @@ public static class FlowScenes
         Missions.MissionScreens.Build(PanelsManager.Instance);
         Menus.GameMenuScreens.Build(PanelsManager.Instance, dashboard.DahsboardControllPanel?.Transform.Parent as RectTransform);
         Menus.GarageScreens.Build(PanelsManager.Instance);
+        if (dashboard.DahsboardControllPanel?.Transform is RectTransform controls) Hud.DetachControlsBuilder.Build(controls);
     }
 }

@@ -39,6 +39,8 @@ public static class GameInterface
         var dim = UiObject.CreateStretched<Image>("Dim", window);
         dim.color = new Color(0f, 0f, 0f, 0.55f);
         var panel = FlowLook.PanelBox("Panel", window, Vector2.Zero, WindowSize);
+        // Opaque: the screen it asks about (a board full of cards) must not show through the question.
+        if (panel.GetComponent<Image>() is { } face) face.color = face.color with { A = 1f };
 
         var headerFrame = UiObject.Create<Image>("HeaderFrame", panel, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(WindowSize.X - 48f, 56f));
         headerFrame.color = new Color(1f, 1f, 1f, 0.05f);

@@ -36,6 +36,10 @@ public sealed partial class UIMissions : SimplePanel
     public Text? MissionPointNameUI;
     public Transform? noMissionButton;
     public ScrollRect? missionsScrollRect;
+
+    /// <summary>The column heads and hint of each kind of list; only those of the list shown are on.</summary>
+    public GameObject? freightListCaptions;
+    public GameObject? passengerListCaptions;
     public int startFreightMissionPointIndex = 5;
     public int currentFreightMissionPointIndex = 5;
     public int currentPasMissionPointIndex;
@@ -99,6 +103,7 @@ public sealed partial class UIMissions : SimplePanel
         if (missionsScrollRect is not null) missionsScrollRect.verticalNormalizedPosition = 1f;
         passengerTabs?.SetBool("IsFreight", true);
         pasMissionMode = false;
+        ShowListCaptions();
         Singleton<GameEvents>.Instance?.SelectMissionPoints(null, false);
         var first = FirstPasMission;
         if (first != 0 && first != 3) currentFreightMissionPointIndex = startFreightMissionPointIndex;
@@ -146,10 +151,17 @@ public sealed partial class UIMissions : SimplePanel
         if (missionsScrollRect is not null) missionsScrollRect.verticalNormalizedPosition = 1f;
         pasMissionMode = true;
         passengerTabs?.SetBool("IsFreight", false);
+        ShowListCaptions();
         freightMission = null;
         Singleton<GameEvents>.Instance?.SelectMissionPoints(null, true);
         ClearContainer();
         ShowPassengerStation(index);
+    }
+
+    private void ShowListCaptions()
+    {
+        freightListCaptions?.SetActive(!pasMissionMode);
+        passengerListCaptions?.SetActive(pasMissionMode);
     }
 
     public void NextPointClick() => StepStation(+1);

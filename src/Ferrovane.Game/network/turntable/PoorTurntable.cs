@@ -52,12 +52,14 @@ public sealed class PoorTurntable : Behaviour
         detachBtn = ButtonTemplate(ModalWindow.GrayButton);
         TrainEvents.OnLocoStopMoving += TrainStopped;
         TrainEvents.OnLocoStartMoving += TrainStarted;
+        TrainEvents.OnDetachPlayerTrain += TrainSplit;
     }
 
     protected override void OnDisable()
     {
         TrainEvents.OnLocoStopMoving -= TrainStopped;
         TrainEvents.OnLocoStartMoving -= TrainStarted;
+        TrainEvents.OnDetachPlayerTrain -= TrainSplit;
     }
 
     protected override void Start()
@@ -77,7 +79,15 @@ public sealed class PoorTurntable : Behaviour
         if (squad is null) return;
         loco = entered;
         caughtSquad = squad;
-        Singleton<HUDEvents>.Instance?.TurntableEnter(this);
+        var hud = Singleton<HUDEvents>.Instance;
+        hud?.TurntableEnter(this);
+        // A consist already standing on the table (built there when a saved game starts) never sends a stop:
+        // report it now, so the turn panel comes back after a restart.
+        if (squad.GetComponent<TrainEngine>() is { } engine && MathF.Abs(engine.currentSpeed) < TrainEngine.StandingSpeed)
+        {
+            trainIsStopped = true;
+            if (IsWholeLocoOnTurntable(null)) hud?.TurntableStateChanged(this);
+        }
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -94,6 +104,12 @@ public sealed class PoorTurntable : Behaviour
     {
         trainIsStopped = true;
         if (IsWholeLocoOnTurntable(null)) Singleton<HUDEvents>.Instance?.TurntableStateChanged(this);
+    }
+
+    // Cars left behind on the approach: the locomotive standing alone on the table may now be turned.
+    private void TrainSplit(TrainSquad playerSquad, TrainSquad otherSquad)
+    {
+        if (ReferenceEquals(playerSquad, caughtSquad) && IsWholeLocoOnTurntable(null)) Singleton<HUDEvents>.Instance?.TurntableStateChanged(this);
     }
 
     public void TrainStarted()

@@ -231,6 +231,20 @@ internal static class WorldBuilder
         turntable.turntableCollider = sphere;
         turntable.detectRadius = data.Radius;
         turntable.positionsCount = data.Positions;
+        BuildDetachZone(root, turntable, data.Radius);
+    }
+
+    // The zone covers the table along its rails: a train that stops with its locomotive on the table is offered
+    // to leave its cars standing, so the locomotive alone can be turned.
+    private static void BuildDetachZone(GameObject root, PoorTurntable turntable, float radius)
+    {
+        var zoneObject = Child("Detach Zone", root.Transform);
+        zoneObject.Layer = SignalLayer;
+        var box = zoneObject.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new System.Numerics.Vector3(8f, 6f, 2f * radius);
+        box.center = new System.Numerics.Vector3(0f, 2f, 0f);
+        zoneObject.AddComponent<Trains.Detach.DetachZone>().turntable = turntable;
     }
 
     private static void Aspect(SemaforState state, AspectData data)

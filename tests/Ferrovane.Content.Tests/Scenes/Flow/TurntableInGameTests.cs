@@ -2,6 +2,7 @@ using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Engine;
 using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Screens;
 using Ferrovane.Game.Network.Turntable;
 using Ferrovane.Game.Trains.Consist;
@@ -74,6 +75,31 @@ public sealed class TurntableInGameTests
         Assert.True(table.trainIsStopped || !table.squadInside);
         Assert.False(table.wholeConsistInside);
         Assert.False(TurnButton().ActiveInHierarchy);
+        Assert.Empty(fixture.Logged.Errors);
+    }
+
+    [Fact]
+    public void A_game_started_again_with_the_train_on_the_table_shows_the_turn_panel_again()
+    {
+        using var fixture = new FlowFixture();
+        var host = fixture.Host;
+        var (_, table) = DriveOntoTheTable(fixture, vehicles: 6);
+        Assert.True(GameObject.Find("Turntable Panel")!.ActiveInHierarchy);
+
+        // The game saves its place and starts again from the boot scene: the saved game begins on the table.
+        Profiles.GetInstance().SaveProfile(Singleton<GameController>.Instance!.currentProfile, Profiles.SaveType.AUTOSAVE);
+        SceneManager.LoadScene(FlowScenes.Boot);
+        Assert.True(host.RunUntil(() => GameObject.Find("Play") is not null && SceneManager.GetSceneByName(FlowScenes.PreMenu) is null, maxFrames: 300));
+        fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
+        Assert.True(host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10));
+        Assert.True(host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600));
+        Assert.True(host.RunUntil(() => EngineObject.FindFirstObjectByType<PoorTurntable>() is not null, maxFrames: 300));
+        host.RunSeconds(2f);
+
+        Assert.False(table.IsAlive());
+        var again = EngineObject.FindFirstObjectByType<PoorTurntable>()!;
+        Assert.True(again.squadInside && again.trainIsStopped);
+        Assert.True(GameObject.Find("Turntable Panel")!.ActiveInHierarchy);
         Assert.Empty(fixture.Logged.Errors);
     }
 }

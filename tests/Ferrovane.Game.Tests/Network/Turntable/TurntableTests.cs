@@ -148,7 +148,8 @@ public sealed class TurntableTests
         var fade = UiObject.CreateStretched<Image>("Fade", null).GameObject.AddComponent<FadeScreen>();
         var squad = PlayerOnTable(rig, 10f);
         var turntable = MakeTurntable(TableCentre);
-        rig.Host.Frame();
+        // The table reports the standing consist once it has caught it; the turn's own reports come after.
+        rig.Host.RunFrames(3);
         turntable.caughtSquad = squad;
         var log = new List<string>();
         void Hidden() => log.Add("hide " + fade.currentStatus);
@@ -163,7 +164,8 @@ public sealed class TurntableTests
         {
             turntable.RotateMePleaseRight();
             rig.Host.RunSeconds(3f);
-            Assert.Equal(["state rotating", "hide FadingOut", "state set", "show FadedOut 1.0", "turned FadedIn saves 0"], log);
+            // Re-placed on the table, the standing locomotive enters the sphere again and is reported once more.
+            Assert.Equal(["state rotating", "hide FadingOut", "state set", "show FadedOut 1.0", "state set", "turned FadedIn saves 0"], log);
             Assert.Equal(1, rig.Saves);
             rig.Host.RunSeconds(3f);
             Assert.Equal(1, rig.Saves);
@@ -183,7 +185,8 @@ public sealed class TurntableTests
         using var rig = new TrainRig(network: TableWorld());
         var squad = PlayerOnTable(rig, 10f);
         var turntable = MakeTurntable(TableCentre);
-        rig.Host.Frame();
+        rig.Host.RunFrames(3);
+        turntable.caughtSquad = null;
         var raised = 0;
         void Count(PoorTurntable pt) => raised++;
         HUDEvents.OnTurntableStateChanged += Count;
@@ -303,6 +306,54 @@ public sealed class TurntableTests
         {
             HUDEvents.OnTurntableEnter -= Enter;
             HUDEvents.OnTurntableExit -= Exit;
+        }
+    }
+
+    [Fact]
+    public void A_consist_standing_on_the_table_when_the_table_loads_is_reported_stopped_so_the_panel_comes_back()
+    {
+        using var rig = new TrainRig(network: TableWorld());
+        // A saved game starts with the train on the table: it stands still from its first frame.
+        var squad = PlayerOnTable(rig, 10f);
+        rig.Host.Frame();
+        var reports = new List<(bool Inside, bool Stopped)>();
+        void Report(PoorTurntable pt) => reports.Add((pt.squadInside, pt.trainIsStopped));
+        HUDEvents.OnTurntableStateChanged += Report;
+        try
+        {
+            var turntable = MakeTurntable(TableCentre);
+            rig.Host.RunFrames(3);
+
+            Assert.Same(squad, turntable.caughtSquad);
+            Assert.Equal((true, true), reports.Distinct().Single());
+        }
+        finally
+        {
+            HUDEvents.OnTurntableStateChanged -= Report;
+        }
+    }
+
+    [Fact]
+    public void A_consist_still_rolling_when_the_table_loads_is_caught_but_not_reported_until_it_stops()
+    {
+        using var rig = new TrainRig(network: TableWorld());
+        var squad = PlayerOnTable(rig, 10f);
+        squad.GetComponent<Ferrovane.Game.Trains.Physics.TrainEngine>()!.currentSpeed = 2f;
+        var reports = 0;
+        void Report(PoorTurntable pt) => reports++;
+        HUDEvents.OnTurntableStateChanged += Report;
+        try
+        {
+            var turntable = MakeTurntable(TableCentre);
+            rig.Host.RunFrames(3);
+
+            Assert.Same(squad, turntable.caughtSquad);
+            Assert.Equal(0, reports);
+            Assert.False(turntable.trainIsStopped);
+        }
+        finally
+        {
+            HUDEvents.OnTurntableStateChanged -= Report;
         }
     }
 

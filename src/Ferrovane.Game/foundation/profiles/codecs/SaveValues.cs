@@ -37,8 +37,11 @@ internal static class SaveValues
     public static T? Asset<T>(string folder, string name) where T : DataAsset
     {
         if (!IsPlainName(name)) return null;
-        var asset = Resources.Load<T>(folder + name);
-        if (asset is null && Resources.TryGetDamaged(folder + name, out var file)) throw new DataAssetDamagedException(folder + name, file);
+        var path = folder + name;
+        var asset = Resources.Load<T>(path);
+        if (asset is null && Resources.TryGetDamaged(path, out var file)) throw new DataAssetDamagedException(path, file);
+        if (asset is not null && Runtime.HasCurrent && Runtime.Current.Services.Get<ICatalogueAssetCheck>()?.Fault(path) is { } fault)
+            throw new DataAssetDamagedException(path, System.IO.Path.Combine(Resources.Root, path + ".json"), fault);
         return asset;
     }
 

@@ -1,0 +1,65 @@
+using Ferrovane.Engine;
+using Ferrovane.Engine.UI;
+using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Missions.Screens;
+using Ferrovane.Game.Network.Turntable;
+using Ferrovane.Game.Trains.Consist;
+using Ferrovane.Game.Trains.Detach;
+using Ferrovane.Game.Trains.Physics;
+using Quorvel;
+
+namespace Ferrovane.Content.Tests.Scenes.Flow;
+
+/// <summary>A new player's first train at the turntable: leave the coaches in the detach zone, turn the locomotive alone, come back for them.</summary>
+public sealed class DetachPlayThroughTests
+{
+    [Fact]
+    public void The_first_passenger_train_stops_on_the_table_leaves_its_coaches_turns_and_comes_back_for_them()
+    {
+        using var fixture = new FlowFixture();
+        var driver = new PlayThroughDriver(fixture);
+        driver.PlayToBoard();
+        driver.ClickIn<UIMissions>("Close");
+        var controller = Singleton<GameController>.Instance!;
+        var squad = controller.CurrentTrainSquad!;
+        Assert.Equal(6, squad.vechicles.Count);
+        var engine = squad.GetComponent<TrainEngine>()!;
+        engine.ChangeThrottle(0.25f);
+        driver.Host.RunSeconds(2f);
+        Assert.True(driver.Host.RunUntil(() => engine.currentSpeed < 0.01f, maxFrames: 30 * 240));
+        engine.ChangeThrottle(0f);
+        driver.Host.RunSeconds(1f);
+
+        var zone = EngineObject.FindFirstObjectByType<DetachZone>()!;
+        Assert.Same(squad, zone.trainSquad);
+        Assert.Equal(DetachZone.Description, driver.DialogText());
+        driver.Choose("detach");
+        driver.Host.RunSeconds(1f);
+
+        var player = controller.CurrentTrainSquad!;
+        Assert.Single(player.vechicles);
+        Assert.IsType<TrainLocomotivePseudoPhysic>(player.vechicles[0]);
+        Assert.Single(LiveGame.Profile.playerSquad.playerRailVehicles);
+        var left = Assert.Single(LiveGame.Profile.playerSquads);
+        Assert.Equal(5, left.playerRailVehicles.Count);
+
+        // The locomotive alone stands wholly on the table: the turn is offered and taken.
+        var table = EngineObject.FindFirstObjectByType<PoorTurntable>()!;
+        Assert.True(table.wholeConsistInside && table.trainIsStopped);
+        var turn = EngineObject.FindObjectsByType<Button>(includeInactive: true).Single(b => b.Name == "Turntable Turn Button");
+        Assert.True(turn.GameObject.ActiveInHierarchy);
+        var reverted = player.firstAxle!.Controller.info.revertedSplineDirection;
+        driver.Click(turn);
+        driver.Host.RunSeconds(3f);
+        Assert.NotEqual(reverted, player.firstAxle!.Controller.info.revertedSplineDirection);
+
+        // And back to the coaches: the turned locomotive couples to them by running into them.
+        engine.ChangeThrottle(0.15f);
+        Assert.True(driver.Host.RunUntil(() => controller.CurrentTrainSquad?.vechicles.Count == 6, maxFrames: 30 * 60));
+        engine.ChangeThrottle(0f);
+        Assert.Empty(LiveGame.Profile.playerSquads);
+        Assert.Equal(6, LiveGame.Profile.playerSquad.playerRailVehicles.Count);
+        Assert.Empty(fixture.Logged.Errors);
+    }
+}
