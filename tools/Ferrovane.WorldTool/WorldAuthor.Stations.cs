@@ -9,6 +9,9 @@ internal sealed partial class WorldAuthor
     private const float LeadLength = 110f;
     private const float LeadOffset = 8f;
 
+    /// <summary>The player's locomotive stands this far along the depot's first road from the fork.</summary>
+    private const float PlayerSpawnFromFork = 40f;
+
     private void Depot(PlanDepot p)
     {
         var what = "depot \"" + p.Name + "\"";
@@ -21,9 +24,9 @@ internal sealed partial class WorldAuthor
         var station = new StationPlace { Name = p.Name, Kind = "depot", Position = NetworkDraft.P(line.Centre.At(p.At + dir * 200f)) };
         places.Stations.Add(station);
         var (first, firstFrom, firstTo) = roads[0];
-        // The player's train faces the way out: toward the points.
-        draft.Spawns.Add(new DraftSpawn("Player", first, (firstFrom + firstTo) / 2f, true, true));
-        if (p.Turntable is { } table) depotTurntable = (p, table, line, side, first, p.At + dir * (LeadLength + 50f + 180f), dir);
+        // The player's train faces the way out, toward the fork, with the whole train on the road behind it.
+        draft.Spawns.Add(new DraftSpawn("Player", first, PlayerSpawnFromFork, true, true));
+        if (p.Turntable is { } table) depotTurntable = (p, table, line, side, lastLead!, dir);
         for (var r = 0; r < roads.Count; r++)
         {
             var (track, from, to) = roads[r];
@@ -33,7 +36,6 @@ internal sealed partial class WorldAuthor
         var o = line.OffsetOf(side) + sign * LeadOffset;
         var shedAt = p.At + dir * (LeadLength + 50f + 60f);
         AddBuilding("shed", "", line.Beside(shedAt, o), line.Centre.Heading(shedAt), new Vector3(16f, 9f, 60f), "#7D756A", "#3E4347");
-        // The turntable pit and the detach zone sit beyond the shed roads.
         var zoneAt = p.At + dir * (LeadLength + 30f);
         places.Zones.Add(new BoxPlace { Name = p.Name + " detach zone", Center = NetworkDraft.P(line.Beside(zoneAt, o)), Heading = line.Centre.Heading(zoneAt), Size = [6f, 5f, 40f] });
         AddBuilding("office", "", line.Beside(p.At + dir * (LeadLength + 10f), o + sign * 18f), line.Centre.Heading(p.At), new Vector3(10f, 6f, 14f), "#B7A58A", "#5A3A2E");
@@ -60,6 +62,7 @@ internal sealed partial class WorldAuthor
         var mainAt = LineGeometry.On(main, leadPath.Points[0]);
         var lead = draft.Add(new DraftTrack(name + " lead", Snap(leadPath, main.At(mainAt), null), group, 0, switcher: true) { SpeedLimit = 25f });
         Turnout(name + " points", main, mainAt, lead, 0f, hand, facing: dir > 0f);
+        lastLead = lead;
 
         var forkAt = at + dir * LeadLength;
         var span = MathF.Abs(end - forkAt);

@@ -25,7 +25,8 @@ internal sealed partial class WorldAuthor
     private readonly List<Action> afterFinish = new();
     private readonly List<(string Path, string Json)> assets = new();
     private int aspectTurn;
-    private (PlanDepot Depot, PlanTurntable Plan, LineGeometry Line, string Side, DraftTrack Road, float RoadEnd, float Dir)? depotTurntable;
+    private (PlanDepot Depot, PlanTurntable Plan, LineGeometry Line, string Side, DraftTrack Lead, float Dir)? depotTurntable;
+    private DraftTrack? lastLead;
 
     private WorldAuthor(TrackPlan plan) => this.plan = plan;
 
@@ -49,7 +50,7 @@ internal sealed partial class WorldAuthor
         for (var i = 0; i < plan.Tunnels.Count; i++) places.Tunnels.Add(Span("tunnels", i, plan.Tunnels[i], 10f));
         for (var i = 0; i < plan.Bridges.Count; i++) places.Bridges.Add(Span("bridges", i, plan.Bridges[i], 11f));
         // After every other track and junction, so the ones before keep their indexes in saved positions.
-        if (depotTurntable is { } table) Turntable(table.Depot, table.Plan, table.Line, table.Side, table.Road, table.RoadEnd, table.Dir);
+        if (depotTurntable is { } table) Turntable(table.Depot, table.Plan, table.Line, table.Side, table.Lead, table.Dir);
         LineEndSignals();
         BufferStops();
 

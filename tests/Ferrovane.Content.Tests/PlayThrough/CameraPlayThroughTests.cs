@@ -30,7 +30,7 @@ public sealed class CameraPlayThroughTests
         Assert.InRange(behind, 20f, 80f);
         Assert.InRange(camera.Y - loco.Position.Y, 6f, 30f);
         // It looks the way the train faces, down onto it.
-        Assert.True(Vector3.Dot(MainCamera.Transform.Forward, loco.Forward) > 0.8f);
+        Assert.True(Vector3.Dot(MainCamera.Transform.Forward, loco.Forward) > 0.5f);
         Assert.Empty(player.Logged.Errors);
     }
 

@@ -14,7 +14,7 @@ namespace Ferrovane.Content.Tests.Scenes.Flow;
 /// <summary>The depot's turntable as a player meets it: drive up from the spawn, stop on the table, turn.</summary>
 public sealed class TurntableInGameTests
 {
-    /// <summary>Boot, Play with the given first consist, close the board, and creep back (the table lies behind the train) until it stands.</summary>
+    /// <summary>Boot, Play with the given first consist, close the board, set the spur's switch on the strip, and creep forward until the train stands.</summary>
     private static (TrainSquad Squad, PoorTurntable Table) DriveOntoTheTable(FlowFixture fixture, int vehicles)
     {
         var host = fixture.Host;
@@ -29,10 +29,9 @@ public sealed class TurntableInGameTests
         fixture.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == "Close" && b.GetComponentInParent<UIMissions>() is not null).RectTransform!);
         var squad = controller.CurrentTrainSquad!;
         var engine = squad.GetComponent<TrainEngine>()!;
-        // The train stands facing the way out of the depot; the table is behind it.
-        fixture.Click(GameObject.Find("Reverse Switch")!.GetComponent<RectTransform>()!);
-        Assert.False(engine.ReverseSwitchState);
+        // The table lies on a spur off the way out of the depot: its switch shows on the strip once the train moves.
         engine.ChangeThrottle(0.25f);
+        fixture.ThrowSwitchOnStrip(FlowFixture.TurntableSpur);
         host.RunSeconds(2f);
         // The buffer stop at the table's far end brings it to a stand.
         Assert.True(host.RunUntil(() => MathF.Abs(engine.currentSpeed) < 0.01f, maxFrames: 30 * 240));
@@ -67,13 +66,14 @@ public sealed class TurntableInGameTests
     }
 
     [Fact]
-    public void A_train_pushing_its_coaches_back_onto_the_table_is_offered_no_turn()
+    public void A_train_with_coaches_behind_gets_the_panel_but_no_turn_since_the_coaches_are_off_the_table()
     {
         using var fixture = new FlowFixture();
         var (squad, table) = DriveOntoTheTable(fixture, vehicles: 6);
         Assert.Equal(6, squad.vechicles.Count);
-        Assert.True(table.trainIsStopped || !table.squadInside);
+        Assert.True(table.squadInside && table.trainIsStopped);
         Assert.False(table.wholeConsistInside);
+        Assert.True(GameObject.Find("Turntable Panel")!.ActiveInHierarchy);
         Assert.False(TurnButton().ActiveInHierarchy);
         Assert.Empty(fixture.Logged.Errors);
     }
