@@ -1,8 +1,7 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Audio;
+using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Raylib;
 using Ferrovane.Engine.Raylib.Audio;
-using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 
 namespace Ferrovane;
@@ -15,16 +14,24 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         // The game's code compiles on a worker while the menus are up, not on the main thread as the world streams in.
-        Ferrovane.Content.World.Drawing.CodeWarmup.Start();
+        CodeWarmup.Start();
         try
         {
             if (options.DataDir is not null) PersistentData.Override(options.DataDir);
-            Log.OpenFile(Path.Combine(PersistentData.Path, LogFileName));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
         {
             Console.Error.WriteLine("The data folder cannot be used: " + e.Message);
             return 2;
+        }
+        try
+        {
+            Log.OpenFile(Path.Combine(PersistentData.Path, LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still starts: its menu says that progress cannot be saved, and Play explains why.
+            Console.Error.WriteLine("The data folder cannot be made, so nothing is logged to a file and progress cannot be saved: " + e.Message);
         }
         try
         {

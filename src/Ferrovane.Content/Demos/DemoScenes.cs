@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Content.Demos;
 
 /// <summary>
@@ -19,5 +17,6 @@ public static class DemoScenes
         SceneManager.Register(IconSheetScene.Name, 151, IconSheetScene.Build);
         SceneManager.Register(FreightScreensDemo.SceneName, 160, scene => { TestTrainTemplates.RegisterAll(); FreightScreensDemo.Build(scene); });
         PassengerDemo.Register();
+        SceneManager.Register(MenusDemo.SceneName, 161, MenusDemo.Build);
     }
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Catalogue;
-using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;

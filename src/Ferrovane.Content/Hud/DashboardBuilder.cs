@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.World.Cameras;
 using static Ferrovane.Content.Hud.DashboardAnchors;
@@ -36,8 +33,10 @@ public static partial class DashboardBuilder
 
         Levers(dashboard, controls);
         Buttons(dashboard, controls);
+        Alerts(controls);
         CameraButtons(dashboard, root);
         Readouts(root);
+        Counters(root);
         Strip(root);
         Turntable(root);
         var freight = Missions.FreightDashboardBuilder.Build(root);
@@ -51,6 +50,10 @@ public static partial class DashboardBuilder
         manager.dashBoard = controls;
         return dashboard;
     }
+
+    /// <summary>The canvas the dashboard's parts stand on.</summary>
+    public static RectTransform CanvasOf(TrainDashboard dashboard) =>
+        (RectTransform)dashboard.DahsboardControllPanel!.Transform.Parent!;
 
     private static Image Plate(string name, RectTransform parent, float left, float top, float width, float height)
     {

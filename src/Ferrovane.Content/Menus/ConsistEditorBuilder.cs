@@ -1,8 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Garage;
 using Ferrovane.Game.Missions.Screens;
 
@@ -21,7 +18,7 @@ public static class ConsistEditorBuilder
     {
         var root = UiObject.Create(UISquadGarage.PanelId, canvas);
         root.Stretch();
-        MissionLook.Fill("Backdrop", root, new Color(0.03f, 0.035f, 0.05f, 0.97f));
+        MissionLook.Fill("Backdrop", root, new Color(0.03f, 0.035f, 0.05f, 1f));
         var editor = root.GameObject.AddComponent<UISquadGarage>();
         var templates = MissionLook.Templates(root);
         GarageScreenParts.Lists(editor, root, "CONSIST EDITOR", "Drag a vehicle onto an end of your consist to couple it; drag it up off the consist to take it out.");

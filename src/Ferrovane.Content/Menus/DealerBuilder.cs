@@ -1,8 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Dealer;
 using Ferrovane.Game.Menus.Garage;
 using Quorvel;
@@ -21,7 +18,7 @@ public static class DealerBuilder
     {
         var root = UiObject.Create(UILocoWagonDealer.PanelId, canvas);
         root.Stretch();
-        MissionLook.Fill("Backdrop", root, new Color(0.03f, 0.035f, 0.05f, 0.97f));
+        MissionLook.Fill("Backdrop", root, new Color(0.03f, 0.035f, 0.05f, 1f));
         var dealer = root.GameObject.AddComponent<UILocoWagonDealer>();
         dealer.garagePanel = garage;
         var templates = MissionLook.Templates(root);

@@ -1,8 +1,5 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Menus.Main;
-using Ferrovane.Game.Menus.Profiles;
 using Ferrovane.Game.Missions;
 using Quorvel;
 

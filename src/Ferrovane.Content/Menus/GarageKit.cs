@@ -1,9 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Garage;
 using Quorvel;
 
@@ -85,21 +82,23 @@ internal static class GarageKit
         icon.raycastTarget = false;
         icon.RectTransform!.Place(8f, 30f, CardWidth - 16f, 56f);
         card.icon = icon;
-        card.vehicleNameUI = MissionLook.Label("Name", rt, "", 8f, 4f, CardWidth - 16f, 24f, 14, TextAnchor.MiddleCenter);
+        card.vehicleNameUI = MissionLook.Label("Name", rt, "", 6f, 2f, CardWidth - 12f, 28f, 12, TextAnchor.MiddleCenter);
+        // Long model names take two lines within the card.
+        card.vehicleNameUI.horizontalOverflow = HorizontalWrapMode.Wrap;
         var countBg = MissionLook.Plate("Count", rt, 4f, CardHeight - 28f, 28f, 24f, MissionLook.Accent);
         countBg.raycastTarget = false;
         card.countValueBg = countBg.GameObject;
         card.countValueUI = MissionLook.Label("Value", countBg.RectTransform!, "", 0f, 0f, 28f, 24f, 14, TextAnchor.MiddleCenter, new Color(0.08f, 0.08f, 0.1f));
-        var cargo = MissionLook.Plate("Cargo", rt, 34f, CardHeight - 28f, CardWidth - 38f, 24f, new Color(0f, 0f, 0f, 0.5f));
+        var cargo = MissionLook.Plate("Cargo", rt, 34f, CardHeight - 28f, CardWidth - 84f, 24f, new Color(0f, 0f, 0f, 0.5f));
         cargo.raycastTarget = false;
         card.cargoContainer = cargo.RectTransform;
-        card.cargoNameUI = MissionLook.Label("Product", cargo.RectTransform!, "", 4f, 0f, CardWidth - 46f, 24f, 12);
+        card.cargoNameUI = MissionLook.Label("Product", cargo.RectTransform!, "", 4f, 0f, CardWidth - 92f, 24f, 11);
         var lockUi = MissionLook.Plate("Lock", rt, 0f, 0f, CardWidth, CardHeight, new Color(0f, 0f, 0f, 0.7f));
         lockUi.raycastTarget = false;
         card.lockUI = lockUi.RectTransform;
         card.lockCounterValueUI = MissionLook.Label("Countdown", lockUi.RectTransform!, "", 0f, 50f, CardWidth, 32f, 20, TextAnchor.MiddleCenter, MissionLook.Accent);
         lockUi.GameObject.SetActive(false);
-        var badge = MissionLook.Button("Service", rt, "FIX", CardWidth - 46f, 4f, 42f, 24f, size: 12);
+        var badge = MissionLook.Button("Service", rt, "FIX", CardWidth - 46f, CardHeight - 28f, 42f, 24f, size: 12);
         ((Image)badge.targetGraphic!).color = BadgeColour;
         card.fixRefuelContainer = badge.RectTransform;
         badge.GameObject.SetActive(false);

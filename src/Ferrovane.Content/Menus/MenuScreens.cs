@@ -1,10 +1,6 @@
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Profiles;
-using Ferrovane.Game.Menus.Settings;
 using Quorvel;
 
 namespace Ferrovane.Content.Menus;
@@ -36,9 +32,12 @@ public static class MenuScreens
         var cloud = BuildCloud(canvas);
         dialog?.SetAsLastSibling();
 
-        var profiles = MissionLook.Button("Profiles", menu, "Profiles", 490f, 490f, 300f, 52f, size: 20);
+        // In the look of the menu's own buttons, under them.
+        var profiles = UiControls.Button("Profiles", menu, "Profiles");
+        profiles.RectTransform!.Place(490f, 490f, 300f, 52f);
         profiles.onClick.AddListener(() => manager.Open(SlotsPanelId));
-        var settingsButton = MissionLook.Button("Settings", menu, "Settings", 490f, 560f, 300f, 52f, size: 20);
+        var settingsButton = UiControls.Button("Settings", menu, "Settings");
+        settingsButton.RectTransform!.Place(490f, 560f, 300f, 52f);
         settingsButton.onClick.AddListener(() => manager.Open(SettingsPanelId));
 
         manager.panels =

@@ -2,11 +2,8 @@ using System.Numerics;
 using Ferrovane.Content.Catalogue;
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Menus.Profiles;
+using Ferrovane.Game.Menus.Main;
 using Quorvel;
 
 namespace Ferrovane.Content.Menus;
@@ -60,7 +57,9 @@ public static class ProfileScreens
         item.perkIcon = icon;
         item.perkName = MissionLook.Label("Name", rect, "", 70f, 6f, 300f, 26f, 19);
         item.levelDescriptionUI = MissionLook.Label("Level Description", rect, "", 70f, 32f, 330f, 26f, 15, colour: MissionLook.Dim);
-        item.nextLevelDescriptionUI = MissionLook.Label("Next Level", rect, "", 410f, 18f, 270f, 28f, 15, colour: MissionLook.Accent);
+        item.nextLevelDescriptionUI = MissionLook.Label("Next Level", rect, "", 410f, 8f, 270f, 48f, 14, colour: MissionLook.Accent);
+        // Long descriptions wrap onto a second line rather than run into the pips.
+        item.nextLevelDescriptionUI.horizontalOverflow = HorizontalWrapMode.Wrap;
         item.perkLevelUI = new RectTransform[Pips];
         for (var i = 0; i < Pips; i++)
         {

@@ -1,9 +1,5 @@
 using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Settings;
-using Ferrovane.Game.Menus.Widgets;
 
 namespace Ferrovane.Content.Menus;
 
@@ -34,7 +30,7 @@ public static class SettingsScreens
         var root = UiObject.Create("Settings Popup", canvas);
         root.Stretch();
         MissionLook.Fill("Backdrop", root, MissionLook.Backdrop);
-        var plate = MissionLook.Plate("Settings Plate", root, 290f, 40f, 700f, 640f).RectTransform!;
+        var plate = MissionLook.Plate("Settings Plate", root, 290f, 40f, 700f, 640f, MissionLook.PlateColour with { A = 1f }).RectTransform!;
         MissionLook.Label("Title", plate, "SETTINGS", 0f, 12f, 700f, 40f, 26, TextAnchor.MiddleCenter, MissionLook.Accent);
         var popup = root.GameObject.AddComponent<SettingsPopup>();
 

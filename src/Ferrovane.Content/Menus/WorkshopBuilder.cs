@@ -1,8 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Menus.Workshop;
 
@@ -23,7 +20,7 @@ public static class WorkshopBuilder
     {
         var root = UiObject.Create(UIWorkshop.PanelId, canvas);
         root.Stretch();
-        MissionLook.Fill("Backdrop", root, new Color(0.03f, 0.035f, 0.05f, 0.97f));
+        MissionLook.Fill("Backdrop", root, new Color(0.03f, 0.035f, 0.05f, 1f));
         var workshop = root.GameObject.AddComponent<UIWorkshop>();
         var templates = MissionLook.Templates(root);
         GarageScreenParts.Lists(workshop, root, "WORKSHOP", "Repair brakes and engines and refuel, per vehicle with its FIX badge or for a whole group.");
@@ -63,9 +60,11 @@ public static class WorkshopBuilder
 
     private static (Button, Text) BulkButton(RectTransform parent, string name, string label, float top, Action click)
     {
-        var button = MissionLook.Button(name, parent, label, 12f, top, 200f, 46f, size: 13);
+        var button = MissionLook.Button(name, parent, label, 12f, top, 284f, 46f, size: 13);
         button.onClick.AddListener(click);
-        var price = MissionLook.Label(name + " Price", parent, "", 218f, top, 80f, 46f, 16, TextAnchor.MiddleRight, MissionLook.Accent);
+        if (button.GetComponentInChildren<Text>() is { RectTransform: { } caption }) caption.anchorMax = new System.Numerics.Vector2(0.72f, 1f);
+        // The price stands on its button, so a group that needs nothing shows neither.
+        var price = MissionLook.Label("Price", button.RectTransform!, "", 206f, 0f, 70f, 46f, 16, TextAnchor.MiddleRight, MissionLook.Accent);
         return (button, price);
     }
 

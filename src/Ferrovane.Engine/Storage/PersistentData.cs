@@ -35,7 +35,7 @@ public static class PersistentData
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return "the data folder " + (overridden ?? platformDefault ?? "") + " cannot be created (" + e.Message + ")";
+            return "the data folder " + (overridden ?? platformDefault ?? "") + " cannot be created (" + e.Message.TrimEnd('.') + ")";
         }
         var probe = System.IO.Path.Combine(folder, ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + AtomicFile.TemporarySuffix);
         try
@@ -51,7 +51,7 @@ public static class PersistentData
         {
             // The probe's own name means nothing to a player.
             var reason = e.Message.Replace(" : '" + probe + "'", "", StringComparison.Ordinal).Replace(probe, folder, StringComparison.Ordinal);
-            return "the data folder " + folder + " cannot be written (" + reason + ")";
+            return "the data folder " + folder + " cannot be written (" + reason.TrimEnd('.') + ")";
         }
     }
 

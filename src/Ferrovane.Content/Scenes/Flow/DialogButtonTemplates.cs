@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Quorvel;
 
 namespace Ferrovane.Content.Scenes.Flow;
@@ -48,9 +46,14 @@ public static class DialogButtonTemplates
             return;
         }
         label.RectTransform!.offsetMin = new Vector2(0f, 22f);
+        // The price reads as coins: a coin just left of the middle, the number from the middle on.
+        var coin = UiObject.Create<Image>("Coin", rect, new Vector2(0.5f, 0f), new Vector2(-12f, 5f), new Vector2(18f, 18f));
+        coin.sprite = UiResources.LoadSprite(Sprites.GameIcons.Currency + "/Coin");
+        coin.raycastTarget = false;
         var price = UiObject.CreateStretched<Text>("Price", rect);
         price.RectTransform!.offsetMax = new Vector2(0f, -42f);
-        price.alignment = TextAnchor.MiddleCenter;
+        price.RectTransform.offsetMin = new Vector2(Size.X * 0.5f + 2f, 0f);
+        price.alignment = TextAnchor.MiddleLeft;
         price.color = FlowLook.TextColour;
         price.fontSize = 18;
         price.raycastTarget = false;

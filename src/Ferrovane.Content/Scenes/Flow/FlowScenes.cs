@@ -1,8 +1,5 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
-using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;
 
 namespace Ferrovane.Content.Scenes.Flow;
@@ -80,11 +77,13 @@ public static class FlowScenes
 
     private static void BuildUI(Scene scene)
     {
-        GameInterface.Build();
+        var ui = GameInterface.Build();
+        Hud.CoinPopupBuilder.Build(ui);
         var dashboard = Hud.DashboardBuilder.Build();
         Missions.MissionScreens.Build(PanelsManager.Instance);
         Menus.GameMenuScreens.Build(PanelsManager.Instance, dashboard.DahsboardControllPanel?.Transform.Parent as RectTransform);
         Menus.GarageScreens.Build(PanelsManager.Instance);
         if (dashboard.DahsboardControllPanel?.Transform is RectTransform controls) Hud.DetachControlsBuilder.Build(controls);
+        Hud.TutorialOverlayBuilder.Build(Hud.DashboardBuilder.CanvasOf(dashboard));
     }
 }

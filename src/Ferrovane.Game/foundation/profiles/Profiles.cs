@@ -59,6 +59,8 @@ public sealed partial class Profiles
     /// </summary>
     public void StartUp()
     {
+        // A folder that cannot be written keeps its temporary files too; the check says why.
+        if (CheckDataFolder() is not null) return;
         try
         {
             var stale = SaveContainer.DeleteStaleTemporaryFiles();
@@ -68,7 +70,6 @@ public sealed partial class Profiles
         {
             Log.Warning("The data folder could not be searched for temporary files: " + e.Message);
         }
-        CheckDataFolder();
     }
 
     /// <summary>Checks now whether the data folder can be written; answers the problem, or null.</summary>

@@ -1,7 +1,5 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Util;
 
 namespace Quorvel;
@@ -34,6 +32,9 @@ public sealed class ModalWindow : Behaviour
     public Dictionary<string, ModalWindowButton> buttonsList = new();
 
     public static ModalWindow? Instance => _instance.Get();
+
+    /// <summary>True while the dialog is shown.</summary>
+    public bool IsShown => windowContainer is not null && windowContainer.GameObject.ActiveSelf;
 
     protected override void OnEnable() => Hide();
 

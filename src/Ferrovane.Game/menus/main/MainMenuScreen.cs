@@ -1,7 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;
 
@@ -56,7 +53,7 @@ public static class MainMenuScreen
         delete.onClick.AddListener(menu.DeleteProfile);
         var notice = UiControls.Label("Data Folder Notice", rect, "", 20, TextAnchor.MiddleCenter);
         notice.color = new Color(1f, 0.72f, 0.3f);
-        notice.RectTransform!.Place(140f, 500f, 1000f, 80f);
+        notice.RectTransform!.Place(140f, 236f, 1000f, 76f);
         notice.GameObject.SetActive(false);
         menu.folderNotice = notice;
         rect.GameObject.SetActive(false);

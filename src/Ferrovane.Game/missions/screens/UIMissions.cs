@@ -1,12 +1,11 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Services;
+using Ferrovane.Game.Hud.Tutorial;
 using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger.Board;
@@ -24,6 +23,8 @@ public sealed partial class UIMissions : SimplePanel
 {
     public const string PanelId = "Missions";
     public const string FirstPasMissionKey = "FirstPasMission";
+    public const string SelectJobPage = "SelectJobFromList";
+    public const string NextMissionPage = "NextMission";
 
     public RectTransform? missionsListContainer;
     public ToggleGroup? toggleGroup;
@@ -96,6 +97,7 @@ public sealed partial class UIMissions : SimplePanel
         var arrows = FirstPasMission == 0;
         prevCityButton?.GameObject.SetActive(arrows);
         nextCityButton?.GameObject.SetActive(arrows);
+        TutorialManager.ShowTutorialPopup(arrows ? NextMissionPage : SelectJobPage);
     }
 
     public void DisplayFreightMissions(int index)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Trains.Physics;
 
@@ -11,6 +10,14 @@ public sealed class TrainSplitSign : Behaviour
     private static SceneCache<TrainSplitSign> _instance;
 
     public static TrainSplitSign? Instance => _instance.Get();
+
+    // Unseen until it marks a coupler.
+    protected override void Awake() => Show(false);
+
+    private void Show(bool show)
+    {
+        foreach (var renderer in GetComponentsInChildren<Engine.Rendering.Renderer>(true)) renderer.Enabled = show;
+    }
 
     protected override void OnDestroy()
     {
@@ -26,5 +33,6 @@ public sealed class TrainSplitSign : Behaviour
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
+        Show(true);
     }
 }

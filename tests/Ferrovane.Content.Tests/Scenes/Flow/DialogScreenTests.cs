@@ -1,6 +1,4 @@
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.UI;
 using Quorvel;
 
@@ -13,6 +11,7 @@ public sealed class DialogScreenTests
     {
         SceneManager.LoadScene(FlowScenes.UI);
         fixture.Host.Frame();
+        fixture.DismissTutorial();
         return ModalWindow.Instance!;
     }
 

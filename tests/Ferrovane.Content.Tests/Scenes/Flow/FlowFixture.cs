@@ -1,8 +1,7 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
+using Ferrovane.Game.Hud.Tutorial;
 
 namespace Ferrovane.Content.Tests.Scenes.Flow;
 
@@ -14,22 +13,49 @@ public sealed class FlowFixture : IDisposable
     public HeadlessHost Host { get; }
     public LogCapture Logged { get; }
 
-    public FlowFixture()
+    public FlowFixture() : this(1280, 720) { }
+
+    /// <summary>A host whose window has the given size.</summary>
+    public FlowFixture(int width, int height)
     {
         Directory.CreateDirectory(folder);
         Preferences.Open(Path.Combine(folder, "preferences.json"));
         PersistentData.Override(folder);
         Log.ConsoleEnabled = false;
         Logged = Log.Capture();
-        Host = new HeadlessHost(platform: new HeadlessPlatform(1280, 720));
+        Host = new HeadlessHost(platform: new HeadlessPlatform(width, height));
         Boot.RegisterAll();
     }
 
-    /// <summary>Presses and releases the left button at the centre of a rectangle, a frame each.</summary>
+    /// <summary>
+    /// Presses and releases the left button at the centre of a rectangle, a frame each. A tutorial page in the way is
+    /// tapped away first, as a player would, unless the target lies in a hole of a page that lets the tap through.
+    /// </summary>
     public void Click(RectTransform target)
     {
         var centre = target.ScreenRect.Center;
-        Input.State.SetMousePosition(centre);
+        if (Tutorial is { } popup && popup.GetCurrentData() is { } page && !(page.passTouchThrough && popup.HitsHighlight(centre)))
+            DismissTutorial();
+        Tap(centre);
+    }
+
+    /// <summary>The tutorial overlay of the loaded scenes, or null.</summary>
+    public static UITutorialPopup? Tutorial => EngineObject.FindFirstObjectByType<UITutorialPopup>();
+
+    /// <summary>Taps every tutorial page shown away on its text box (outside every highlight), as a player reads and taps on.</summary>
+    public void DismissTutorial(int maxPages = 8)
+    {
+        for (var i = 0; i < maxPages; i++)
+        {
+            if (Tutorial is not { } popup || popup.GetCurrentData() is null || popup.rectTransform is null) return;
+            Canvas.ForceUpdateCanvases();
+            Tap(popup.rectTransform.ScreenRect.Center);
+        }
+    }
+
+    public void Tap(Vector2 point)
+    {
+        Input.State.SetMousePosition(point);
         Host.Frame();
         Input.State.SetMouseButton(0, true);
         Host.Frame();
@@ -56,8 +82,7 @@ public sealed class FlowFixture : IDisposable
 
     public void Dispose()
     {
-        // Hub handler lists outlive the runtime: switch everything off so no listener stays subscribed.
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        Host.SwitchOffAll();
         Host.Frame();
         Input.State.ReleaseAll();
         Host.Dispose();

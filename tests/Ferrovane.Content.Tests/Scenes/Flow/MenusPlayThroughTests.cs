@@ -1,12 +1,8 @@
 using Ferrovane.Content.Menus;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Main;
-using Ferrovane.Game.Menus.Profiles;
-using Ferrovane.Game.Missions.Screens;
 using Quorvel;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
 

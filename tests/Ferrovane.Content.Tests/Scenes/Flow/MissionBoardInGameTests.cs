@@ -1,12 +1,9 @@
 using Ferrovane.Content.Missions.Passenger;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
-using Ferrovane.Game.Foundation.UI;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.Screens;
@@ -27,6 +24,7 @@ public sealed class MissionBoardInGameTests
         fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        fixture.DismissTutorial();
         inGame?.Invoke();
         host.RunSeconds(3.5f);
         var board = EngineObject.FindFirstObjectByType<UIMissions>()!;

@@ -4,21 +4,17 @@ using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Content.World;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Foundation.Profiles.Codecs;
-using Ferrovane.Game.Network.Lanes;
-using Ferrovane.Game.Network.World;
-using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI.Widgets;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Foundation.Profiles.Codecs;
 using Ferrovane.Game.Hud.Dashboard;
+using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
-using Ferrovane.Game.Network.Streaming;
+using Ferrovane.Game.Network.World;
 using Ferrovane.Game.Trains.Ai;
 using Ferrovane.Game.Trains.Consist;
-using Ferrovane.Game.Trains.Physics;
 using Quorvel;
+using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
 namespace Ferrovane.Content.Tests.Scenes.Flow;
 
@@ -46,6 +42,9 @@ public sealed class OncomingTrainsPlayThroughTests
         profile.profileData.coins = 5000;
         LiveGame.Profile = profile;
         Assert.True(Profiles.GetInstance().SaveProfile(profile, Profiles.SaveType.AUTOSAVE));
+        // This player has been through the tutorial on this machine.
+        foreach (var page in Ferrovane.Content.Hud.TutorialPageAssets.Order)
+            if (Ferrovane.Content.Hud.TutorialPageAssets.Load(page) is { } data) data.Displayed = true;
         Preferences.SetString("SlotId", profile.profileID);
         Preferences.Save();
         LiveGame.Profile = new Profile();

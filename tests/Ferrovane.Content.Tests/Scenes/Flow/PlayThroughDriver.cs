@@ -1,7 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Missions.Screens;
 using Quorvel;
 
@@ -28,11 +26,16 @@ public sealed class PlayThroughDriver
         fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
         Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
         Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        // The welcome page holds the game (and the board's 3 s) until the player taps it away.
+        DismissTutorialPage();
         Host.RunSeconds(3.5f);
         var board = EngineObject.FindFirstObjectByType<UIMissions>()!;
         Assert.True(board.IsActiveAndEnabled);
         return board;
     }
+
+    /// <summary>Taps the tutorial pages shown away on their text box, as a player who has read them.</summary>
+    public void DismissTutorialPage() => fixture.DismissTutorial();
 
     /// <summary>The active button of that name inside a panel of type <typeparamref name="TPanel"/>.</summary>
     public static Button ButtonIn<TPanel>(string name) where TPanel : Component =>
@@ -63,6 +66,9 @@ public sealed class PlayThroughDriver
     {
         Canvas.ForceUpdateCanvases();
         var start = from.ScreenRect.Center;
+        // A page in the way is read and tapped away first, unless the drag starts in a hole it lets the touch through.
+        if (FlowFixture.Tutorial is { } popup && popup.GetCurrentData() is { } page && !(page.passTouchThrough && popup.HitsHighlight(start)))
+            DismissTutorialPage();
         Input.State.SetMousePosition(start);
         Host.Frame();
         Input.State.SetMouseButton(0, true);

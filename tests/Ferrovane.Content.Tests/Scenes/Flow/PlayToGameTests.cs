@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Content.World;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Network.World;
@@ -24,6 +22,8 @@ public sealed class PlayToGameTests
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
         // Tiles stream in on the streamer's once-a-second reports.
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        // A new player is welcomed by the first tutorial page, which holds the game until it is tapped away.
+        fixture.DismissTutorial();
     }
 
     [Fact]

@@ -1,6 +1,4 @@
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Screens;
@@ -25,6 +23,7 @@ public sealed class TurntableInGameTests
         fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        fixture.DismissTutorial();
         host.RunSeconds(3.5f);
         fixture.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == "Close" && b.GetComponentInParent<UIMissions>() is not null).RectTransform!);
         var squad = controller.CurrentTrainSquad!;

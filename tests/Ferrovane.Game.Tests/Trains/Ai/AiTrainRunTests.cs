@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Trains.Ai;
 using Ferrovane.Game.Trains.Consist;
 
@@ -87,5 +86,25 @@ public class AiTrainRunTests
         Assert.Equal(TrainSquad.SquadState.Free, parked.state);
         if (train.IsAlive() && !train.getSquad.isEmpty) Assert.Equal(count, train.getSquad.vechicles.Count);
         Assert.DoesNotContain(ai.Player.vechicles, v => v.GetComponentInParent<TrainEngineAI>() is not null);
+    }
+
+    [Fact]
+    public void An_AI_train_runs_straight_over_a_switch_set_against_it_and_leaves_it_as_it_was()
+    {
+        using var ai = new AiTrainRig(crossoverSet: true, playerRoad: 980f);
+        var junction = Ferrovane.Game.Network.Lanes.QVRoadManager.GetInstance().allRailwaySwitchConnections.Single(j => j.GameObject.Name == "Left switch");
+        var set = junction.currentInternalIndex;
+        // Coming down Left B towards the switch, which is set to the crossover: a trailing move a driven train would throw.
+        var train = ai.Generator.getNextAiTrain(ai.At("Left B", 2000f - 60f, reverted: true))!;
+        var squad = train.getSquad!;
+        var lanes = new HashSet<string>();
+        for (var i = 0; i < 30 * 8 && !squad.isEmpty; i++)
+        {
+            lanes.Add(squad.firstAxle!.Controller.info.spline!.GameObject.Name);
+            ai.Rig.Host.Frame();
+        }
+        Assert.Contains("Left A", lanes);
+        Assert.DoesNotContain("Cross", lanes);
+        Assert.Equal(set, junction.currentInternalIndex);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;
@@ -201,8 +200,16 @@ public class AiTrainSpawnTests
 
         // Up to speed: the next retry (within 5 s) spawns, and the wait after it is the first draw again.
         ai.Mover.Speed = 20f;
-        ai.Run(5.1f);
-        Assert.Equal(TrainAiManager.Spawned, ai.Manager.lastError);
+        Assert.True(ai.Rig.Host.RunUntil(() => ai.Manager.lastError == TrainAiManager.Spawned, maxFrames: (int)(30 * TrainAiManager.RetrySeconds) + 2));
         Assert.Single(ai.Running());
+        var spawnedAt = ai.Manager.t1Pos;
+        var redrawn = ai.Manager.spawnTime;
+
+        // The next try comes after the first draw again, whatever was drawn after the spawn.
+        ai.Run(wait - 0.5f);
+        Assert.Equal(spawnedAt, ai.Manager.t1Pos);
+        ai.Run(1f);
+        Assert.NotEqual(spawnedAt, ai.Manager.t1Pos);
+        Assert.NotEqual(wait, redrawn);
     }
 }

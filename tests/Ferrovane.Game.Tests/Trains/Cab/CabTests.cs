@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Cab;

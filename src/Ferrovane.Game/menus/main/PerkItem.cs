@@ -1,12 +1,10 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions;
 using Quorvel;
 
-namespace Ferrovane.Game.Menus.Profiles;
+namespace Ferrovane.Game.Menus.Main;
 
 /// <summary>One perk on the profile screen: its level as pips, what it gives now and next, and the button that spends a point.</summary>
 public sealed class PerkItem : Behaviour

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Hud.Tutorial;
@@ -7,7 +5,7 @@ using Ferrovane.Game.Menus.Widgets;
 using Quorvel;
 using static System.Globalization.CultureInfo;
 
-namespace Ferrovane.Game.Menus.Profiles;
+namespace Ferrovane.Game.Menus.Main;
 
 /// <summary>The profile screen: level, progress through it, unspent perk points and a row per perk.</summary>
 public class UIProfile : SimplePanel

@@ -1,6 +1,6 @@
 using Quorvel;
 
-namespace Ferrovane.Game.Menus.Profiles;
+namespace Ferrovane.Game.Menus.Main;
 
 /// <summary>The store: coin packs for gems, and the way to the profile screen.</summary>
 public class UIStore : Panel

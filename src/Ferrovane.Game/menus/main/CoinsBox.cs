@@ -1,12 +1,10 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;
 using static System.Globalization.CultureInfo;
 
-namespace Ferrovane.Game.Menus.Profiles;
+namespace Ferrovane.Game.Menus.Main;
 
 /// <summary>A coin pack in the store, bought with gems.</summary>
 public sealed class CoinsBox : Behaviour
