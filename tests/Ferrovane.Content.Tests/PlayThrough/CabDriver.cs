@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Physics;
@@ -89,6 +87,7 @@ public sealed class CabDriver
     /// <summary>Lever positions for the speed wanted, moved only when they change (a player does not fidget).</summary>
     private void Steer(float? distanceToStop)
     {
+        if (PlayerDriver.PageShown) player.ReadPages();
         Horn();
         var target = MathF.Max(0f, Limit - 1.5f);
         // The strip's signs give the limits ahead: be down to each by the time its signal is passed.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Missions.Screens;
 using Ferrovane.Game.World.Cameras;
@@ -12,9 +11,10 @@ public sealed class CameraPlayThroughTests
     private static void AtTheDepot(PlayerDriver player)
     {
         player.StartNewGame();
-        player.Await(() => EngineObject.FindFirstObjectByType<UIMissions>() is { IsActiveAndEnabled: true }, 10, "the mission board");
+        player.Await(() => EngineObject.FindFirstObjectByType<UIMissions>() is { IsActiveAndEnabled: true }, 20, "the mission board");
         player.Click(EngineObject.FindObjectsByType<Ferrovane.Engine.UI.Widgets.Button>().Single(b => b.Name == "Close" && b.GetComponentInParent<UIMissions>() is not null));
         player.Advance(2);
+        player.ReadPages();
     }
 
     private static Camera MainCamera => Camera.Main!;

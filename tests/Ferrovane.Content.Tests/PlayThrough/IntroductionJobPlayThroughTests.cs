@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.Screens;
@@ -27,7 +24,8 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
         player.StartNewGame();
 
         // The board opens by itself a few seconds in, with the introduction's one route.
-        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 10, "the mission board's TAKE");
+        // The welcome page holds the game until it is read; the board opens by itself a few seconds later.
+        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
         player.ClickLabel("TAKE");
         player.ClickLabel("Yes");
         var job = LiveGame.Profile.currentPasMission ?? throw new Xunit.Sdk.XunitException("taking the route made no job");

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Hud.Tutorial;
 using Quorvel;
 
 namespace Ferrovane.Content.Tests.PlayThrough;
@@ -116,6 +115,7 @@ public sealed class PlayerDriver : IDisposable
         var rect = target.GetComponent<RectTransform>() ?? throw Missing(target.Name + "'s rectangle");
         if (!target.GameObject.ActiveInHierarchy) throw Missing(target.Name + " shown");
         var centre = rect.ScreenRect.Center;
+        ReadPagesUnlessThrough(centre);
         // A player cannot press what something else covers; a fade passing over it, they wait out.
         GameObject? top = null;
         bool Uncovered()
@@ -156,6 +156,7 @@ public sealed class PlayerDriver : IDisposable
         var reversed = slider.direction is SliderDirection.TopToBottom or SliderDirection.RightToLeft;
         var t = reversed ? 1f - fraction : fraction;
         var to = vertical ? new Vector2(from.X, track.YMin + t * track.Height) : new Vector2(track.XMin + t * track.Width, from.Y);
+        ReadPagesUnlessThrough(from);
         Input.State.SetMousePosition(from);
         Host.Frame();
         Input.State.SetMouseButton(0, true);
@@ -168,6 +169,30 @@ public sealed class PlayerDriver : IDisposable
         }
         Input.State.SetMouseButton(0, false);
         Host.Frame();
+    }
+
+    // ---- tutorial pages ----
+
+    /// <summary>The tutorial overlay of the loaded scenes, or none.</summary>
+    public static UITutorialPopup? Tutorial => EngineObject.FindFirstObjectByType<UITutorialPopup>();
+
+    /// <summary>True while a tutorial page is shown.</summary>
+    public static bool PageShown => Tutorial is { } popup && popup.GetCurrentData() is not null;
+
+    /// <summary>Taps every tutorial page shown away on its text box, as a player who has read it taps on.</summary>
+    public void ReadPages(int maxPages = 8)
+    {
+        for (var i = 0; i < maxPages && Tutorial is { rectTransform: { } box } popup && popup.GetCurrentData() is not null; i++)
+        {
+            Canvas.ForceUpdateCanvases();
+            ClickAt(box.ScreenRect.Center);
+        }
+    }
+
+    /// <summary>A page in the way is read and tapped away first, unless the point lies in a hole the page lets taps through.</summary>
+    private void ReadPagesUnlessThrough(Vector2 point)
+    {
+        if (Tutorial is { } popup && popup.GetCurrentData() is { } page && !(page.passTouchThrough && popup.HitsHighlight(point))) ReadPages();
     }
 
     // ---- time ----
@@ -190,8 +215,10 @@ public sealed class PlayerDriver : IDisposable
         return look();
     }
 
-    /// <summary>Like <see cref="WaitUntil"/>, but fails the test with what was awaited.</summary>
-    public void Await(Func<bool> condition, double seconds, string what) => Require(WaitUntil(condition, seconds), what);
+    /// <summary>Like <see cref="WaitUntil(Func{bool}, double)"/>, but fails the test with what was awaited.</summary>
+    /// <remarks>A tutorial page shown meanwhile is read and tapped away, as a player waiting for something does.</remarks>
+    public void Await(Func<bool> condition, double seconds, string what) =>
+        Require(WaitUntil(() => { if (PageShown) ReadPages(); return condition(); }, seconds), what);
 
     private bool WaitFrames(Func<bool> condition, int frames) => Host.RunUntil(condition, maxFrames: frames);
 
