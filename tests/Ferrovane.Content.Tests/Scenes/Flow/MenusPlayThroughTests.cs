@@ -70,9 +70,9 @@ public sealed class MenusPlayThroughTests
         driver.Host.Frame();
         Profile.profileData.perkPoints = 1;
 
-        // The HUD's coin counter opens the store by this id.
-        PanelsManager.Instance!.Open(UIStore.PanelId);
-        driver.Host.Frame();
+        // A tap on the HUD's coin counter opens the store.
+        driver.Click((RectTransform)GameObject.Find("Coins Value")!.Transform);
+        Assert.True(EngineObject.FindFirstObjectByType<UIStore>()!.IsActiveAndEnabled);
         driver.ClickIn<UIStore>("Profile");
         driver.Host.Frame();
         var row = EngineObject.FindObjectsByType<PerkItem>().First(r => r.perkSO is not null);
