@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Content;
 
 /// <summary>Registers every scene and template the game ships, and names the first scene.</summary>

@@ -22,10 +22,11 @@ internal static class NativeHeap
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            MallOpt(TrimThreshold, 512 << 20);
-            MallOpt(TopPad, 64 << 20);
+            // A setting glibc refuses keeps its default, which is only slower: the answers are not needed.
+            _ = MallOpt(TrimThreshold, 512 << 20);
+            _ = MallOpt(TopPad, 64 << 20);
             // The largest block glibc still serves from the heap instead of its own mapping.
-            MallOpt(MmapThreshold, 32 << 20);
+            _ = MallOpt(MmapThreshold, 32 << 20);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
 namespace Ferrovane.Engine.Raylib;

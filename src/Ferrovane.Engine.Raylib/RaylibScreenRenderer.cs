@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
 namespace Ferrovane.Engine.Raylib;

@@ -6,8 +6,6 @@ namespace Ferrovane.Engine.Raylib;
 /// <summary>GPU copies of textures: uploaded on first use, again when the texture's version changes, freed when unused for a while.</summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
 {
-    private const int IdleFramesBeforeFree = 600;
-
     private sealed class Entry
     {
         public Rl.Texture2D Gpu;
@@ -16,13 +14,10 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         public int Height;
         public bool Smooth;
         public bool Repeat;
-        public int LastUsed;
     }
 
-    private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture2D> stale = new();
+    private readonly IdleGpuCache<Texture2D, Entry> entries = new(e => Rl.Raylib.UnloadTexture(e.Gpu));
     private readonly RaylibRenderTargets targets;
-    private int frame;
 
     public RaylibTextureCache(RaylibRenderTargets targets) => this.targets = targets;
 
@@ -30,10 +25,10 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     public Rl.Texture2D Get(Texture2D texture)
     {
         if (texture.RenderSource is { } source) return targets.Get(source).Texture;
-        if (!entries.TryGetValue(texture, out var e))
+        if (!entries.TryGet(texture, out var e))
         {
             e = new Entry { Gpu = Upload(texture), Version = texture.Version, Width = texture.Width, Height = texture.Height };
-            entries[texture] = e;
+            entries.Add(texture, e);
             ApplySampling(e, texture);
         }
         else if (e.Version != texture.Version)
@@ -42,24 +37,11 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             e.Version = texture.Version;
         }
         if (e.Smooth != texture.Smooth || e.Repeat != texture.Repeat) ApplySampling(e, texture);
-        e.LastUsed = frame;
         return e.Gpu;
     }
 
     /// <summary>Once a frame: frees textures nobody drew for a while, or that were destroyed.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 120 != 0) return;
-        stale.Clear();
-        foreach (var pair in entries)
-            if (frame - pair.Value.LastUsed > IdleFramesBeforeFree || !pair.Key.IsAlive()) stale.Add(pair.Key);
-        foreach (var t in stale)
-        {
-            Rl.Raylib.UnloadTexture(entries[t].Gpu);
-            entries.Remove(t);
-        }
-    }
+    public void EndFrame() => entries.EndFrame();
 
     private static Rl.Texture2D Upload(Texture2D texture)
     {
@@ -85,9 +67,5 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         Rl.Raylib.SetTextureWrap(e.Gpu, texture.Repeat ? Rl.TextureWrap.Repeat : Rl.TextureWrap.Clamp);
     }
 
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) Rl.Raylib.UnloadTexture(e.Gpu);
-        entries.Clear();
-    }
+    public void Dispose() => entries.Dispose();
 }

@@ -1,8 +1,7 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Audio;
+using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Raylib;
 using Ferrovane.Engine.Raylib.Audio;
-using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 
 namespace Ferrovane;
@@ -15,7 +14,7 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         // The game's code compiles on a worker while the menus are up, not on the main thread as the world streams in.
-        Ferrovane.Content.World.Drawing.CodeWarmup.Start();
+        CodeWarmup.Start();
         try
         {
             if (options.DataDir is not null) PersistentData.Override(options.DataDir);

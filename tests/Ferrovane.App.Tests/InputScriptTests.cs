@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 
 namespace Ferrovane.App.Tests;
 
@@ -67,7 +66,7 @@ public sealed class InputScriptTests
     [Fact]
     public void Applied_steps_are_seen_by_the_game_in_their_frame()
     {
-        InputScript.TryParse(["frame 2 mouse 100 50", "frame 2 down 0", "frame 4 up 0", "frame 3 key Space down"], out var script, out _);
+        Assert.True(InputScript.TryParse(["frame 2 mouse 100 50", "frame 2 down 0", "frame 4 up 0", "frame 3 key Space down"], out var script, out _));
         using var host = new HeadlessHost();
         var seen = new List<string>();
         for (var frame = 1; frame <= 5; frame++)
@@ -85,7 +84,7 @@ public sealed class InputScriptTests
     [Fact]
     public void A_press_and_release_scripted_for_one_frame_are_both_seen_in_it()
     {
-        InputScript.TryParse(["frame 2 mouse 100 50", "frame 2 down 0", "frame 2 up 0"], out var script, out _);
+        Assert.True(InputScript.TryParse(["frame 2 mouse 100 50", "frame 2 down 0", "frame 2 up 0"], out var script, out _));
         using var host = new HeadlessHost();
         var seen = new List<string>();
         for (var frame = 1; frame <= 3; frame++)

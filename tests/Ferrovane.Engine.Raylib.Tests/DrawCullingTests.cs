@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine.Raylib;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine.Raylib;
 
 namespace Ferrovane.Engine.Raylib.Tests;
 
@@ -11,16 +10,16 @@ public sealed class MeshChunksTests
         var positions = new List<Vector3>();
         var triangles = new List<int>();
         for (var x = 0; x < n; x++)
-        for (var z = 0; z < n; z++)
-        {
-            var at = positions.Count;
-            var corner = new Vector3(x * cell, 0f, z * cell);
-            positions.Add(corner);
-            positions.Add(corner + new Vector3(0f, 0f, size));
-            positions.Add(corner + new Vector3(size, 0f, size));
-            positions.Add(corner + new Vector3(size, 0f, 0f));
-            triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
-        }
+            for (var z = 0; z < n; z++)
+            {
+                var at = positions.Count;
+                var corner = new Vector3(x * cell, 0f, z * cell);
+                positions.Add(corner);
+                positions.Add(corner + new Vector3(0f, 0f, size));
+                positions.Add(corner + new Vector3(size, 0f, size));
+                positions.Add(corner + new Vector3(size, 0f, 0f));
+                triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+            }
         return (positions.ToArray(), triangles.ToArray());
     }
 
@@ -29,11 +28,11 @@ public sealed class MeshChunksTests
     {
         var all = new List<(Vector3, Vector3, Vector3)>();
         foreach (var c in chunks)
-        for (var i = 0; i < c.Triangles.Length; i += 3)
-        {
-            Vector3 P(int k) => positions[c.Vertices is null ? c.Triangles[i + k] : c.Vertices[c.Triangles[i + k]]];
-            all.Add((P(0), P(1), P(2)));
-        }
+            for (var i = 0; i < c.Triangles.Length; i += 3)
+            {
+                Vector3 P(int k) => positions[c.Vertices is null ? c.Triangles[i + k] : c.Vertices[c.Triangles[i + k]]];
+                all.Add((P(0), P(1), P(2)));
+            }
         return all;
     }
 

@@ -1,5 +1,3 @@
-using Ferrovane.Engine.Raylib;
-
 namespace Ferrovane.Engine.Raylib.Tests;
 
 public sealed class UploadBudgetTests

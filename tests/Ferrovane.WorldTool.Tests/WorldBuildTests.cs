@@ -1,6 +1,5 @@
-using Ferrovane.Content.World;
 using Ferrovane.Content.Tests.World;
-using Ferrovane.WorldTool;
+using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Game.Network.World;
 

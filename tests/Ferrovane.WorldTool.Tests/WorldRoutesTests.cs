@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.World;
-using Ferrovane.WorldTool;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Signals;
@@ -31,19 +29,19 @@ public class WorldRoutesTests
         Assert.True(stations.Length >= 6);
         Assert.Empty(table.FindUnmeasuredPairs(stations));
         foreach (var from in stations)
-        foreach (var to in stations)
-        {
-            if (from == to) continue;
-            Assert.True(table.GetData(from, to, out var cell), from.Name + "->" + to.Name);
-            var a = places!.Stations.Single(s => s.Asset == "SO/MissionPoints/" + from.Name).Position;
-            var b = places.Stations.Single(s => s.Asset == "SO/MissionPoints/" + to.Name).Position;
-            var straight = Vector3.Distance(new(a[0], a[1], a[2]), new(b[0], b[1], b[2]));
-            // Never shorter than the crow flies (less the yards' own length), never longer than all the track there is.
-            Assert.InRange(cell!.totalLength, MathF.Max(100f, straight - 800f), track);
-            Assert.InRange(cell.timeFromSwitcherSpeedLimits, cell.totalLength / MeasurementData.SwitcherSpeedCap, cell.totalLength / RailwayClass.GetSpeed(SemaforState.Signal.ApproachSlow));
-            Assert.True(table.GetData(to, from, out var back));
-            Assert.Equal(cell.totalLength, back!.totalLength, 1f);
-        }
+            foreach (var to in stations)
+            {
+                if (from == to) continue;
+                Assert.True(table.GetData(from, to, out var cell), from.Name + "->" + to.Name);
+                var a = places!.Stations.Single(s => s.Asset == "SO/MissionPoints/" + from.Name).Position;
+                var b = places.Stations.Single(s => s.Asset == "SO/MissionPoints/" + to.Name).Position;
+                var straight = Vector3.Distance(new(a[0], a[1], a[2]), new(b[0], b[1], b[2]));
+                // Never shorter than the crow flies (less the yards' own length), never longer than all the track there is.
+                Assert.InRange(cell!.totalLength, MathF.Max(100f, straight - 800f), track);
+                Assert.InRange(cell.timeFromSwitcherSpeedLimits, cell.totalLength / MeasurementData.SwitcherSpeedCap, cell.totalLength / RailwayClass.GetSpeed(SemaforState.Signal.ApproachSlow));
+                Assert.True(table.GetData(to, from, out var back));
+                Assert.Equal(cell.totalLength, back!.totalLength, 1f);
+            }
     }
 
     [Fact]

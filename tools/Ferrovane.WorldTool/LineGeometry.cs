@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Plan;
-using Ferrovane.Engine;
 
 namespace Ferrovane.WorldTool;
 

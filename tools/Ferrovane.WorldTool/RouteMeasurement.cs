@@ -16,11 +16,11 @@ public static class RouteMeasurement
         var stations = places.Stations.Where(s => s.Kind == "freight" && s.Sidings.Count > 0).ToList();
         var table = new RouteTable { Format = RouteTable.FormatName, Version = RouteTable.CurrentVersion };
         for (var i = 0; i < stations.Count; i++)
-        for (var j = i + 1; j < stations.Count; j++)
-        {
-            table.Routes.Add(Entry(walker, stations[i], stations[j]));
-            table.Routes.Add(Entry(walker, stations[j], stations[i]));
-        }
+            for (var j = i + 1; j < stations.Count; j++)
+            {
+                table.Routes.Add(Entry(walker, stations[i], stations[j]));
+                table.Routes.Add(Entry(walker, stations[j], stations[i]));
+            }
         table.Average = Average(table.Routes);
         return table;
     }

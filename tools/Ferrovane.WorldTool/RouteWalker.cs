@@ -145,11 +145,11 @@ public sealed class RouteWalker
     {
         var byLane = new Dictionary<int, List<(float, bool, string, string)>>();
         foreach (var signal in world.Signals)
-        foreach (var cover in signal.Covers)
-        {
-            if (!byLane.TryGetValue(cover.Lane, out var list)) byLane[cover.Lane] = list = new();
-            list.Add((cover.Distance, cover.Reverted, signal.Forward.Aspect, signal.Backward.Aspect));
-        }
+            foreach (var cover in signal.Covers)
+            {
+                if (!byLane.TryGetValue(cover.Lane, out var list)) byLane[cover.Lane] = list = new();
+                list.Add((cover.Distance, cover.Reverted, signal.Forward.Aspect, signal.Backward.Aspect));
+            }
         return byLane;
     }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
-using Ferrovane.Engine;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Network.World;
 

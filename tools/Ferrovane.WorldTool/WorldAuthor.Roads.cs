@@ -4,7 +4,6 @@ using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Content.World.Plan;
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.WorldTool;

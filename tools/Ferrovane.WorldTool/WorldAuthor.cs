@@ -3,7 +3,6 @@ using System.Numerics;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Content.World.Plan;
-using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.WorldTool;
 

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Bench.Core;
 
 public sealed class IdleBehaviour : Behaviour

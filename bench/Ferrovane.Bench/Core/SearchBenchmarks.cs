@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 
 namespace Ferrovane.Bench.Core;

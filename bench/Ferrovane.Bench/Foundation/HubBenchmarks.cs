@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 using Quorvel;
 

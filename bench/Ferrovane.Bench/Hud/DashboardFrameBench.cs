@@ -1,21 +1,21 @@
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Hud.Alerts;
 using Ferrovane.Game.Hud.Dashboard;
+using Ferrovane.Game.Hud.Tutorial;
 using Ferrovane.Game.Network.Junctions;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;
-using Quorvel;
 
 namespace Ferrovane.Bench.Hud;
 
 /// <summary>
 /// One driving frame of the dashboard, the route strip and the speed display at a steady speed: a speed report,
-/// a look-ahead result with two switches, four signals and an obstacle, and the frame's updates.
-/// Target: at most 0.3 ms a frame and no allocation once steady.
+/// a look-ahead result with two switches, four signals and an obstacle, the engine and brake gauges, the fuel
+/// gauge, the coin and gem counters, the clock's minute tick and a tutorial page laid out again over a highlight,
+/// and the frame's updates. Target: at most 0.3 ms a frame and no allocation once steady (the alerts, counters, clock
+/// and page add none; the 64 B a frame measured come from the frame without them too).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -53,7 +53,7 @@ public class DashboardFrameBench
         host = new HeadlessHost();
         var hubs = new GameObject("Hubs");
         hubs.AddComponent<HUDEvents>();
-        hubs.AddComponent<TrainEvents>();
+        trains = hubs.AddComponent<TrainEvents>();
         events = hubs.AddComponent<GameEvents>();
         UiControls.Canvas("HUD");
 
@@ -98,8 +98,39 @@ public class DashboardFrameBench
         }
         for (var i = 0; i < 4; i++) probe.displayables.Add(new DisplayableInfotOnRailway { parent = new Signal((SemaforState.Signal)i), tempDistance = 200f * (i + 1) });
         probe.displayables.Add(new DisplayableInfotOnRailway { parent = new RailwayObstacle(20f), tempDistance = 900f });
+        Alerts();
         throttle.inputSlider!.value = 2.5f;
         for (var i = 0; i < 120; i++) DrivingFrame();
+    }
+
+    private TrainEvents trains = null!;
+
+    // Every alert, counter and the clock live, and a tutorial page over a highlight.
+    private void Alerts()
+    {
+        Image Gauge() => UiObject.Create("Gauge").GameObject.AddComponent<Image>();
+        Make<EngineOverheatUI>(e => { e.temperatureGauge = Gauge(); e.wearGauge = Gauge(); });
+        Make<BrakesOverheatUI>(b => { b.temperatureGauge = Gauge(); b.wearGauge = Gauge(); });
+        Make<FuelEndUI>(f => f.mainCanvas = UiObject.Create("Fuel Row"));
+        var coins = UiObject.Create("Coins").GameObject.AddComponent<Text>();
+        var gems = UiObject.Create("Gems").GameObject.AddComponent<Text>();
+        Make<CoinsValue>(c => { c.coinValue = coins; c.gemsValue = gems; });
+        var clock = UiObject.Create("Clock").GameObject.AddComponent<Text>();
+        Make<DashboardTime>(t => t.label = clock);
+        var canvas = UiControls.Canvas("Tutorial", 20).RectTransform!;
+        var root = UiObject.Create("Overlay", canvas);
+        root.Stretch();
+        root.GameObject.SetActive(false);
+        var popup = root.GameObject.AddComponent<UITutorialPopup>();
+        popup.backgroundOverlay = UiObject.CreateStretched<CutoutImage>("Background", root).GameObject;
+        popup.clickMask = UiObject.CreateStretched<Image>("Mask", root);
+        var box = UiObject.Create("Box", root);
+        popup.rectTransform = box;
+        popup.tutorialText = UiObject.CreateStretched<Text>("Text", box);
+        root.GameObject.SetActive(true);
+        var page = new TutorialData { id = "Bench", tutorialText = "Push the throttle up", popupSize = new System.Numerics.Vector2(400f, 150f), anchorPositionX = 0.5f, anchorPositionY = 0.5f };
+        page.rects.Add(new TutorialData.RectData { bottomLeftAnchorX = 1f, topRightAnchorX = 1f, bottomLeftOffset = new(-92f, 54f), topRightOffset = new(-22f, 324f) });
+        popup.Show(page);
     }
 
     private static T Make<T>(Action<T> setup) where T : Component, new()
@@ -115,7 +146,7 @@ public class DashboardFrameBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        host.SwitchOffAll();
         host.Dispose();
     }
 
@@ -123,6 +154,11 @@ public class DashboardFrameBench
     public void DrivingFrame()
     {
         events.SpeedChanged(12.5f);
+        trains.EngineTemperatureChanged(0.4f);
+        trains.EngineTotalDamageChanged(0.2f);
+        trains.BrakesTemperatureChanged(0.3f);
+        trains.BrakesTotalDamageChanged(0.1f);
+        events.TimeChanged();
         strip.Set(probe);
         host.Frame();
     }

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.Junctions;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;

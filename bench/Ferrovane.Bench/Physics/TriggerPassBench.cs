@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 
 namespace Ferrovane.Bench.Physics;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.World;

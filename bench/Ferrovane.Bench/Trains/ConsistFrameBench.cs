@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Ferrovane.Engine;
 
 namespace Ferrovane.Content.Catalogue;
 

@@ -1,5 +1,4 @@
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Missions;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Catalogue;
-using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;
@@ -56,7 +54,9 @@ public static class FreightDemoWorld
         var profile = new Profile();
         profile.profileData.coins = 6000;
         profile.profileData.playerExperience = 1500;
-        var loco = new PlayerDieselLoco((DieselLocoObject)controller.firstSquad.First(vehicle => vehicle is DieselLocoObject));
+        var locoType = (DieselLocoObject)controller.firstSquad.First(vehicle => vehicle is DieselLocoObject);
+        // A full tank: the train rebuilt after the delivery would otherwise stand dry and ask to be refuelled.
+        var loco = new PlayerDieselLoco(locoType) { currentFuel = locoType.maxFuel };
         profile.playerLocos.Add(loco);
         profile.playerSquad.playerRailVehicles.Add(loco);
         var hopper = controller.wagonList.First(wagon => wagon.Name == "OpenHopper");

@@ -1,7 +1,5 @@
-using Ferrovane.Content.Hud;
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Flow;
 using Quorvel;

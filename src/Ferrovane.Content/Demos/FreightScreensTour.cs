@@ -1,5 +1,3 @@
-using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Hud;
-using Ferrovane.Content.Scenes;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.World.Cameras;

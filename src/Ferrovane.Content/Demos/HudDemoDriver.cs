@@ -1,11 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Ferrovane.Content.Hud;
-using Ferrovane.Content.Scenes;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Network.Streaming;

@@ -1,7 +1,4 @@
 using Ferrovane.Content.Sprites;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Content.Demos;
 

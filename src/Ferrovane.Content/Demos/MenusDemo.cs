@@ -1,9 +1,7 @@
 using System.Collections;
 using Ferrovane.Content.Menus;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;

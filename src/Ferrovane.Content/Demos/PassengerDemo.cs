@@ -1,8 +1,6 @@
 using System.Numerics;
-using Ferrovane.Content.Hud;
 using Ferrovane.Content.Missions.Passenger;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Missions.Passenger;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Content.Missions.Passenger;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Models;
 using Ferrovane.Content.Templates.RollingStock;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions.Freight;

@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Content.Demos;
 

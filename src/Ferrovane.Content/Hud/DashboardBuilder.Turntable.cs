@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Dashboard;
 using static Ferrovane.Content.Hud.DashboardAnchors;
 

@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.World.Cameras;
 using static Ferrovane.Content.Hud.DashboardAnchors;
@@ -51,6 +48,7 @@ public static partial class DashboardBuilder
 
         var manager = canvas.GameObject.AddComponent<TrainDashboardManager>();
         manager.dashBoard = controls;
+        canvas.GameObject.AddComponent<HudEvents>();
         return dashboard;
     }
 
@@ -87,7 +85,7 @@ public static partial class DashboardBuilder
 
     private static void Levers(TrainDashboard dashboard, RectTransform controls)
     {
-        Plate("Lever Plate", controls, 1010f, 376f, 258f, 332f).AnchorTo(BottomRight);
+        Plate("Lever Plate", controls, 1010f, 376f, 258f, 332f).AnchorTo(BottomRight).GameObject.AddComponent<SquadSlidersContainer>();
 
         var throttle = Lever("Throttle Slider", controls, 5f, 1196f, 406f, DashboardStyle.Accent).AnchorTo(BottomRight);
         Caption("Throttle Caption", controls, "THROTTLE", 1176f, 660f, 94f, 22f).AnchorTo(BottomRight);
@@ -135,7 +133,7 @@ public static partial class DashboardBuilder
 
     private static void Buttons(TrainDashboard dashboard, RectTransform controls)
     {
-        Plate("Button Plate", controls, 12f, 630f, 350f, 78f).AnchorTo(BottomLeft);
+        Plate("Button Plate", controls, 12f, 630f, 350f, 78f).AnchorTo(BottomLeft).GameObject.AddComponent<SquadButtonsContainer>();
         var horn = Key("Horn Button", controls, "HORN", 24f, 643f).AnchorTo(BottomLeft);
         horn.onPress.AddListener(dashboard.HornOn);
         horn.onRelease.AddListener(dashboard.HornOff);
@@ -193,6 +191,7 @@ public static partial class DashboardBuilder
         fuel.fillAmount = 1f;
         fuel.RectTransform!.Place(24f, 612f, 326f, 10f).AnchorTo(BottomLeft);
         dashboard.FuelSlider = fuel;
+        fuel.GameObject.AddComponent<FuelSliderItem>();
         Caption("Fuel Caption", controls, "FUEL", 24f, 590f, 60f, 20f, 12, TextAnchor.MiddleLeft).AnchorTo(BottomLeft);
 
         var wrong = UiControls.Label("Wrong Way Label", controls, "WRONG WAY", 22, TextAnchor.MiddleCenter);

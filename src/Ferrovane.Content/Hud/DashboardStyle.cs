@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Content.Hud;
 
 /// <summary>The dashboard's look: dark translucent plates with orange accents, readable at 1280×720.</summary>

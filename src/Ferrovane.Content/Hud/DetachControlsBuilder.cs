@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Trains.Detach;
 
 namespace Ferrovane.Content.Hud;

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Hud.Tutorial;
 
 namespace Ferrovane.Content.Hud;

@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Dealer;
 using Ferrovane.Game.World.Cameras;

@@ -1,7 +1,4 @@
 using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Garage;
 
 namespace Ferrovane.Content.Menus;

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Dealer;
 using Ferrovane.Game.Menus.Garage;
 using Ferrovane.Game.Menus.Workshop;

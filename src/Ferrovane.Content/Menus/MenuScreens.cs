@@ -1,10 +1,6 @@
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Profiles;
-using Ferrovane.Game.Menus.Settings;
 using Quorvel;
 
 namespace Ferrovane.Content.Menus;

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Garage;
 using Ferrovane.Game.Menus.Main;
 using Ferrovane.Game.Menus.Widgets;

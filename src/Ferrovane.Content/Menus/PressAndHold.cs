@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Content.Menus;
 
 /// <summary>Binds a scene button's press and release, for the strip's scroll buttons.</summary>

@@ -1,9 +1,5 @@
 using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Settings;
-using Ferrovane.Game.Menus.Widgets;
 
 namespace Ferrovane.Content.Menus;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Missions;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Menus.Workshop;
 

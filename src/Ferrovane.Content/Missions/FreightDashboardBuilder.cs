@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Missions.Screens;
 
 namespace Ferrovane.Content.Missions;

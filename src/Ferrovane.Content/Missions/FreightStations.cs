@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Lanes;
@@ -18,14 +16,7 @@ public static class FreightStations
     public const string ServiceName = "TracksManager";
 
     /// <summary>Reads the places file (relative to the game's folder) and places what it finds; a bad file leaves a service without stations.</summary>
-    public static TracksManager Place(string placesFile = WorldPaths.PlacesFile)
-    {
-        var path = Path.IsPathRooted(placesFile) ? placesFile : Path.Combine(AppContext.BaseDirectory, placesFile);
-        if (WorldPlacesFile.TryRead(path, out var places, out var error)) return Place(places!);
-        // The game still runs; the board just has no freight stations to show.
-        Log.Error(error);
-        return Place(new WorldPlaces());
-    }
+    public static TracksManager Place(string placesFile = WorldPaths.PlacesFile) => Place(StationPlacement.ReadPlaces(placesFile));
 
     /// <summary>Places the stations; <paramref name="assets"/> finds a station's asset by its path (the resources by default).</summary>
     public static TracksManager Place(WorldPlaces places, Func<string, MissionPointObject?>? assets = null)
@@ -37,11 +28,8 @@ public static class FreightStations
         var world = root.AddComponent<WorldFreightStations>();
         var tracks = root.AddComponent<TracksManager>();
         tracks.freightMissionPoints = new List<MapMissionPoint>();
-        foreach (var place in places.Stations)
+        foreach (var (place, asset) in StationPlacement.Stations(places, "freight", assets))
         {
-            if (place.Kind != "freight") continue;
-            var asset = assets(place.Asset);
-            if (asset is null) continue;
             tracks.freightMissionPoints.Add(Station(root.Transform, place, asset));
             world.stations.Add(asset);
         }
@@ -51,9 +39,7 @@ public static class FreightStations
 
     private static MapMissionPoint Station(Transform parent, StationPlace place, MissionPointObject asset)
     {
-        var station = new GameObject(place.Name);
-        station.Transform.SetParent(parent, worldPositionStays: false);
-        station.Transform.LocalPosition = Vec3(place.Position);
+        var station = StationPlacement.StationObject(parent, place);
         var point = station.AddComponent<MapMissionPoint>();
         point.missionPoint = asset;
         foreach (var siding in place.Sidings) point.tracks.Add(Siding(station.Transform, siding));
@@ -66,7 +52,7 @@ public static class FreightStations
         var siding = new GameObject(place.Name);
         siding.Transform.SetParent(parent, worldPositionStays: false);
         // Trigger boxes are in world coordinates; the service's root sits at the origin while it is built.
-        siding.Transform.SetPositionAndRotation(Vec3(box.Center), Quat.Euler(0f, box.Heading, 0f));
+        siding.Transform.SetPositionAndRotation(StationPlacement.Vec3(box.Center), Quat.Euler(0f, box.Heading, 0f));
         var marker = new GameObject("Marker");
         marker.Transform.SetParent(siding.Transform, worldPositionStays: false);
         marker.SetActive(false);
@@ -80,6 +66,4 @@ public static class FreightStations
         trigger.size = box.Size.Length >= 3 ? new Vector3(box.Size[0], box.Size[1], box.Size[2]) : new Vector3(4f, 4f, 200f);
         return spawn;
     }
-
-    private static Vector3 Vec3(float[] p) => p.Length >= 3 ? new Vector3(p[0], p[1], p[2]) : Vector3.Zero;
 }

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Missions.Screens;
 using Quorvel;
 

@@ -1,7 +1,4 @@
 using Ferrovane.Content.Hud;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Content.Missions;
 

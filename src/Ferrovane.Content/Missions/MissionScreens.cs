@@ -1,6 +1,4 @@
 using Ferrovane.Content.Catalogue;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Quorvel;
 

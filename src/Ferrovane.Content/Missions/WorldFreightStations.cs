@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Streaming;
 

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Content.Models;
 
 /// <summary>Passenger coaches: saloon windows, doors, gangways, skirts; a second deck for the double-deckers.</summary>

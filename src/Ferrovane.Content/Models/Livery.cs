@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Content.Models;
 
 /// <summary>A vehicle's paint: main body, band or stripe, roof, underframe and a warning or trim colour for the ends.</summary>

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Content.Models;
 
 /// <summary>Colours every vehicle shares: running gear, glass, lamps.</summary>

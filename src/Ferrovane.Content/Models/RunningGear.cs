@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.Models;

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.Streaming;
 
 namespace Ferrovane.Content.World;

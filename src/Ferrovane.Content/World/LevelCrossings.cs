@@ -1,12 +1,10 @@
 using System.Numerics;
 using Ferrovane.Content.Catalogue;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Network.Probe;
-using Ferrovane.Game.Network.Streaming;
 
 namespace Ferrovane.Content.World;
 

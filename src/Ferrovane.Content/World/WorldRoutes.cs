@@ -1,5 +1,4 @@
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Missions.Freight;
 using Cell = Ferrovane.Game.Missions.Freight.MeasurementData.MeasurementDataCell;

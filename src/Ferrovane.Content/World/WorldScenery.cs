@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.World.Drawing;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network.World;

@@ -45,5 +45,14 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Switches every behaviour off, as unloading their scenes would. Static event lists outlive a runtime, so a
+    /// test that let behaviours subscribe to them calls this before the next test's runtime starts.
+    /// </summary>
+    public void SwitchOffAll()
+    {
+        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+    }
+
     public void Dispose() => Runtime.Dispose();
 }

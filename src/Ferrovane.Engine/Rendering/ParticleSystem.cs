@@ -34,8 +34,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Multiple of gravity (9.81 m/s² down) acting on the particles.</summary>
     public float gravityModifier;
 
-    /// <summary>A world velocity added over each particle's life (wind, drift).</summary>
+    /// <summary>A world velocity added over each particle's life (wind, drift), while <see cref="velocityOverLifetimeEnabled"/>.</summary>
     public Vector3 velocityOverLifetime;
+    public bool velocityOverLifetimeEnabled = true;
     public int maxParticles = 1000;
     public bool playOnAwake = true;
     public Texture2D? texture;
@@ -98,12 +99,33 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Update() => Simulate(Time.DeltaTime);
 
+    /// <summary>The velocity-over-lifetime settings as one handle, for code that drives them after taking it once.</summary>
+    public VelocityOverLifetimeModule velocityModule => new(this);
+
+    public readonly struct VelocityOverLifetimeModule(ParticleSystem system)
+    {
+        public bool enabled
+        {
+            get => system.velocityOverLifetimeEnabled;
+            set => system.velocityOverLifetimeEnabled = value;
+        }
+
+        /// <summary>The vertical part of the drift, in metres per second.</summary>
+        public float y
+        {
+            get => system.velocityOverLifetime.Y;
+            set => system.velocityOverLifetime = system.velocityOverLifetime with { Y = value };
+        }
+
+        public ParticleSystem System => system;
+    }
+
     /// <summary>Advances the particles by dt seconds; the frame does this by itself.</summary>
     public void Simulate(float dt)
     {
         if (dt <= 0f) return;
         var gravity = new Vector3(0f, -9.81f * gravityModifier, 0f);
-        var drift = velocityOverLifetime;
+        var drift = velocityOverLifetimeEnabled ? velocityOverLifetime : Vector3.Zero;
         for (var i = count - 1; i >= 0; i--)
         {
             ref var p = ref particles[i];

@@ -20,11 +20,12 @@ internal static partial class FolderFlush
             if (fd < 0) return;
             try
             {
-                fsync(fd);
+                // A folder that cannot be flushed keeps the rename as its file system does; nothing to report.
+                _ = fsync(fd);
             }
             finally
             {
-                close(fd);
+                _ = close(fd);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Fleet;
 
 namespace Ferrovane.Game.Missions;

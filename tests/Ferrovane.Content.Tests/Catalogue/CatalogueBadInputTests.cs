@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Ferrovane.Content.Catalogue;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;

@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
 using Ferrovane.Content.Catalogue;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;

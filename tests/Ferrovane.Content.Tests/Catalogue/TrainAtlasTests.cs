@@ -1,5 +1,4 @@
 using Ferrovane.Content.Catalogue;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Fleet;

@@ -1,7 +1,5 @@
 using Ferrovane.Content.Demos;
-using Ferrovane.Content.Hud;
 using Ferrovane.Content.Tests.Scenes.Flow;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Trains.Physics;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Ferrovane.Content.Hud;
 using Ferrovane.Content.Tests.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Content.Tests.Hud;
 

@@ -2,11 +2,9 @@ using System.Numerics;
 using Ferrovane.Content.Hud;
 using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Content.Tests.Scenes.Flow;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Hud.Tutorial;
-using Quorvel;
 
 namespace Ferrovane.Content.Tests.Hud;
 

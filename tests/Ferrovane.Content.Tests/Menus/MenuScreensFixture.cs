@@ -1,8 +1,6 @@
 using Ferrovane.Content.Menus;
 using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Content.Tests.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;

@@ -1,6 +1,4 @@
 using Ferrovane.Content.Menus;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Menus.Garage;
 using Ferrovane.Game.Menus.Main;

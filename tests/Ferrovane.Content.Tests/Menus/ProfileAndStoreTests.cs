@@ -1,10 +1,6 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Economy;
-using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Menus.Main;
 using Ferrovane.Game.Missions;
-using Quorvel;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
 
 namespace Ferrovane.Content.Tests.Menus;

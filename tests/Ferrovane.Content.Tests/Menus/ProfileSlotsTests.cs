@@ -1,11 +1,8 @@
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Profiles;
-using Quorvel;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
 
 namespace Ferrovane.Content.Tests.Menus;

@@ -1,7 +1,5 @@
 using Ferrovane.Content.Menus;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Menus.Settings;
 

@@ -1,7 +1,5 @@
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Tests.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Content.Tests.Missions;
 

@@ -1,8 +1,5 @@
 using Ferrovane.Content.Missions;
 using Ferrovane.Content.Tests.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Passenger;

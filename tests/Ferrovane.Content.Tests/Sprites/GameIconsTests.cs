@@ -2,11 +2,8 @@ using System.Text.Json;
 using Ferrovane.Content.Catalogue;
 using Ferrovane.Content.Demos;
 using Ferrovane.Content.Sprites;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
-using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions;
 
 namespace Ferrovane.Content.Tests.Sprites;

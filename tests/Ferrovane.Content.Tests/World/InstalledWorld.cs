@@ -1,5 +1,4 @@
 using Ferrovane.Content.World;
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.Content.Tests.World;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ferrovane.Content.Templates.RollingStock;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Trains.Ai;

@@ -1,8 +1,6 @@
 using Ferrovane.Content.Catalogue;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Flow;
-using Ferrovane.Game.Missions;
 using Ferrovane.Game.Missions.Freight;
 
 namespace Ferrovane.Content.Tests.World;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Templates.RollingStock;
 using Ferrovane.Content.World;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network.Junctions;

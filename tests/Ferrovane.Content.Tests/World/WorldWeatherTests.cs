@@ -1,5 +1,4 @@
 using Ferrovane.Content.World;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.Tests.World;

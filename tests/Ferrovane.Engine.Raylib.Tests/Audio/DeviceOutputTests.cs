@@ -1,6 +1,6 @@
 using Ferrovane.Engine.Audio;
-using Ferrovane.Engine.Raylib.Audio;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Raylib.Audio;
 
 namespace Ferrovane.Engine.Raylib.Tests.Audio;
 

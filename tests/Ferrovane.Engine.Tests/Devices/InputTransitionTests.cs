@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ferrovane.Engine.Devices;
 using Ferrovane.Engine.Tests.UI;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Engine.Tests.Devices;
 

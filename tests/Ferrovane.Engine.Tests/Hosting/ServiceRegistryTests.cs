@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Xunit;
-
 namespace Ferrovane.Engine.Tests.Hosting;
 
 public class ServiceRegistryTests

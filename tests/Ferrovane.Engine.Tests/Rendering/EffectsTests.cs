@@ -89,6 +89,23 @@ public sealed class EffectsTests : IDisposable
         Assert.Equal(0.5f, color.A, 2);
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void The_drift_over_lifetime_moves_particles_only_while_its_module_is_on(bool on, float expectedY)
+    {
+        var ps = Emitter(0f, 5f);
+        ps.startSpeed = 0f;
+        var module = ps.velocityModule;
+        module.y = 1f;
+        module.enabled = on;
+        ps.Emit(1);
+        host.RunSeconds(1.0);
+
+        Assert.Equal(expectedY, ps.Particles[0].Position.Y, 1);
+        Assert.Equal(new Vector3(0f, 1f, 0f), ps.velocityOverLifetime);
+    }
+
     [Fact]
     public void Emission_stops_at_the_particle_limit()
     {

@@ -9,13 +9,13 @@ public sealed class SceneLoadingTests
 {
     private static void RegisterScenes()
     {
-        SceneManager.Register("Menu", 0, _ => new GameObject("menu-root"));
+        SceneManager.Register("Menu", 0, scene => _ = new GameObject("menu-root"));
         SceneManager.Register("Line", 1, _ =>
         {
             var station = new GameObject("station");
             new GameObject("platform").Transform.SetParent(station.Transform);
         });
-        SceneManager.Register("Weather", 2, _ => new GameObject("clouds"));
+        SceneManager.Register("Weather", 2, scene => _ = new GameObject("clouds"));
     }
 
     private static string[] RootsOf(string scene) =>
@@ -305,9 +305,9 @@ public sealed class SceneLoadingTests
     public void A_builder_that_throws_is_logged_and_the_game_goes_on()
     {
         using var host = TestHost.Create();
-        SceneManager.Register("Broken", 5, _ =>
+        SceneManager.Register("Broken", 5, scene =>
         {
-            new GameObject("half-built");
+            _ = new GameObject("half-built");
             throw new InvalidOperationException("missing rails");
         });
         using var log = Log.Capture();

@@ -1,5 +1,3 @@
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Engine.Tests.UI;
 
 /// <summary>Writes every pointer event it receives into a shared journal as "name:event".</summary>

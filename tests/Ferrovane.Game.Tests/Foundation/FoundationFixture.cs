@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Settings;
 
@@ -22,8 +21,7 @@ public sealed class FoundationFixture : IDisposable
 
     public void Dispose()
     {
-        // Hub handler lists outlive the runtime: switch everything off so no listener stays subscribed.
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        Host.SwitchOffAll();
         Host.Frame();
         Host.Dispose();
         GameSettings.Forget();

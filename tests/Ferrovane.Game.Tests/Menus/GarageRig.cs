@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Garage;
 using Ferrovane.Game.Menus.Workshop;
 using Quorvel;

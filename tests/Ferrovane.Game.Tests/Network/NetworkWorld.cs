@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Network.Junctions;
 using Ferrovane.Game.Network.Lanes;
@@ -51,8 +50,7 @@ internal sealed class NetworkWorld : IDisposable
 
     public void Dispose()
     {
-        // Hub handler lists outlive the runtime: switch everything off so no listener stays subscribed.
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        Host.SwitchOffAll();
         Host.Frame();
         QVStreamManager.positionOffset = Vector3.Zero;
         Host.Dispose();

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Game.Foundation.Flow;
-using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
+using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
@@ -82,10 +81,10 @@ internal sealed class TrainRig : IDisposable
 
     public static DieselLocoObject Loco(string name = "Test loco", float mass = 100f, int power = 100000, int tractive = 100,
         float brake = 50f, int maxSpeedKmh = 300, int fuelCutKmh = 300, float maxFuel = 100f) => new()
-    {
-        Name = name, mass = mass, power = power, tractiveEffortStart = tractive, BrakeForce = brake,
-        maxSpeed = maxSpeedKmh, fuelCutSpeed = fuelCutKmh, maxFuel = maxFuel,
-    };
+        {
+            Name = name, mass = mass, power = power, tractiveEffortStart = tractive, BrakeForce = brake,
+            maxSpeed = maxSpeedKmh, fuelCutSpeed = fuelCutKmh, maxFuel = maxFuel,
+        };
 
     public static WagonObject Wagon(string name = "Test wagon", float mass = 50f, float brake = 25f) => new()
     {
@@ -211,8 +210,7 @@ internal sealed class TrainRig : IDisposable
 
     public void Dispose()
     {
-        // Unsubscribe every train component from the process-wide hubs, as unloading the scene would.
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(true)) behaviour.Enabled = false;
+        Host.SwitchOffAll();
         LiveGame.Profile = new Profile();
         QVStreamManager.positionOffset = Vector3.Zero;
         Host.Dispose();

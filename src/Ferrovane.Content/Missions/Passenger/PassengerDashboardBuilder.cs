@@ -1,6 +1,4 @@
 using Ferrovane.Content.Hud;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Hud.Dashboard.Passenger;
 using static Ferrovane.Content.Hud.DashboardAnchors;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Missions.Passenger;
 
@@ -22,12 +20,8 @@ public static class PassengerStations
     /// <summary>Reads the places file (relative to the game's folder) and places what it finds; a bad file leaves a service without stations.</summary>
     public static TrainStationPassengersManager Place(string placesFile = WorldPaths.PlacesFile)
     {
-        var path = System.IO.Path.IsPathRooted(placesFile) ? placesFile : System.IO.Path.Combine(AppContext.BaseDirectory, placesFile);
         var routes = Resources.LoadAll<PasRouteObject>(TrainStationPassengersManager.RoutesFolder);
-        if (WorldPlacesFile.TryRead(path, out var places, out var error)) return Place(places!, routes: routes);
-        // The game still runs; the board just has no passenger stations to show.
-        Log.Error(error);
-        return Place(new WorldPlaces(), routes: routes);
+        return Place(StationPlacement.ReadPlaces(placesFile), routes: routes);
     }
 
     /// <summary>
@@ -44,11 +38,8 @@ public static class PassengerStations
         var manager = root.AddComponent<TrainStationPassengersManager>();
         manager.stopMarkerPrefab = StopMarkerTemplate.Load();
         manager.firstPasRoute = Resources.Load<PasRouteObject>(FirstRoute);
-        foreach (var place in places.Stations)
+        foreach (var (place, asset) in StationPlacement.Stations(places, "passenger", assets))
         {
-            if (place.Kind != "passenger") continue;
-            var asset = assets(place.Asset);
-            if (asset is null) continue;
             Station(root.Transform, place, asset);
             world.stations.Add(asset);
         }
@@ -59,9 +50,7 @@ public static class PassengerStations
 
     private static void Station(Transform parent, StationPlace place, PasMissionPointObject asset)
     {
-        var station = new GameObject(place.Name);
-        station.Transform.SetParent(parent, worldPositionStays: false);
-        station.Transform.LocalPosition = Vec3(place.Position);
+        var station = StationPlacement.StationObject(parent, place);
         station.AddComponent<PasMapMissionPoint>().pasMissionPoint = asset;
         var chooserObject = new GameObject("Platforms");
         chooserObject.Transform.SetParent(station.Transform, worldPositionStays: false);
@@ -75,7 +64,7 @@ public static class PassengerStations
     {
         var box = place.StopTrigger;
         var rotation = Quat.Euler(0f, box.Heading, 0f);
-        var centre = Vec3(box.Center);
+        var centre = StationPlacement.Vec3(box.Center);
         var forward = rotation.Rotate(Vector3.UnitZ);
         var right = rotation.Rotate(Vector3.UnitX);
         var platformObject = new GameObject(place.Name);
@@ -115,6 +104,4 @@ public static class PassengerStations
         triggerObject.AddComponent<PassengerStationLocoTrigger>();
         triggerObject.SetActive(false);
     }
-
-    private static Vector3 Vec3(float[] p) => p.Length >= 3 ? new Vector3(p[0], p[1], p[2]) : Vector3.Zero;
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Quorvel;
 
 namespace Ferrovane.Content.Scenes.Flow;

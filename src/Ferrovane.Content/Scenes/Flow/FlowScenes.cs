@@ -1,8 +1,5 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
-using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;
 
 namespace Ferrovane.Content.Scenes.Flow;

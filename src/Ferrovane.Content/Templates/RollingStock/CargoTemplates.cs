@@ -1,5 +1,4 @@
 using Ferrovane.Content.Models;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Missions.Freight;
 

@@ -1,5 +1,4 @@
 using Ferrovane.Content.Models;
-using Ferrovane.Engine;
 
 namespace Ferrovane.Content.Templates.RollingStock;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Models;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Missions;

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Trains.Ai;
 using Ferrovane.Game.Trains.Consist;
 

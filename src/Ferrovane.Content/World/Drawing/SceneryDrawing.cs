@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.World.Drawing;

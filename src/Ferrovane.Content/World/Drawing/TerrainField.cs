@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.Content.World.Drawing;

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 
 namespace Ferrovane.Content.World.Drawing;

@@ -1,5 +1,4 @@
 using Ferrovane.Content.World.Places;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 

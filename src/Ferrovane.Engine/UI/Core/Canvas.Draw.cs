@@ -1,5 +1,3 @@
-using Ferrovane.Engine.Rendering;
-
 namespace Ferrovane.Engine.UI.Core;
 
 public sealed partial class Canvas

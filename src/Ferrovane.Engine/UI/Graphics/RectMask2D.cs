@@ -13,8 +13,12 @@ public sealed class Mask : RectMask2D
 {
     public bool showMaskGraphic = true;
 
+    // PERF: found once, not every frame; a graphic added later is found on the next look.
+    private Graphic? graphic;
+
     protected internal override void Update()
     {
-        if (GetComponent<Graphic>() is { } g) g.crossFadeAlpha = showMaskGraphic ? 1f : 0f;
+        if (!graphic.IsAlive()) graphic = GetComponent<Graphic>();
+        if (graphic is not null) graphic.crossFadeAlpha = showMaskGraphic ? 1f : 0f;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Engine.UI.Layout;
 

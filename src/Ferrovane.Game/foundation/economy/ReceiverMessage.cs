@@ -1,5 +1,4 @@
 using System.Reflection;
-using Ferrovane.Engine;
 
 namespace Ferrovane.Game.Foundation.Economy;
 

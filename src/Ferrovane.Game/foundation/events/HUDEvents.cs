@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Hud.Alerts;
 using Ferrovane.Game.Network.Turntable;
 using Ferrovane.Game.World.Cameras;

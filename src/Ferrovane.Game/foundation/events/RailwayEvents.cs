@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ferrovane.Engine;
 
 namespace Ferrovane.Game.Foundation.Fleet;
 

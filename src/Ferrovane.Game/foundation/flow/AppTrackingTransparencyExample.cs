@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Foundation.Flow;
 
 /// <summary>No behaviour.</summary>

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Foundation.Flow;
 
 /// <summary>The boot scene's one component: loads "PreMenu" as the single scene when it wakes.</summary>

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Foundation.Flow;
 
 /// <summary>Keeps its object across scene loads.</summary>

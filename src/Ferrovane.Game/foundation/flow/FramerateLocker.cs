@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Foundation.Flow;
 
 /// <summary>Holds the engine's target frame rate; any other setting is undone within a frame.</summary>

@@ -1,12 +1,10 @@
 using System.Collections;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.Screens;
-using Quorvel;
 
 namespace Ferrovane.Game.Foundation.Flow;
 

@@ -1,8 +1,6 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ferrovane.Engine;
 
 namespace Ferrovane.Game.Foundation.Flow;
 

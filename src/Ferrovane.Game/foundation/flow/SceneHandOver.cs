@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Foundation.Flow;
 
 /// <summary>What the loading scenes share: remembering the objects that stay behind, and moving the rest on.</summary>

@@ -7,7 +7,7 @@ namespace Ferrovane.Game.Foundation.Profiles;
 /// The game's door to its save files under the data folder. Names are relative to the folder; "file?tag=name"
 /// names one tagged entry. Failures reach the caller, except in <see cref="DeletePath"/>.
 /// </summary>
-public static class QVFile
+public static partial class QVFile
 {
     public const string version = "2";
 

@@ -30,9 +30,10 @@ internal sealed class RestorePoints
     {
         var names = List(id);
         var numbers = new List<long>(names.Count);
+        // List answers only names that parse.
         foreach (var name in names)
         {
-            ProfileId.TryParseRestorePoint(name, out var number);
+            _ = ProfileId.TryParseRestorePoint(name, out var number);
             numbers.Add(number);
         }
         var deleted = 0;
@@ -68,7 +69,7 @@ internal sealed class RestorePoints
             var found = List(id);
             if (found.Count == 0) return stamp;
             var name = found[^1];
-            ProfileId.TryParseRestorePoint(name, out var number);
+            _ = ProfileId.TryParseRestorePoint(name, out var number);
             last = (number, File.GetLastWriteTimeUtc(QVFile.FullPath(Profiles.RestorePointName(id, name))));
         }
         if (stamp > last.Number) return stamp;

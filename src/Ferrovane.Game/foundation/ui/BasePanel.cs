@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Quorvel;
 
 /// <summary>A screen of the panel stack. Pause is called when another panel covers it, Resume when it is uncovered.</summary>

@@ -1,5 +1,3 @@
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Game.Foundation.UI;
 
 /// <summary>Shares the rectangle's width out among the grid's columns, again whenever the rectangle changes size.</summary>

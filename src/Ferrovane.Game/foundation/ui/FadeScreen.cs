@@ -1,6 +1,4 @@
 using System.Collections;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Quorvel;
 
 namespace Ferrovane.Game.Foundation.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Util;
 
 namespace Ferrovane.Game.Foundation.UI;

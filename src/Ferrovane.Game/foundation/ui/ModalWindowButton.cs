@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Quorvel;
 
 /// <summary>A dialog button. A click hides the dialog first, then runs the button's actions.</summary>

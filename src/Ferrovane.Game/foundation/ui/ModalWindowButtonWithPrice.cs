@@ -1,5 +1,3 @@
-using Ferrovane.Engine.UI;
-
 namespace Quorvel;
 
 /// <summary>A dialog button with a price label its callers fill.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Util;
 
 namespace Quorvel;

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Quorvel;
 
 /// <summary>Marks a popup; no behaviour of its own.</summary>

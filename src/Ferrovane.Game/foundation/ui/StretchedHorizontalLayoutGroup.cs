@@ -1,5 +1,3 @@
-using Ferrovane.Engine.UI;
-
 namespace Quorvel;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Ferrovane.Engine.UI;
-
 namespace Quorvel;
 
 /// <summary>An invisible touch area: a text with nothing to draw that still takes the pointer.</summary>

@@ -1,5 +1,3 @@
-using Ferrovane.Engine.UI;
-
 namespace Quorvel;
 
 /// <summary>Names the styles an element is meant to wear; it applies none of them itself.</summary>

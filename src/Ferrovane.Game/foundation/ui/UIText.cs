@@ -1,5 +1,3 @@
-using Ferrovane.Engine.UI;
-
 namespace Quorvel;
 
 /// <summary>A text that can show its text in capitals; the stored text is never changed by that.</summary>

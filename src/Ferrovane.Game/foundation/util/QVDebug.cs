@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.Logging;
-
 namespace Ferrovane.Game.Foundation.Util;
 
 /// <summary>Forwards to the engine's log.</summary>

@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Profiles;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Tweening;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Profiles;
 using Quorvel;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 
 namespace Ferrovane.Game.Hud.Dashboard;

@@ -1,5 +1,3 @@
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Game.Hud.Dashboard;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Quorvel;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Tutorial;
 using Ferrovane.Game.Network.Junctions;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Game.Hud.Dashboard;
 

@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Game.Hud.Dashboard;
 
 /// <summary>A plain slider wrapper announcing its value as a fraction of its maximum.</summary>

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Game.Hud.Tutorial;
 

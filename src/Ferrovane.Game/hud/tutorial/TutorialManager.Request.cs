@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Profiles;

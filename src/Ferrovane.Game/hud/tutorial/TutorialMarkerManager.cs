@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Quorvel;
 
 namespace Ferrovane.Game.Hud.Tutorial;

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 
 namespace Ferrovane.Game.Hud.Tutorial;

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Hud.Tutorial;
 
 /// <summary>Asks for the welcome page when the game's HUD starts.</summary>

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 
 namespace Ferrovane.Game.Hud.Tutorial;

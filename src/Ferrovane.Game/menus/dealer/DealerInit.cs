@@ -1,5 +1,4 @@
 using System.Collections;
-using Ferrovane.Engine;
 using Quorvel;
 
 namespace Ferrovane.Game.Menus.Dealer;

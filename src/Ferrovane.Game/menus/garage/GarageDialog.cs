@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.UI;
 using Quorvel;
 
 namespace Ferrovane.Game.Menus.Garage;

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Missions.Freight;

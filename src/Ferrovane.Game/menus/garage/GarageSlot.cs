@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Game.Menus.Garage;
 
 /// <summary>A drop slot at one end of the consist strip: a card dropped on it is offered for coupling at that end.</summary>

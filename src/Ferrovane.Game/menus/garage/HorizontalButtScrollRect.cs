@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Game.Menus.Garage;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
 
 namespace Ferrovane.Game.Menus.Garage;

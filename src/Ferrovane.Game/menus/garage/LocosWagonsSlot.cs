@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Game.Menus.Garage;
 
 /// <summary>The drop area of the yard lists: a drop there does nothing; the release height decides.</summary>

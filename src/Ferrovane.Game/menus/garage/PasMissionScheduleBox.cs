@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Missions.Passenger;

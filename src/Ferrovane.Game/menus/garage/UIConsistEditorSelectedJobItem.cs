@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Screens;

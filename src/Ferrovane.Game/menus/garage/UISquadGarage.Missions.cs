@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Missions.Passenger;
 using static System.Globalization.CultureInfo;

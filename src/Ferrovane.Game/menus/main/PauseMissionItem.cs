@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Missions.Freight;
 
 namespace Ferrovane.Game.Menus.Main;

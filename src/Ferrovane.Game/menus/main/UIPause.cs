@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Quorvel;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;

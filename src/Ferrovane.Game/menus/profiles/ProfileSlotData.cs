@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 
 namespace Ferrovane.Game.Menus.Profiles;

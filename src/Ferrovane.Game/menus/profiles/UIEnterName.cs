@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Game.Menus.Profiles;
 
 /// <summary>A name field's placeholder: hidden while the field is being edited, shown again when it is left empty.</summary>

@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
 
 namespace Ferrovane.Game.Menus.Profiles;

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Profiles;
 
 namespace Ferrovane.Game.Menus.Profiles;

@@ -1,6 +1,4 @@
 using System.Collections;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Settings;
 
 namespace Ferrovane.Game.Menus.Settings;

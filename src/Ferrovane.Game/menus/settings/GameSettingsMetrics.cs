@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Settings;
 
 namespace Ferrovane.Game.Menus.Settings;

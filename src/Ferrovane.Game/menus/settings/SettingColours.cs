@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Game.Menus.Settings;
 
 /// <summary>The setting toggles' look: grey while their value is not the stored one, orange while it is.</summary>

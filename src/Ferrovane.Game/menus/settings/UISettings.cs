@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Settings;
 using Quorvel;
 

@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Audio;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.World.Audio;
 
 namespace Ferrovane.Game.Menus.Widgets;

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Game.Menus.Widgets;
 

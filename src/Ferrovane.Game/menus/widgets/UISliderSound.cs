@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Menus.Widgets;
 
 /// <summary>Pitch settings for a slider's sound, kept on the slider; nothing reads them.</summary>

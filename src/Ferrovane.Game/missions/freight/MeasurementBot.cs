@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Missions.Freight;
 
 /// <summary>The authoring commands that walk the track between stations; they run in the world tool, not in the game.</summary>

@@ -1,5 +1,4 @@
 using Ferrovane.Game.Foundation.Util;
-using Ferrovane.Engine;
 using Ferrovane.Game.Missions.Passenger;
 
 namespace Ferrovane.Game.Missions.Freight;
@@ -53,11 +52,11 @@ public sealed partial class MeasurementData : Behaviour
     {
         var missing = new List<string>();
         foreach (var from in stations)
-        foreach (var to in stations)
-        {
-            if (from == to || to.acceptedProducts.Count == 0 || from.shippedProducts.Count == 0) continue;
-            if (!GetData(from, to, out _)) missing.Add(from.Name + "->" + to.Name);
-        }
+            foreach (var to in stations)
+            {
+                if (from == to || to.acceptedProducts.Count == 0 || from.shippedProducts.Count == 0) continue;
+                if (!GetData(from, to, out _)) missing.Add(from.Name + "->" + to.Name);
+            }
         return missing;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Missions.Passenger;
 
 namespace Ferrovane.Game.Missions.Freight;

@@ -1,5 +1,4 @@
 using Ferrovane.Game.Foundation.Util;
-using Ferrovane.Engine;
 
 namespace Ferrovane.Game.Missions.Freight;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Ferrovane.Engine;
 
 namespace Ferrovane.Game.Missions.Freight;
 

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Missions.Freight;
 
 /// <summary>The blinking sign of a siding: toggled at once and then every 2 s while a job is bound.</summary>

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Missions.Freight;
 
 /// <summary>On a load model: whether the wagon's cover comes off with it, how low it sits when nearly empty, and its alternative looks.</summary>

@@ -1,12 +1,9 @@
-using Ferrovane.Game.Foundation.Util;
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Network.Lanes;
-using Quorvel;
 
 namespace Ferrovane.Game.Missions.Freight;
 

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Missions.Passenger;
 
 /// <summary>A passenger station in the world: its asset and its platform chooser.</summary>

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Missions.Passenger;
 
 /// <summary>A passenger station, under "SO/PasMissionPoints/".</summary>

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Missions.Passenger;
 
 /// <summary>A passenger route, under "SO/PasRoutes/": the stops in travel order with the time and distance of each leg.</summary>

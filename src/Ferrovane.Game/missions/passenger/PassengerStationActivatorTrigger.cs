@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Missions.Passenger;
 
 /// <summary>Authoring data: which platform of which station a volume stands for.</summary>

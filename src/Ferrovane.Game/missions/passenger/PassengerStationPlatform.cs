@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
 using Quorvel;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Events;

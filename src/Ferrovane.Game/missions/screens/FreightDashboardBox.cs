@@ -1,7 +1,5 @@
 using System.Collections;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Settings;

@@ -1,6 +1,4 @@
 using System.Collections;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Foundation.Util;

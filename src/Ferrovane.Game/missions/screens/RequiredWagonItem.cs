@@ -1,6 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
-
 namespace Ferrovane.Game.Missions.Screens;
 
 /// <summary>One wagon type's row on a freight card: how many of it the job needs.</summary>

@@ -1,4 +1,3 @@
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Freight;
 using Quorvel;

@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Tweening;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 using static System.Globalization.CultureInfo;
 

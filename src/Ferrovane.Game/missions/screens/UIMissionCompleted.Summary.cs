@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Tweening;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Hud.Tutorial;
 using Ferrovane.Game.Menus.Widgets;

@@ -1,8 +1,5 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Audio;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.Tweening;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Widgets;

@@ -1,10 +1,8 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
-using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.Passenger.Board;
-using Ferrovane.Game.Menus.Widgets;
 using Quorvel;
 using static System.Globalization.CultureInfo;
 

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Network.Junctions;
 
 /// <summary>The junction marker in the world; neighbouring junctions link to each other through it.</summary>

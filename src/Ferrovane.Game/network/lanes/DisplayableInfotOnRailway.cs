@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Network.Lanes;
 
 /// <summary>One placement of a signal aspect or obstacle on one lane, facing one travel direction.</summary>

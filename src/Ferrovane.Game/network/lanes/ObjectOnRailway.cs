@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 
 namespace Ferrovane.Game.Network.Lanes;

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Network.Lanes;
 
 /// <summary>A group of parallel lanes generated from one road or track piece.</summary>

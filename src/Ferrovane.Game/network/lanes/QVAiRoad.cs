@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Network.Lanes;
 
 /// <summary>A road or track piece; its lanes sit under it in the hierarchy, grouped in roadways.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.Streaming;
 
 namespace Ferrovane.Game.Network.Lanes;

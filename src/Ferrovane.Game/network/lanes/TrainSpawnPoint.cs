@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Network.Lanes;
 
 /// <summary>A placed track point: a freight siding or the player's spawn place.</summary>

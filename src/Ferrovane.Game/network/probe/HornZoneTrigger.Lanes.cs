@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
 

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Network.Lanes;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Network.Signals;
 
 /// <summary>The speed each signal aspect allows.</summary>

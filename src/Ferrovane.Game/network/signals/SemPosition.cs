@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Network.Signals;
 
 /// <summary>A signal mast: where a head stands, and which direction's aspect it shows.</summary>

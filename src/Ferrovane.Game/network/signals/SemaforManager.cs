@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Util;
 
 namespace Ferrovane.Game.Network.Signals;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 
 namespace Ferrovane.Game.Network.Streaming;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Network.Junctions;
 using Ferrovane.Game.Network.Lanes;

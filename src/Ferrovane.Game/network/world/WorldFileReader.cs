@@ -58,5 +58,7 @@ public static class WorldFileReader
         return TryParse(json, out world, out error);
     }
 
-    public static string Write(WorldFile world) => JsonSerializer.Serialize(world, new JsonSerializerOptions(Options) { WriteIndented = true });
+    public static string Write(WorldFile world) => JsonSerializer.Serialize(world, Indented);
+
+    private static readonly JsonSerializerOptions Indented = new(Options) { WriteIndented = true };
 }

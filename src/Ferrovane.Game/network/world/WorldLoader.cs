@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 
 namespace Ferrovane.Game.Network.World;

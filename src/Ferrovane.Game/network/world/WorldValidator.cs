@@ -196,12 +196,12 @@ public static class WorldValidator
         {
             var (x, y, z) = Cell(at);
             for (var dx = -1; dx <= 1; dx++)
-            for (var dy = -1; dy <= 1; dy++)
-            for (var dz = -1; dz <= 1; dz++)
-            {
-                if (!cells.TryGetValue((x + dx, y + dy, z + dz), out var list)) continue;
-                foreach (var e in list) yield return e;
-            }
+                for (var dy = -1; dy <= 1; dy++)
+                    for (var dz = -1; dz <= 1; dz++)
+                    {
+                        if (!cells.TryGetValue((x + dx, y + dy, z + dz), out var list)) continue;
+                        foreach (var e in list) yield return e;
+                    }
         }
     }
 

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Trains.Ai;
 
 /// <summary>A place where no AI train may be spawned while the player is within the radius (a child of the AI manager).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;

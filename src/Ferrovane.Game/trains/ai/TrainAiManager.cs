@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Network.Streaming;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Trains.Physics;

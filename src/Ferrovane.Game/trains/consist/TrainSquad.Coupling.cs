@@ -1,8 +1,7 @@
-using Ferrovane.Engine;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Trains.Physics;
-using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;

@@ -1,11 +1,9 @@
 using System.Collections;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Trains.Physics;
-using Ferrovane.Game.Foundation.Events;
-using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 

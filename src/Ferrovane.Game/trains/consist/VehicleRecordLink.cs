@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Trains.Physics;

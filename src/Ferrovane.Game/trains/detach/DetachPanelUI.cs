@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Trains.Consist;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Trains.Physics;
 

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Physics;
@@ -22,10 +21,20 @@ public sealed class LocoDieselSmoke : Behaviour
 
     public bool canEmmit = true;
 
+    /// <summary>The first system's velocity-over-lifetime settings, taken and enabled when the model is made.</summary>
+    [NonSerialized]
+    public ParticleSystem.VelocityOverLifetimeModule? velocityModule;
+
     protected override void Awake()
     {
         foreach (var smoke in smokeParticles) smoke?.Play();
         engine = GetComponentInParent<TrainEngine>();
+        if (smokeParticles.Count > 0 && smokeParticles[0] is { } first)
+        {
+            var module = first.velocityModule;
+            module.enabled = true;
+            velocityModule = module;
+        }
     }
 
     protected override void OnEnable()
@@ -53,11 +62,7 @@ public sealed class LocoDieselSmoke : Behaviour
         first.emissionRate = a * 12f + 6f;
         first.startSpeed = a * 3f + 6f;
         first.startColor = new Color(0f, 0f, 0f, smokeAlpha);
-        if (engine.IsAlive())
-        {
-            var drift = first.velocityOverLifetime;
-            first.velocityOverLifetime = drift with { Y = engine!.currentSpeed * velocityMul };
-        }
+        if (engine.IsAlive() && velocityModule is { } module) module.y = engine!.currentSpeed * velocityMul;
     }
 
     public void FuelEnd()

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ferrovane.Engine;
+using System.Runtime.InteropServices;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Game.Trains.Effects;
@@ -38,6 +38,11 @@ public sealed class WiperTracer : Behaviour
 
     [NonSerialized]
     public List<int> mTriangles = new();
+
+    // PERF: one array per trail length, made the first time the trail has that length and reused after, so a
+    // moving blade allocates nothing per frame once warm (the trail holds at most about a hundred vertices).
+    private readonly Dictionary<int, Vector3[]> vertexArrays = new();
+    private readonly Dictionary<int, int[]> triangleArrays = new();
 
     protected override void Awake()
     {
@@ -98,11 +103,20 @@ public sealed class WiperTracer : Behaviour
             changed = true;
         }
 
-        if (changed && mesh is not null)
-        {
-            mesh.Clear();
-            mesh.Vertices = mVertices.ToArray();
-            mesh.Triangles = mTriangles.ToArray();
-        }
+        if (changed && mesh is not null) Publish(mesh);
+    }
+
+    private void Publish(Mesh target)
+    {
+        target.Clear();
+        target.Vertices = Copy(mVertices, vertexArrays);
+        target.Triangles = Copy(mTriangles, triangleArrays);
+    }
+
+    private static T[] Copy<T>(List<T> source, Dictionary<int, T[]> arrays)
+    {
+        if (!arrays.TryGetValue(source.Count, out var array)) arrays[source.Count] = array = new T[source.Count];
+        CollectionsMarshal.AsSpan(source).CopyTo(array);
+        return array;
     }
 }

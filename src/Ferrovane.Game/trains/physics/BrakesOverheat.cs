@@ -1,28 +1,23 @@
-using Ferrovane.Engine;
-using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Foundation.Events;
-using Ferrovane.Game.Trains.Seams;
+using Ferrovane.Game.Trains.Consist;
 using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;
 
 /// <summary>Brake heat of the player's train: rises while braking at speed, wears the brakes at full heat.</summary>
-public sealed class BrakesOverheat : Behaviour
+public sealed class BrakesOverheat : HeatGauge
 {
-    public TrainEngine? _engine;
-    public TrainSquad? _squad;
     public float brakeState;
     public float heatIncreese;
     public float brakesOverheatProgress;
     public float brakesOverheatSpeed = 0.005f;
     public float brakesCoolingSpeed = 0.05f;
-    public float totalDamage;
-    public bool isPartialDamageChanged;
+
+    protected override float Heat { get => brakesOverheatProgress; set => brakesOverheatProgress = value; }
 
     protected override void Start()
     {
-        _engine ??= GetComponent<TrainEngine>();
-        _squad ??= GetComponent<TrainSquad>();
+        base.Start();
         brakeState = 0f;
         RecalculateBrakesOverheatProgress();
     }
@@ -45,7 +40,7 @@ public sealed class BrakesOverheat : Behaviour
     {
         if (brakesOverheatProgress <= 0f) return;
         RecalculateBrakesOverheatProgress();
-        if (brakesOverheatProgress >= 0.99f) RecalculateTotalDamage();
+        BurnWhenFull();
     }
 
     public void BrakeChangeValue(float value)
@@ -65,40 +60,34 @@ public sealed class BrakesOverheat : Behaviour
         if (heat > 0f) brakesOverheatProgress = Math.Clamp(brakesOverheatProgress + heat, 0f, 1f);
         // Cold brakes stay at 0: a negative heat would reach the gauges.
         else brakesOverheatProgress = MathF.Max(0f, brakesOverheatProgress - brakesCoolingSpeed * step);
-        Singleton<TrainEvents>.Instance?.BrakesTemperatureChanged(brakesOverheatProgress);
-    }
-
-    public void RecalculateTotalDamage()
-    {
-        if (_squad is null) return;
-        var dynamic = _engine?.currentDynamicBrakeForce ?? 0f;
-        var service = _engine?.currentLocosServiceBrakeForce ?? 0f;
-        var sum = dynamic + service;
-        // The dynamic brake spares the locomotives' blocks; a blend that sums to nothing burns at full rate.
-        var locoEfficiency = dynamic <= 0f || !(sum > 0f) ? 1f : service / sum;
-        foreach (var loco in _squad.onlyLocomotives) loco.GetPlayerVehicle?.BurnBrakes(locoEfficiency);
-        foreach (var wagon in _squad.onlyWaggons) wagon.GetPlayerVehicle?.BurnBrakes(1f);
-        totalDamage = MeanBrakeWear(_squad);
-        Singleton<TrainEvents>.Instance?.BrakesTotalDamageChanged(totalDamage);
-    }
-
-    public void RecalculateTotalDamage(TrainSquad tempTS)
-    {
-        totalDamage = MeanBrakeWear(tempTS);
-        Singleton<TrainEvents>.Instance?.BrakesTotalDamageChanged(totalDamage);
+        ReportHeat(brakesOverheatProgress);
     }
 
     /// <summary>Mean brake wear of the vehicles with a record; 0 when none has one.</summary>
     public static float MeanBrakeWear(TrainSquad squad) =>
         WearMean.Of(squad.vechicles, static v => v.GetPlayerVehicle?.BrakesBurnProgress);
 
-    public void FixBrakes()
+    public void FixBrakes() => Repair();
+
+    protected override void Burn(TrainSquad squad)
     {
-        brakesOverheatProgress = 0f;
-        totalDamage = 0f;
-        if (_squad is not null)
-            foreach (var vehicle in _squad.vechicles) vehicle.GetPlayerVehicle?.FixBrakes();
-        Singleton<TrainEvents>.Instance?.BrakesTemperatureChanged(0f);
-        Singleton<TrainEvents>.Instance?.BrakesTotalDamageChanged(0f);
+        var dynamic = _engine?.currentDynamicBrakeForce ?? 0f;
+        var service = _engine?.currentLocosServiceBrakeForce ?? 0f;
+        var sum = dynamic + service;
+        // The dynamic brake spares the locomotives' blocks; a blend that sums to nothing burns at full rate.
+        var locoEfficiency = dynamic <= 0f || !(sum > 0f) ? 1f : service / sum;
+        foreach (var loco in squad.onlyLocomotives) loco.GetPlayerVehicle?.BurnBrakes(locoEfficiency);
+        foreach (var wagon in squad.onlyWaggons) wagon.GetPlayerVehicle?.BurnBrakes(1f);
     }
+
+    protected override float MeanWear(TrainSquad squad) => MeanBrakeWear(squad);
+
+    protected override void Mend(TrainSquad squad)
+    {
+        foreach (var vehicle in squad.vechicles) vehicle.GetPlayerVehicle?.FixBrakes();
+    }
+
+    protected override void ReportHeat(float heat) => Singleton<TrainEvents>.Instance?.BrakesTemperatureChanged(heat);
+
+    protected override void ReportDamage(float damage) => Singleton<TrainEvents>.Instance?.BrakesTotalDamageChanged(damage);
 }

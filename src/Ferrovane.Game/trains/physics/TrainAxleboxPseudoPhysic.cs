@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.Lanes;
 
 namespace Ferrovane.Game.Trains.Physics;

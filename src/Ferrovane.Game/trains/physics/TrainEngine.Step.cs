@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
-using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;

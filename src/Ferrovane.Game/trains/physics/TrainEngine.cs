@@ -1,9 +1,7 @@
-using Ferrovane.Engine;
-using Ferrovane.Game.Network;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Trains.Consist;
-using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;

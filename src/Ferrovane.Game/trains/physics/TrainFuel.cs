@@ -1,12 +1,10 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Economy;
+using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Effects;
-using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Seams;
-using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;
 

@@ -1,7 +1,5 @@
-using Ferrovane.Engine;
-using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Foundation.Events;
-using Ferrovane.Game.Trains.Seams;
+using Ferrovane.Game.Trains.Consist;
 using Quorvel;
 
 namespace Ferrovane.Game.Trains.Physics;

@@ -1,5 +1,5 @@
-using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 

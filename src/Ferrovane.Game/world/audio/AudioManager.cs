@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Audio;
 using Ferrovane.Game.Foundation.Util;
 

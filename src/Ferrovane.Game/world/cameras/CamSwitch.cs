@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
@@ -11,7 +10,7 @@ using Quorvel;
 namespace Ferrovane.Game.World.Cameras;
 
 /// <summary>The main camera's mode switch: the follow view, the cab view and the station view.</summary>
-public sealed class CamSwitch : Behaviour
+public sealed partial class CamSwitch : Behaviour
 {
     public enum CamMode { FOLLOW = 0, DRIVER = 1, STATION = 2 }
 
@@ -31,6 +30,10 @@ public sealed class CamSwitch : Behaviour
     public bool switchme = true;
     public bool rotated;
     public Camera? cameraObj;
+
+    /// <summary>A vehicle to ride in; read only by <see cref="SwitchVehicle"/>, which no control calls.</summary>
+    public GameObject? vehicle;
+    public int currentTruck;
 
     private SmoothFollow? _smoothFollow;
     private FixedOrbit? _fixedOrbit;

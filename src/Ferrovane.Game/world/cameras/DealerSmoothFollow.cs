@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Trains.Physics;
 

@@ -1,7 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Game.Foundation.Events;
-using Quorvel;
 
 namespace Ferrovane.Game.World.Cameras;
 

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.World.Cameras;
 
 /// <summary>A locomotive's camera anchors: the cab seats and the follow camera's target.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Effects;
 using Ferrovane.Game.Trains.Physics;

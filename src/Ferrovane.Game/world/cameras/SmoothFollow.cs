@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
@@ -68,6 +67,10 @@ public sealed partial class SmoothFollow : Behaviour
     public bool underTunnel;
     public bool targetUnderTunnel;
     public bool once = true;
+
+    /// <summary>Holds the view level; set only through <see cref="LockCamOrbitY"/>, cleared when the camera leaves a tunnel.</summary>
+    public bool lockOrbitY;
+    public bool lockReset;
 
     /// <summary>The marker moving from the old anchor to the new one while the camera glides.</summary>
     public GameObject? c;
@@ -202,6 +205,8 @@ public sealed partial class SmoothFollow : Behaviour
         if (!underTunnel || target is null) yield break;
         if (!FollowOrbit.ClearBeside(Transform, target, maxDistance, tunnelLayer)) yield break;
         underTunnel = false;
+        lockOrbitY = false;
+        lockReset = false;
         once = true;
         if (GetComponent<Camera>() is { } cam)
         {

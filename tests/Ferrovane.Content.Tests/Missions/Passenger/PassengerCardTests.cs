@@ -1,11 +1,9 @@
 using Ferrovane.Content.Missions.Passenger;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
-using Ferrovane.Game.Missions.Screens;
 using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.Passenger.Board;
+using Ferrovane.Game.Missions.Screens;
 
 namespace Ferrovane.Content.Tests.Missions.Passenger;
 

@@ -1,7 +1,5 @@
 using Ferrovane.Content.Hud;
 using Ferrovane.Content.Missions.Passenger;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Hud.Dashboard.Passenger;

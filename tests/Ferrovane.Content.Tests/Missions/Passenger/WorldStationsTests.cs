@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Missions.Passenger;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;

@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
 using Ferrovane.Content.Catalogue;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI.Widgets;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Profiles.Codecs;

@@ -1,10 +1,7 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Screens;
 using Ferrovane.Game.Network.Turntable;
-using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Detach;
 using Ferrovane.Game.Trains.Physics;
 using Quorvel;

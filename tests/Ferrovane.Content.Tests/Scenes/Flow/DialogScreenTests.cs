@@ -1,6 +1,4 @@
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.UI;
 using Quorvel;
 

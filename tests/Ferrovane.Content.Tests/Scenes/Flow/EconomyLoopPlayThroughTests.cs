@@ -1,14 +1,9 @@
-using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Dealer;
 using Ferrovane.Game.Menus.Garage;
 using Ferrovane.Game.Menus.Workshop;
-using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.Screens;
 using Quorvel;
 

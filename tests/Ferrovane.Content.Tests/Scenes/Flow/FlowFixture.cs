@@ -1,8 +1,6 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Hud.Tutorial;
 
 namespace Ferrovane.Content.Tests.Scenes.Flow;
@@ -69,8 +67,7 @@ public sealed class FlowFixture : IDisposable
 
     public void Dispose()
     {
-        // Hub handler lists outlive the runtime: switch everything off so no listener stays subscribed.
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        Host.SwitchOffAll();
         Host.Frame();
         Input.State.ReleaseAll();
         Host.Dispose();

@@ -1,12 +1,8 @@
 using Ferrovane.Content.Menus;
 using Ferrovane.Content.Scenes.Flow;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Main;
-using Ferrovane.Game.Menus.Profiles;
-using Ferrovane.Game.Missions.Screens;
 using Quorvel;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
 
@@ -74,9 +70,9 @@ public sealed class MenusPlayThroughTests
         driver.Host.Frame();
         Profile.profileData.perkPoints = 1;
 
-        // The HUD's coin counter opens the store by this id.
-        PanelsManager.Instance!.Open(UIStore.PanelId);
-        driver.Host.Frame();
+        // A tap on the HUD's coin counter opens the store.
+        driver.Click((RectTransform)GameObject.Find("Coins Value")!.Transform);
+        Assert.True(EngineObject.FindFirstObjectByType<UIStore>()!.IsActiveAndEnabled);
         driver.ClickIn<UIStore>("Profile");
         driver.Host.Frame();
         var row = EngineObject.FindObjectsByType<PerkItem>().First(r => r.perkSO is not null);

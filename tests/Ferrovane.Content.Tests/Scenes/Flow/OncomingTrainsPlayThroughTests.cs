@@ -4,21 +4,17 @@ using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Content.World;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Foundation.Profiles.Codecs;
-using Ferrovane.Game.Network.Lanes;
-using Ferrovane.Game.Network.World;
-using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI.Widgets;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Foundation.Profiles.Codecs;
 using Ferrovane.Game.Hud.Dashboard;
+using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
-using Ferrovane.Game.Network.Streaming;
+using Ferrovane.Game.Network.World;
 using Ferrovane.Game.Trains.Ai;
 using Ferrovane.Game.Trains.Consist;
-using Ferrovane.Game.Trains.Physics;
 using Quorvel;
+using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
 namespace Ferrovane.Content.Tests.Scenes.Flow;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Content.World;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Network.World;

@@ -1,13 +1,11 @@
 using Ferrovane.Content.Catalogue;
 using Ferrovane.Content.Templates.RollingStock;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Network.Lanes;
-using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Physics;
 
 namespace Ferrovane.Content.Tests.Templates.RollingStock;

@@ -1,5 +1,4 @@
 using Ferrovane.Content.Templates.RollingStock;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions.Freight;

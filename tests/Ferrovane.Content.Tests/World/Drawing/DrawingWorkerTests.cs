@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Network.World;
 
@@ -72,7 +71,7 @@ public sealed class DrawingWorkerTests : IDisposable
         for (var visit = 0; visit < 3; visit++)
         {
             TileDrawing.Build(tile, null, null!, places);
-            for (var i = 0; i < 400 && log.Errors.Count() < 1; i++)
+            for (var i = 0; i < 400 && !log.Errors.Any(); i++)
             {
                 installed.Host.Frame();
                 Thread.Sleep(5);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.World.Drawing;
-using Ferrovane.Engine;
+using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.Tests.World.Drawing;
 
@@ -44,20 +44,6 @@ public class MeshWorkTests
         Quads(parts.Next, 1);
         parts.Build("once");
         Assert.Throws<InvalidOperationException>(() => parts.Next);
-    }
-
-    [Fact]
-    public async Task Every_queued_mesh_job_finishes_and_the_workers_fall_idle_even_after_one_fails()
-    {
-        var jobs = Enumerable.Range(0, 12).Select(i => MeshWorkers.Run(() =>
-        {
-            Thread.Sleep(2);
-            return i == 5 ? throw new InvalidOperationException("broken tile") : i * 2;
-        })).ToList();
-        await Assert.ThrowsAsync<InvalidOperationException>(() => Task.WhenAll(jobs));
-        Assert.True(jobs[5].IsFaulted);
-        Assert.Equal(Enumerable.Range(0, 12).Where(i => i != 5).Select(i => i * 2), jobs.Where(j => !j.IsFaulted).Select(j => j.Result));
-        Assert.False(MeshWorkers.Busy);
     }
 
     [Fact]

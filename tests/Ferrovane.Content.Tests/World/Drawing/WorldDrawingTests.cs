@@ -1,6 +1,4 @@
-using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Network.World;

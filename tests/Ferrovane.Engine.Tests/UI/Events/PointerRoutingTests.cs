@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Engine.Tests.UI.Events;
 

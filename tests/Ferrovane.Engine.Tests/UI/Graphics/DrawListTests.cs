@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Engine.Tests.UI.Graphics;
 

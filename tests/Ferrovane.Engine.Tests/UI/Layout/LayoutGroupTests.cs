@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine.Rendering;
-using Ferrovane.Engine.UI;
 
 namespace Ferrovane.Engine.Tests.UI.Layout;
 
@@ -85,7 +83,7 @@ public class LayoutGroupTests
                 e.preferredHeight = 30f;
                 if (i == 1) e.flexibleWidth = 1f;
             }
-            : null);
+        : null);
         AssertRects(expected, result);
     }
 

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions;

@@ -1,6 +1,5 @@
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
-using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Tests.GameFoundation.Profiles;
 
 namespace Ferrovane.Game.Tests.GameFoundation.Fleet;

@@ -1,9 +1,7 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
-using Ferrovane.Game.Menus.Main;
 using Ferrovane.Game.Tests.Menus.Main;
 
 namespace Ferrovane.Game.Tests.GameFoundation.Profiles;

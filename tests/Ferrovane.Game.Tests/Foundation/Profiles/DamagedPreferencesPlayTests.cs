@@ -1,5 +1,4 @@
 using System.Text;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Profiles;

@@ -1,5 +1,4 @@
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Profiles;
 
 namespace Ferrovane.Game.Tests.GameFoundation.Profiles;

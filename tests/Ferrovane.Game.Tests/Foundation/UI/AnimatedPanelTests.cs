@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Quorvel;
 
 namespace Ferrovane.Game.Tests.GameFoundation.UI;

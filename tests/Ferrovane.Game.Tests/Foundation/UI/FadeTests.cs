@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.UI;
 
 namespace Ferrovane.Game.Tests.GameFoundation.UI;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.UI;
 using Ferrovane.Game.Foundation.Util;
 using Quorvel;

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Hud.Alerts;
 using Quorvel;

@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Hud.Alerts;
 using Ferrovane.Game.Tests.Trains;
 using Ferrovane.Game.Trains.Consist;

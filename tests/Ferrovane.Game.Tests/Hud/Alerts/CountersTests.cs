@@ -1,8 +1,6 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Economy;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Hud.Alerts;
 using Ferrovane.Game.Hud.Dashboard;

@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Hud.Tutorial;
 

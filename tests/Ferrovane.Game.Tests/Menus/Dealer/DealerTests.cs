@@ -1,10 +1,7 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Dealer;
-using Quorvel;
 
 namespace Ferrovane.Game.Tests.Menus.Dealer;
 

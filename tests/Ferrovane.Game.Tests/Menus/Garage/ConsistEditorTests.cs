@@ -1,4 +1,3 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Garage;
@@ -170,5 +169,29 @@ public sealed class ConsistEditorTests : IDisposable
         Assert.Equal([profile.playerLocos[0], profile.playerWagons[0]], Consist);
         Assert.Equal(2, world.Logged.Errors.Count(e => e.Contains("left out", StringComparison.Ordinal) || e.Contains("is gone", StringComparison.Ordinal)));
         Assert.Equal("Unit3,Coach", Names(OnDisk()));
+    }
+
+    [Theory]
+    [InlineData(2, new[] { "00:02", "00:01", "00:00" })]
+    [InlineData(-5, new string[0])]
+    public void A_car_locked_after_a_freight_job_counts_down_on_real_time_then_unlocks(int secondsLeft, string[] shown)
+    {
+        var hopper = (PlayerWagon)profile.playerWagons[2];
+        hopper.lockedAfterFreightMission = true;
+        hopper.unlockTime = profile.profileData.realtimeSeconds + secondsLeft;
+        Time.TimeScale = 0f;
+        editor.OnlyRefresh();
+        var card = editor.wagonCards.Single(c => c.playerVehicle == hopper);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 30 * 5 && card.lockUI!.GameObject.ActiveSelf; frame++)
+        {
+            var text = card.lockCounterValueUI!.text;
+            if (text != "" && (seen.Count == 0 || seen[^1] != text)) seen.Add(text);
+            world.Host.Frame();
+        }
+        Time.TimeScale = 1f;
+        Assert.Equal(shown, seen);
+        Assert.False(card.lockUI!.GameObject.ActiveSelf);
+        Assert.True(card.GetComponent<Ferrovane.Engine.UI.Core.CanvasGroup>()!.blocksRaycasts);
     }
 }

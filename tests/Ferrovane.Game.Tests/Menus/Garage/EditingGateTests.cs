@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Menus.Garage;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Tests.GameFoundation.Profiles;

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Garage;
 
 namespace Ferrovane.Game.Tests.Menus.Garage;

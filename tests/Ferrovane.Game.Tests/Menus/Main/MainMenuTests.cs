@@ -1,11 +1,7 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Profiles;
-using Ferrovane.Game.Menus.Main;
 using Ferrovane.Game.Tests.GameFoundation.Profiles;
-using Quorvel;
 
 namespace Ferrovane.Game.Tests.Menus.Main;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Menus.Settings;
 using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Tests.GameFoundation;

@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Workshop;
 using Quorvel;
 

@@ -1,6 +1,4 @@
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Screens;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Network;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;

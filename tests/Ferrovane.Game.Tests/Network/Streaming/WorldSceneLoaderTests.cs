@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
@@ -21,7 +20,7 @@ public sealed class WorldSceneLoaderTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var behaviour in EngineObject.FindObjectsByType<Behaviour>(includeInactive: true)) behaviour.Enabled = false;
+        host.SwitchOffAll();
         host.Frame();
         host.Dispose();
         QVStreamManager.positionOffset = Vector3.Zero;
@@ -30,7 +29,7 @@ public sealed class WorldSceneLoaderTests : IDisposable
 
     private void EnterGame(string worldFile)
     {
-        SceneManager.Register("Menu", 2, scene => new GameObject("Menu screen"));
+        SceneManager.Register("Menu", 2, scene => _ = new GameObject("Menu screen"));
         SceneManager.Register("Game", 4, _ => new GameObject("WorldSceneLoader").AddComponent<WorldSceneLoader>().worldFile = worldFile);
         SceneManager.LoadScene("Game", LoadSceneMode.Single);
         host.RunFrames(5);

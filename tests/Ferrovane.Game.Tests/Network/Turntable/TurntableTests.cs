@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Physics;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.UI;
 using Ferrovane.Game.Network.Lanes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Game.Network.World;
 using Ferrovane.Game.Tests.Network;
 using Ferrovane.Game.Trains.Ai;

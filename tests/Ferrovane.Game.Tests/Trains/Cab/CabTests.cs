@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Trains.Cab;
@@ -382,5 +381,31 @@ public class CabTests
         var engine = squad.GetComponent<TrainEngine>()!;
         Assert.Equal(engine.currentSpeed * 0.5f, first.velocityOverLifetime.Y, 3);
         Assert.True(engine.currentSpeed > 0f);
+    }
+
+    [Fact]
+    public void The_exhaust_switches_on_the_first_systems_drift_when_made_and_leaves_the_others_alone()
+    {
+        using var rig = new TrainRig();
+        var squad = rig.Consist("Player", TrainSquad.SquadState.Controlled, 1000f, TrainRig.Loco());
+        var loco = squad.vechicles[0].GameObject;
+        var go = new GameObject("Exhaust");
+        go.SetActive(false);
+        go.Transform.SetParent(loco.Transform, false);
+        var first = go.AddComponent<ParticleSystem>();
+        first.velocityOverLifetimeEnabled = false;
+        var second = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        second.velocityOverLifetimeEnabled = false;
+        var smoke = go.AddComponent<LocoDieselSmoke>();
+        smoke.smokeParticles = [first, second];
+        go.SetActive(true);
+
+        Assert.True(first.velocityOverLifetimeEnabled);
+        Assert.Same(first, smoke.velocityModule!.Value.System);
+        Assert.False(second.velocityOverLifetimeEnabled);
+        squad.GetComponent<TrainEngine>()!.currentSpeed = 4f;
+        rig.Host.Frame();
+        Assert.Equal(2f, first.velocityOverLifetime.Y, 3);
+        Assert.Equal(0f, second.velocityOverLifetime.Y);
     }
 }

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Detach;
 using Ferrovane.Game.Trains.Physics;

@@ -2,9 +2,7 @@ using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Trains.Consist;
-using Ferrovane.Game.Trains.Effects;
 using Ferrovane.Game.Trains.Physics;
-using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 
 namespace Ferrovane.Game.Tests.Trains.Physics;

@@ -1,6 +1,5 @@
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Missions.Freight;
-using Ferrovane.Game.Missions.Passenger;
 
 namespace Ferrovane.Game.Foundation.Profiles.Codecs;
 

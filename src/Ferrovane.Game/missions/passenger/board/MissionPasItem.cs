@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-using Ferrovane.Engine.UI;
 using static System.Globalization.CultureInfo;
 
 namespace Ferrovane.Game.Missions.Passenger.Board;

@@ -1,7 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Ferrovane.Engine.Threading;
 
-namespace Ferrovane.Content.World.Drawing;
+namespace Ferrovane.Engine.Hosting;
 
 /// <summary>
 /// Compiles the game's own code on a worker thread while the menus are up, so the first tile streamed in does not
@@ -10,7 +11,7 @@ namespace Ferrovane.Content.World.Drawing;
 public static class CodeWarmup
 {
     private static readonly object gate = new();
-    private static Task? running;
+    private static BackgroundWork<int>? running;
 
     /// <summary>The assemblies compiled: the engine, the game and its content.</summary>
     public static readonly string[] Assemblies = ["Ferrovane.Engine", "Ferrovane.Game", "Ferrovane.Content"];
@@ -23,14 +24,14 @@ public static class CodeWarmup
     {
         lock (gate)
         {
-            return running ??= Task.Factory.StartNew(CompileAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            return (running ??= BackgroundWork<int>.Start("The code warm-up", _ => CompileAll())).Task;
         }
     }
 
     /// <summary>Methods compiled by the last run.</summary>
     public static int Compiled { get; private set; }
 
-    private static void CompileAll()
+    private static int CompileAll()
     {
         var types = new List<Type>();
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().Concat(Load()).Distinct())
@@ -48,6 +49,7 @@ public static class CodeWarmup
         var count = 0;
         foreach (var type in types.OrderBy(Rank)) count += Compile(type);
         Compiled = count;
+        return count;
     }
 
     private static IEnumerable<Assembly> Load()

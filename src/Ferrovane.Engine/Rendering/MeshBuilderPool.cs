@@ -1,13 +1,12 @@
 using System.Collections.Concurrent;
-using Ferrovane.Engine.Rendering;
 
-namespace Ferrovane.Content.World.Drawing;
+namespace Ferrovane.Engine.Rendering;
 
 /// <summary>
 /// Builders the mesh workers hand back when a mesh is built, so a tile's lists do not grow from empty every time:
 /// the regrowth was most of what the workers allocated, and every collection it caused stops the main thread too.
 /// </summary>
-internal static class MeshBuilderPool
+public static class MeshBuilderPool
 {
     /// <summary>About as many as the workers hold at once; more would only keep memory nobody uses.</summary>
     public const int Limit = 16;
