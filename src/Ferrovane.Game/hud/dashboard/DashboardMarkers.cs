@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Hud.Dashboard;
 
 // Markers without behaviour that name parts of the dashboard's layout.

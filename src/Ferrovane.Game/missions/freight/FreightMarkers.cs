@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Missions.Freight;
 
 // Components without fields or operations, named in the freight scenes' layout.

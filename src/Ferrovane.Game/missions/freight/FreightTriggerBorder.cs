@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine;
-using Ferrovane.Engine.Mathematics;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Game.Missions.Freight;

@@ -1,5 +1,3 @@
-using Ferrovane.Engine;
-
 namespace Ferrovane.Game.Missions.Passenger;
 
 // Components without behaviour, named in the passenger scenes' layout.

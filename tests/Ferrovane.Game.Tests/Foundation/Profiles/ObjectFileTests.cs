@@ -1,6 +1,5 @@
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Profiles;
-using Ferrovane.Game.Tests.GameFoundation;
 
 namespace Ferrovane.Game.Tests.GameFoundation.Profiles;
 
