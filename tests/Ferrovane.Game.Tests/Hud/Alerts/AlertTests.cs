@@ -196,4 +196,48 @@ public sealed class AlertTests
         manager.Back();
         Assert.Equal((false, 1f), (controller.gamePaused, Time.TimeScale));
     }
+
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(2, true, false)]
+    public void The_fuel_row_shows_one_gauge_per_locomotive_and_a_press_toggles_it_only_with_two_or_more(int locos, bool shownAtSpawn, bool shownAfterPress)
+    {
+        var assets = Enumerable.Range(0, locos).Select(i => TrainRig.Loco("L" + i, maxFuel: 1000f)).ToArray();
+        var (rig, squad, _) = Train(assets);
+        using var __ = rig;
+        var row = Ferrovane.Engine.UI.Core.UiObject.Create("Row");
+        var template = Ferrovane.Engine.UI.Core.UiObject.Create("Gauge");
+        template.sizeDelta = new System.Numerics.Vector2(60f, 16f);
+        var fill = Ferrovane.Engine.UI.Core.UiObject.Create("Fill", template).GameObject.AddComponent<Image>();
+        template.GameObject.AddComponent<TrainFuelItem>().slider = fill;
+        template.GameObject.SetActive(false);
+        var alert = HudFixture.Make<FuelEndUI>("Fuel Alert", f => { f.mainCanvas = row; f.fuelItemTemplate = template; });
+        squad.onlyLocomotives[0].GetComponent<TrainFuel>()!.currentFuel = 250f;
+        alert.SpawnTrain(squad);
+        rig.Host.Frame();
+
+        var gauges = row.GetComponentsInChildren<TrainFuelItem>(true);
+        Assert.Equal(locos, gauges.Length);
+        Assert.Equal(0.25f, gauges[0].slider!.fillAmount, 3);
+        Assert.Equal(shownAtSpawn, row.GameObject.ActiveSelf);
+        alert.OnPointerDown(new PointerEventData());
+        Assert.Equal(shownAfterPress, row.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_engine_wear_asks_for_the_engine_damage_page_once()
+    {
+        var (rig, _, _) = Train();
+        using var __ = rig;
+        var page = new Ferrovane.Game.Hud.Tutorial.TutorialData { id = "EngineDamageTest", requirePreviousToStart = false };
+        var overlay = HudFixture.Make<Ferrovane.Game.Hud.Tutorial.UITutorialPopup>("Overlay");
+        HudFixture.Make<Ferrovane.Game.Hud.Tutorial.TutorialManager>("Director", d => { d.display = true; d.dataList.Add(page); });
+        var alert = AlertKit.Engine(AlertKit.Price(8));
+        alert.engineDamageTutorial = page;
+        alert.WearChange(0f);
+        Assert.Null(overlay.mCurrentData);
+        alert.WearChange(0.01f);
+        Assert.Same(page, overlay.mCurrentData);
+        Assert.True(page.Displayed);
+    }
 }
