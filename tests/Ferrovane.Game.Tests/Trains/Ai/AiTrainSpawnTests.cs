@@ -212,4 +212,22 @@ public class AiTrainSpawnTests
         Assert.NotEqual(spawnedAt, ai.Manager.t1Pos);
         Assert.NotEqual(wait, redrawn);
     }
+
+    [Fact]
+    public void The_release_button_tries_at_once_and_again_after_every_physics_step_until_a_train_is_out()
+    {
+        using var ai = new AiTrainRig();
+        ai.Mover.Speed = 0f;
+
+        ai.Manager.singleReleaseButtonClick();
+        Assert.Equal(TrainAiManager.PlayerTooSlow, ai.Manager.lastError);
+        ai.Mover.Speed = 20f;
+        ai.Rig.Host.Frame();
+        ai.Rig.Host.Frame();
+
+        Assert.Equal(TrainAiManager.Spawned, ai.Manager.lastError);
+        Assert.Single(ai.Running());
+        ai.Run(2f);
+        Assert.Single(ai.Running());
+    }
 }
