@@ -116,6 +116,7 @@ public static class WorldScenery
         light.color = new Color(1f, 0.95f, 0.86f);
         light.intensity = 1.05f;
         sun.Transform.Rotation = Quat.Euler(42f, -40f, 0f);
+        new GameObject("Scenery budget").AddComponent<SceneryBudget>();
         var camera = Camera.Main;
         if (camera is not null) camera.backgroundColor = Sky;
     }
