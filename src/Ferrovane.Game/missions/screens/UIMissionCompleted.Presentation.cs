@@ -1,5 +1,6 @@
 using Ferrovane.Engine.Tweening;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.World.Audio;
 using static System.Globalization.CultureInfo;
 
 namespace Ferrovane.Game.Missions.Screens;
@@ -77,6 +78,7 @@ public sealed partial class UIMissionCompleted
             .SetTarget(GameObject)
             .OnComplete(() => OnComplete(skipDelay: true));
         animationSteps.Add(step);
+        AudioManager.PlayUISound(cash);
     }
 
     /// <summary>Adds the presented line to the running totals and goes on to the next, at once or after the pause.</summary>

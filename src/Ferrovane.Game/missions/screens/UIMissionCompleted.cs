@@ -5,6 +5,7 @@ using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Widgets;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;
+using Ferrovane.Game.World.Audio;
 using Quorvel;
 using static System.Globalization.CultureInfo;
 
@@ -103,6 +104,7 @@ public sealed partial class UIMissionCompleted : Panel, IPointerDownHandler
             Set(distance, pasMission.GetFormattedTotalNissionDistance());
             ShowTrainIcon();
             result = PassengerSettlement.Settle(pasMission, passengersPerk);
+            PlayCash();
             ShowSummary();
             return;
         }
@@ -118,6 +120,7 @@ public sealed partial class UIMissionCompleted : Panel, IPointerDownHandler
         Set(distance, freightMission.GetFormattedTotalDistance());
         ShowTrainIcon();
         result = MissionSettlement.SettleFreight(freightMission);
+        PlayCash();
         ShowSummary();
     }
 
@@ -144,6 +147,12 @@ public sealed partial class UIMissionCompleted : Panel, IPointerDownHandler
         levelUp?.SetActive(false);
         additionalPerksContainer?.SetActive(false);
         SetContinue(active: false);
+    }
+
+    // The till rings once the settlement has paid.
+    private void PlayCash()
+    {
+        if (result is { granted: true }) AudioManager.PlayUISound(cash);
     }
 
     private void ShowTrainIcon()

@@ -91,6 +91,14 @@ public sealed class EconomyLoopPlayThroughTests
         Assert.Same(bought, Profile.playerSquad.playerRailVehicles[^1]);
         Assert.True(Profile.playerSquad.squadChanged);
 
+        // Dragged up off the strip the coach comes out again; dropped on the rear slot it is back.
+        var coupled = editor.squadCards.Single(c => c.playerVehicle == bought);
+        driver.Drag(Rect(coupled), Rect(editor.wagonsScrollRect!).ScreenRect.Center);
+        Assert.Equal(before, Profile.playerSquad.playerRailVehicles.Count);
+        Assert.Same(bought, Assert.Single(editor.wagonCards).playerVehicle);
+        driver.Drag(Rect(editor.wagonCards[0]), Rect(editor.rearGarageSlot!));
+        Assert.Same(bought, Profile.playerSquad.playerRailVehicles[^1]);
+
         // Ride: the train is built anew from the edited consist.
         driver.ClickIn<UISquadGarage>("Ride");
         driver.Host.Frame();
