@@ -57,6 +57,30 @@ public class WorldBuildTests
     }
 
     [Fact]
+    public void Every_signal_at_Stop_shows_red_and_has_a_stop_marker_at_it_so_no_train_runs_past()
+    {
+        var (world, _) = Committed();
+        var stops = world.Signals.Where(s => s.Forward.Aspect == "Stop" || s.Backward.Aspect == "Stop").ToList();
+        Assert.NotEmpty(stops);
+        Assert.All(stops, signal =>
+        {
+            // Lamps show what trains read: no signal is authored closed.
+            Assert.True(signal.Forward.Open && signal.Backward.Open, signal.Id);
+            var cover = signal.Covers[0];
+            Assert.Contains(world.Obstacles, o => o.Covers.Any(c => c.Lane == cover.Lane && MathF.Abs(c.Distance - cover.Distance) < 1f));
+        });
+    }
+
+    [Fact]
+    public void The_depot_exit_signal_lets_the_train_out()
+    {
+        var (world, _) = Committed();
+        var exit = world.Signals.Single(s => s.Id == "Ferrovane Depot exit");
+        Assert.NotEqual("Stop", exit.Forward.Aspect);
+        Assert.NotEqual("Stop", exit.Backward.Aspect);
+    }
+
+    [Fact]
     public void Every_marker_lies_in_a_streamed_tile_and_every_dead_end_has_an_obstacle()
     {
         var (world, _) = Committed();

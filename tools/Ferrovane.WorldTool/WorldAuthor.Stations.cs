@@ -9,18 +9,24 @@ internal sealed partial class WorldAuthor
     private const float LeadLength = 110f;
     private const float LeadOffset = 8f;
 
+    /// <summary>The player's locomotive stands this far along the depot's first road from the fork.</summary>
+    private const float PlayerSpawnFromFork = 40f;
+
     private void Depot(PlanDepot p)
     {
         var what = "depot \"" + p.Name + "\"";
         var line = Line(what, p.Line);
         CheckAt(what, line, p.At, 60f);
         var side = Side(what, p.Side);
-        var roads = Yard(p.Name, line, side, side, p.At, 180f, 2, what);
-        var station = new StationPlace { Name = p.Name, Kind = "depot", Position = NetworkDraft.P(line.Centre.At(p.At + 200f)) };
+        if (p.Roads is not ("ahead" or "back")) throw new PlanException(what + ": roads \"" + p.Roads + "\" lie neither ahead nor back");
+        var dir = p.Roads == "back" ? -1f : 1f;
+        var roads = Yard(p.Name, line, side, side, p.At, 180f, 2, what, dir);
+        var station = new StationPlace { Name = p.Name, Kind = "depot", Position = NetworkDraft.P(line.Centre.At(p.At + dir * 200f)) };
         places.Stations.Add(station);
         var (first, firstFrom, firstTo) = roads[0];
-        draft.Spawns.Add(new DraftSpawn("Player", first, (firstFrom + firstTo) / 2f, false, true));
-        if (p.Turntable is { } table) depotTurntable = (p, table, line, side, first, p.At + LeadLength + 50f + 180f);
+        // The player's train faces the way out, toward the fork, with the whole train on the road behind it.
+        draft.Spawns.Add(new DraftSpawn("Player", first, PlayerSpawnFromFork, true, true));
+        if (p.Turntable is { } table) depotTurntable = (p, table, line, side, lastLead!, dir);
         for (var r = 0; r < roads.Count; r++)
         {
             var (track, from, to) = roads[r];
@@ -28,33 +34,38 @@ internal sealed partial class WorldAuthor
         }
         var sign = side == "right" ? 1f : -1f;
         var o = line.OffsetOf(side) + sign * LeadOffset;
-        var shedAt = p.At + LeadLength + 50f + 60f;
+        var shedAt = p.At + dir * (LeadLength + 50f + 60f);
         AddBuilding("shed", "", line.Beside(shedAt, o), line.Centre.Heading(shedAt), new Vector3(16f, 9f, 60f), "#7D756A", "#3E4347");
-        // The turntable pit and the detach zone sit beyond the shed roads.
-        places.Zones.Add(new BoxPlace { Name = p.Name + " detach zone", Center = NetworkDraft.P(line.Beside(p.At + LeadLength + 30f, o)), Heading = line.Centre.Heading(p.At + LeadLength + 30f), Size = [6f, 5f, 40f] });
-        AddBuilding("office", "", line.Beside(p.At + LeadLength + 10f, o + sign * 18f), line.Centre.Heading(p.At), new Vector3(10f, 6f, 14f), "#B7A58A", "#5A3A2E");
-        AddBuilding("tank", "", line.Beside(p.At + LeadLength + 40f, o + sign * 16f), 0f, new Vector3(6f, 10f, 6f), "#8C9096", "#5E6166");
+        var zoneAt = p.At + dir * (LeadLength + 30f);
+        places.Zones.Add(new BoxPlace { Name = p.Name + " detach zone", Center = NetworkDraft.P(line.Beside(zoneAt, o)), Heading = line.Centre.Heading(zoneAt), Size = [6f, 5f, 40f] });
+        AddBuilding("office", "", line.Beside(p.At + dir * (LeadLength + 10f), o + sign * 18f), line.Centre.Heading(p.At), new Vector3(10f, 6f, 14f), "#B7A58A", "#5A3A2E");
+        AddBuilding("tank", "", line.Beside(p.At + dir * (LeadLength + 40f), o + sign * 16f), 0f, new Vector3(6f, 10f, 6f), "#8C9096", "#5E6166");
     }
 
     /// <summary>
     /// A yard off a track: a turnout into a lead, a fork into two roads, and (for three) a further turnout on the outer road.
     /// Answers each road with the chainage stretch where trains stand; the far ends are buffer stops.
+    /// The yard runs on along the line from its points (dir 1) or back toward the line's start (dir -1).
     /// </summary>
-    private List<(DraftTrack Track, float From, float To)> Yard(string name, LineGeometry line, string trackSide, string yardSide, float at, float roadLength, int count, string what)
+    private List<(DraftTrack Track, float From, float To)> Yard(string name, LineGeometry line, string trackSide, string yardSide, float at, float roadLength, int count, string what, float dir = 1f)
     {
-        var end = at + LeadLength + 50f + roadLength;
-        if (end > line.Length - 20f) throw new PlanException(what + ": its sidings run past the end of line \"" + line.Name + "\"");
+        var end = at + dir * (LeadLength + 50f + roadLength);
+        if (end > line.Length - 20f || end < 20f) throw new PlanException(what + ": its sidings run past the end of line \"" + line.Name + "\"");
         var main = line.Track(trackSide);
         var sign = yardSide == "right" ? 1f : -1f;
+        // Seen from a switch's trunk, a yard laid back toward the line's start lies on the other hand.
+        var hand = dir > 0f ? yardSide : (yardSide == "right" ? "left" : "right");
+        var handSign = hand == "right" ? 1f : -1f;
         var o = line.OffsetOf(trackSide);
         var group = name + " yard";
-        var leadPath = line.Path(at, at + LeadLength, t => o + sign * LeadOffset * LineGeometry.Ease(MathF.Min(1f, t * LeadLength / 90f)));
+        var leadPath = line.Path(at, at + dir * LeadLength, t => o + sign * LeadOffset * LineGeometry.Ease(MathF.Min(1f, t * LeadLength / 90f)));
         var mainAt = LineGeometry.On(main, leadPath.Points[0]);
         var lead = draft.Add(new DraftTrack(name + " lead", Snap(leadPath, main.At(mainAt), null), group, 0, switcher: true) { SpeedLimit = 25f });
-        Turnout(name + " points", main, mainAt, lead, 0f, yardSide, facing: true);
+        Turnout(name + " points", main, mainAt, lead, 0f, hand, facing: dir > 0f);
+        lastLead = lead;
 
-        var forkAt = at + LeadLength;
-        var span = end - forkAt;
+        var forkAt = at + dir * LeadLength;
+        var span = MathF.Abs(end - forkAt);
         var leadEnd = lead.At(lead.Line.Length);
         var inner = draft.Add(new DraftTrack(name + " road 1", Snap(line.Path(forkAt, end, t => o + sign * (LeadOffset - 2.5f * LineGeometry.Ease(MathF.Min(1f, t * span / 50f)))), leadEnd, null), group, 0, switcher: true) { SpeedLimit = 15f });
         var outer = draft.Add(new DraftTrack(name + " road 2", Snap(line.Path(forkAt, end, t => o + sign * (LeadOffset + 2.5f * LineGeometry.Ease(MathF.Min(1f, t * span / 50f)))), leadEnd, null), group, 0, switcher: true) { SpeedLimit = 15f });
@@ -63,13 +74,13 @@ internal sealed partial class WorldAuthor
         draft.Junctions.Add(new DraftJunction
         {
             Name = name + " fork",
-            Shape = sign > 0f ? "RightFork" : "LeftFork",
+            Shape = handSign > 0f ? "RightFork" : "LeftFork",
             Position = leadEnd,
             Trunk = new SideRef(lead, lead.Line.Length, false),
-            Internal = sign > 0f ? [forkInner, forkOuter] : [forkOuter, forkInner],
+            Internal = handSign > 0f ? [forkInner, forkOuter] : [forkOuter, forkInner],
         });
-        // Trains leaving the yard wait at the lead's exit signal.
-        draft.Signals.Add(new DraftSignal(name + " exit", lead, lead.Line.Length - 15f, true, "Stop"));
+        // Trains leave the yard at a walking pace onto the main line.
+        draft.Signals.Add(new DraftSignal(name + " exit", lead, lead.Line.Length - 15f, true, "ApproachSlow"));
         var roads = new List<(DraftTrack, float, float)>
         {
             (inner, 60f, inner.Line.Length - 6f),
@@ -79,11 +90,11 @@ internal sealed partial class WorldAuthor
             roads.Add((outer, 60f, outer.Line.Length - 6f));
             return roads;
         }
-        var branchAt = forkAt + 70f;
-        var thirdPath = line.Path(branchAt, end, t => o + sign * (LeadOffset + 2.5f + 5f * LineGeometry.Ease(MathF.Min(1f, t * (end - branchAt) / 70f))));
+        var branchAt = forkAt + dir * 70f;
+        var thirdPath = line.Path(branchAt, end, t => o + sign * (LeadOffset + 2.5f + 5f * LineGeometry.Ease(MathF.Min(1f, t * MathF.Abs(end - branchAt) / 70f))));
         var outerAt = LineGeometry.On(outer, thirdPath.Points[0]);
         var third = draft.Add(new DraftTrack(name + " road 3", Snap(thirdPath, outer.At(outerAt), null), group, 0, switcher: true) { SpeedLimit = 15f });
-        Turnout(name + " road 3 points", outer, outerAt, third, 0f, yardSide, facing: true);
+        Turnout(name + " road 3 points", outer, outerAt, third, 0f, hand, facing: true);
         roads.Add((outer, outerAt + 15f, outer.Line.Length - 6f));
         roads.Add((third, 80f, third.Line.Length - 6f));
         return roads;

@@ -12,6 +12,9 @@ internal sealed partial class WorldAuthor
     public const float TileSize = 400f;
     public const int StreamRange = 1000;
 
+    /// <summary>A line's end signal stands this far short of its buffer stop.</summary>
+    private const float EndSignalDistance = 120f;
+
     private static readonly string[] BlockAspects = ["Clear", "ApproachLimited", "Clear", "ApproachMedium", "Clear", "ApproachSlow"];
 
     private readonly TrackPlan plan;
@@ -21,7 +24,8 @@ internal sealed partial class WorldAuthor
     private readonly List<Action> afterFinish = new();
     private readonly List<(string Path, string Json)> assets = new();
     private int aspectTurn;
-    private (PlanDepot Depot, PlanTurntable Plan, LineGeometry Line, string Side, DraftTrack Road, float RoadEnd)? depotTurntable;
+    private (PlanDepot Depot, PlanTurntable Plan, LineGeometry Line, string Side, DraftTrack Lead, float Dir)? depotTurntable;
+    private DraftTrack? lastLead;
 
     private WorldAuthor(TrackPlan plan) => this.plan = plan;
 
@@ -45,7 +49,8 @@ internal sealed partial class WorldAuthor
         for (var i = 0; i < plan.Tunnels.Count; i++) places.Tunnels.Add(Span("tunnels", i, plan.Tunnels[i], 10f));
         for (var i = 0; i < plan.Bridges.Count; i++) places.Bridges.Add(Span("bridges", i, plan.Bridges[i], 11f));
         // After every other track and junction, so the ones before keep their indexes in saved positions.
-        if (depotTurntable is { } table) Turntable(table.Depot, table.Plan, table.Line, table.Side, table.Road, table.RoadEnd);
+        if (depotTurntable is { } table) Turntable(table.Depot, table.Plan, table.Line, table.Side, table.Lead, table.Dir);
+        LineEndSignals();
         BufferStops();
 
         var world = draft.Finish(SceneOf);
@@ -113,9 +118,14 @@ internal sealed partial class WorldAuthor
         Turnout(p.Name + " junction", parentTrack, parentAt, branch, 0f, side, facing: true);
     }
 
-    /// <summary>A switch on a track at chainage at, the other track starting (or ending) there and leaving to one side.</summary>
-    private void Turnout(string name, DraftTrack main, float at, DraftTrack diverging, float divergingAt, string side, bool facing, int state = 0)
+    /// <summary>
+    /// A switch on a track at chainage at, the other track starting (or ending) there and leaving to one side
+    /// (seen from the trunk). It starts set to the straight road.
+    /// </summary>
+    private void Turnout(string name, DraftTrack main, float at, DraftTrack diverging, float divergingAt, string side, bool facing)
     {
+        // Internal side 0 is the straight road of a right-hand switch, side 1 that of a left-hand one.
+        var state = side == "right" ? 0 : 1;
         var straight = new SideRef(main, at, facing);
         var branch = new SideRef(diverging, divergingAt, divergingAt < diverging.Line.Length / 2f);
         draft.Junctions.Add(new DraftJunction
@@ -180,6 +190,31 @@ internal sealed partial class WorldAuthor
         }
     }
 
+    /// <summary>Where a line runs out, a signal at Stop guards the last stretch, with a stop marker so no train runs past it.</summary>
+    private void LineEndSignals()
+    {
+        foreach (var line in lines.Values)
+        {
+            var tracks = line.Double ? new[] { line.Left!, line.Right! } : [line.Single!];
+            foreach (var track in tracks)
+            {
+                if (track.Line.Length < 400f) continue;
+                foreach (var atStart in new[] { true, false })
+                {
+                    var end = atStart ? 0f : track.Line.Length;
+                    if (IsJoined(track, end)) continue;
+                    var at = atStart ? EndSignalDistance : track.Line.Length - EndSignalDistance;
+                    var id = track.Name + (atStart ? " start" : " end") + " signal";
+                    draft.Signals.Add(new DraftSignal(id, track, at, atStart, "Stop"));
+                    draft.Obstacles.Add(new DraftObstacle(id + " stop", track, at, 20f));
+                }
+            }
+        }
+    }
+
+    private bool IsJoined(DraftTrack track, float end) =>
+        draft.Junctions.Any(j => j.Internal.Append(j.Trunk).Any(s => s is not null && s.Track == track && MathF.Abs(s.At - end) < 0.5f));
+
     private void BufferStops()
     {
         foreach (var track in draft.Tracks)
@@ -188,8 +223,7 @@ internal sealed partial class WorldAuthor
             foreach (var atStart in new[] { true, false })
             {
                 var end = atStart ? 0f : track.Line.Length;
-                var joined = draft.Junctions.Any(j => j.Internal.Append(j.Trunk).Any(s => s is not null && s.Track == track && MathF.Abs(s.At - end) < 0.5f));
-                if (joined) continue;
+                if (IsJoined(track, end)) continue;
                 draft.Obstacles.Add(new DraftObstacle(track.Name + (atStart ? " start" : " end") + " buffer", track, atStart ? 3f : track.Line.Length - 3f));
             }
         }

@@ -54,7 +54,8 @@ public static partial class DashboardBuilder
     private static void Strip(RectTransform root)
     {
         var strip = UiObject.Create("Route Strip", root);
-        strip.Place(12f, 12f, 360f, 200f);
+        // Right of the pause key in the top left corner.
+        strip.Place(88f, 12f, 360f, 200f);
         var manager = strip.GameObject.AddComponent<RailwaySwitchUIManager>();
         var switches = new RailwaySwitchUI[SwitchButtons];
         for (var i = 0; i < SwitchButtons; i++) switches[i] = SwitchButton(strip, i);

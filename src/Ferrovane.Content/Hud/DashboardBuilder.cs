@@ -43,7 +43,7 @@ public static partial class DashboardBuilder
         // The cargo buttons stand over the speed plate, so they keep to the centre with it.
         freight.LoadCargoButton?.Transform.AnchorTo(BottomCentre);
         freight.UnloadCargoButton?.Transform.AnchorTo(BottomCentre);
-        Missions.Passenger.PassengerDashboardBuilder.Build(dashboard, root);
+        Missions.Passenger.PassengerDashboardBuilder.Build(dashboard, root, freight);
         dashboard.separatedBrakes = false;
 
         var manager = canvas.GameObject.AddComponent<TrainDashboardManager>();

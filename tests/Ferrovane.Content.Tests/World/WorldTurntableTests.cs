@@ -60,14 +60,22 @@ public class WorldTurntableTests : IDisposable
     }
 
     [Fact]
-    public void A_train_from_the_depot_spawn_reaches_the_table_and_from_the_table_gets_back_to_the_spawn_road()
+    public void A_train_from_the_depot_spawn_reaches_the_table_over_the_spur_switch_and_from_the_table_gets_back_to_the_spawn_road()
     {
         var spawn = V(World.Spawns.Single(s => s.Player).Position);
         var lanes = QVRoadManager.GetInstance().allAvailableLanes;
         var spawnLane = lanes.Where(l => l.isRailway).MinBy(l => l.linearSpline.mControlPoints.Min(p => Vector3.Distance(p.position, spawn)))!;
+        var spur = EngineObject.FindObjectsByType<Ferrovane.Game.Network.Junctions.RailwaySwitchConnection>().Single(j => j.Name == "Ferrovane Depot turntable points");
 
-        Assert.Equal((TableLane, true), Walk(spawnLane, leaveAtEnd: true, TableLane));
-        Assert.Equal((spawnLane, false), Walk(TableLane, leaveAtEnd: false, spawnLane));
+        // Set as built, the way out of the depot leads past the table to the line.
+        Assert.NotEqual((TableLane, true), Walk(spawnLane, leaveAtEnd: false, TableLane));
+        spur.NextSwitchState();
+        try
+        {
+            Assert.Equal((TableLane, true), Walk(spawnLane, leaveAtEnd: false, TableLane));
+            Assert.Equal((spawnLane, true), Walk(TableLane, leaveAtEnd: false, spawnLane));
+        }
+        finally { spur.NextSwitchState(); }
     }
 
     /// <summary>Follows the junctions from a lane end until the goal lane: answers it and whether it was entered at its start.</summary>

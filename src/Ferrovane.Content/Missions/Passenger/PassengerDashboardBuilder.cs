@@ -1,6 +1,7 @@
 using Ferrovane.Content.Hud;
 using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Hud.Dashboard.Passenger;
+using Ferrovane.Game.Missions.Screens;
 using static Ferrovane.Content.Hud.DashboardAnchors;
 using static Ferrovane.Content.Missions.Passenger.PassengerLook;
 
@@ -15,7 +16,7 @@ public static class PassengerDashboardBuilder
     public const string DoorsName = "Doors";
     public const string BoxName = "Passenger Mission Info";
 
-    public static DashboardStation Build(TrainDashboard dashboard, RectTransform root)
+    public static DashboardStation Build(TrainDashboard dashboard, RectTransform root, FreightDashboardBox? freight = null)
     {
         var station = new GameObject("Dashboard Station").AddComponent<DashboardStation>();
         station.dashboard = dashboard;
@@ -23,6 +24,8 @@ public static class PassengerDashboardBuilder
         Box(station, root);
         // The freight box shares the place; a passenger job hides it. It is built before this part.
         station.FreightMissionInfo = root.Find("Freight Mission Info")?.GameObject;
+        station.freightBox = freight;
+        if (freight is not null) freight.passengerBox = station;
         return station;
     }
 

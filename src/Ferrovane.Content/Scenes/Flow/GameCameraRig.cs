@@ -16,8 +16,11 @@ public static class GameCameraRig
         camera.Transform.Position = new Vector3(-12f, 8f, -20f);
         camera.AddComponent<CamSwitch>();
         var follow = camera.AddComponent<SmoothFollow>();
-        follow.distance = 18f;
-        follow.startOrbitY = 18f;
+        // Behind and above the train: far enough back to see the train and the line ahead of it.
+        follow.distance = 34f;
+        follow.minDistance = 16f;
+        follow.maxDistance = 70f;
+        follow.startOrbitY = 20f;
         camera.AddComponent<FixedOrbit>();
         camera.AddComponent<QVStreamPlayer>();
         var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();

@@ -10,6 +10,8 @@ using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Effects;
 using Ferrovane.Game.Trains.Physics;
 
+using Ferrovane.Game.World.Cameras;
+
 namespace Ferrovane.Content.Templates.RollingStock;
 
 /// <summary>
@@ -114,7 +116,10 @@ public sealed class VehicleTemplate
     private void Cab(Transform body, Vector3 eye, Vector3 screen, float screenHalf, float flip)
     {
         var cab = Child(body, "Cab", Vector3.Zero);
-        Child(cab, "DriverCamHandleFront", eye).LocalRotation = flip < 0 ? Quat.Euler(0f, 180f, 0f) : Quaternion.Identity;
+        var seat = Child(cab, "DriverCamHandleFront", eye);
+        seat.LocalRotation = flip < 0 ? Quat.Euler(0f, 180f, 0f) : Quaternion.Identity;
+        // The camera switch finds the cab view's seat through this.
+        body.GameObject.AddComponent<LocoCamHandles>().driverCamHandleFront = seat.GameObject;
         var interior = new ModelKit();
         var desk = eye + new Vector3(0f, -0.9f, flip * 0.7f);
         interior.Box(desk.X, desk.Y, desk.Z, 0.9f, 0.35f, 0.5f, ModelColors.Interior);

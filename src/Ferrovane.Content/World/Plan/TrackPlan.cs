@@ -71,11 +71,17 @@ public sealed class PlanDepot
     public float At { get; set; }
     public string Side { get; set; } = "left";
 
-    /// <summary>A turntable beyond the end of the depot's first road.</summary>
+    /// <summary>
+    /// Where the roads lie from the depot's points: "ahead" (on along the line, so trains leave the depot heading back
+    /// toward the line's start) or "back" (toward the line's start, so trains leave heading on along the line).
+    /// </summary>
+    public string Roads { get; set; } = "ahead";
+
+    /// <summary>A turntable on a spur off the depot's lead, by the fork.</summary>
     public PlanTurntable? Turntable { get; set; }
 }
 
-/// <summary>A turntable reached from a road's far end: a lead that swings Offset metres away from the line over Approach metres, then the table lane.</summary>
+/// <summary>A turntable reached by a spur off the depot's lead: the spur swings Offset metres away from the lead over Approach metres, then the table lane.</summary>
 public sealed class PlanTurntable
 {
     public float Approach { get; set; } = 80f;

@@ -4,6 +4,7 @@ using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Foundation.Util;
+using Ferrovane.Game.Hud.Dashboard.Passenger;
 using Ferrovane.Game.Missions.Freight;
 using Quorvel;
 
@@ -22,6 +23,9 @@ public sealed class FreightDashboardBox : Behaviour
     public Text? freightCargoText;
     public Text? freightTimeLeftText;
     public Text? freightDistanceText;
+
+    /// <summary>The passenger box sharing the place: a freight job shown takes its place and its updates.</summary>
+    public DashboardStation? passengerBox;
 
     [NonSerialized]
     public MissionSlot? selectedFreightMision;
@@ -89,8 +93,14 @@ public sealed class FreightDashboardBox : Behaviour
         refresh = null;
         if (freightMision is null)
         {
+            // The passenger box, if it shows a job, keeps running.
             FreightMissionInfo?.SetActive(false);
             return;
+        }
+        if (passengerBox is not null)
+        {
+            passengerBox.StopMissionInfo();
+            passengerBox.PasMissionInfo?.SetActive(false);
         }
         FreightMissionInfo?.SetActive(true);
         Set(freightNextStationText, freightMision.missionState == MissionSlot.MissionState.TrainLoaded
@@ -98,6 +108,13 @@ public sealed class FreightDashboardBox : Behaviour
             : freightMision.GetSourceStationName());
         Set(freightCargoText, freightMision.product?.productName ?? "");
         if (IsActiveAndEnabled) refresh = StartRoutine(Refresh(freightMision));
+    }
+
+    /// <summary>Stops the box's updates; the passenger box calls it when it takes over.</summary>
+    public void StopRefresh()
+    {
+        refresh?.Stop();
+        refresh = null;
     }
 
     /// <summary>The time and distance texts as the box shows them now.</summary>

@@ -19,7 +19,8 @@ public sealed class SemaforState : DisplayableObjectOnRailway
     {
         SemaforDisplay.SemaforCompleteLights.Initialise();
         isOpened = open;
-        currentLightComplete = SemaforDisplay.SemaforCompleteLights.LightCompletes[(int)(open ? signalOpen : Signal.Clear)];
+        // A closed signal shows Stop, whatever aspect it gives when open.
+        currentLightComplete = SemaforDisplay.SemaforCompleteLights.LightCompletes[(int)(open ? signalOpen : Signal.Stop)];
         foreach (var display in displayers)
         {
             if (!display.IsAlive()) Log.Error("SemaforDisplay is null");

@@ -98,6 +98,8 @@ public sealed partial class CamSwitch : Behaviour
     public void SetCamMode(CamMode mode)
     {
         SetGlass(glassExteriorShader);
+        // The interface may have loaded after this camera woke: look for the touch area again.
+        if (!camCtrl.IsAlive()) UILoaded();
         if (camCtrl is null)
         {
             camMode = mode;

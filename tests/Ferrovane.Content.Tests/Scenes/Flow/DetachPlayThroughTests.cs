@@ -22,7 +22,9 @@ public sealed class DetachPlayThroughTests
         var squad = controller.CurrentTrainSquad!;
         Assert.Equal(6, squad.vechicles.Count);
         var engine = squad.GetComponent<TrainEngine>()!;
+        // The table lies on a spur off the way out of the depot: its switch shows on the strip once the train moves.
         engine.ChangeThrottle(0.25f);
+        fixture.ThrowSwitchOnStrip(FlowFixture.TurntableSpur);
         driver.Host.RunSeconds(2f);
         Assert.True(driver.Host.RunUntil(() => engine.currentSpeed < 0.01f, maxFrames: 30 * 240));
         engine.ChangeThrottle(0f);
@@ -46,12 +48,15 @@ public sealed class DetachPlayThroughTests
         Assert.True(table.wholeConsistInside && table.trainIsStopped);
         var turn = EngineObject.FindObjectsByType<Button>(includeInactive: true).Single(b => b.Name == "Turntable Turn Button");
         Assert.True(turn.GameObject.ActiveInHierarchy);
-        var reverted = player.firstAxle!.Controller.info.revertedSplineDirection;
+        var loco = (TrainLocomotivePseudoPhysic)player.vechicles[0];
+        var reverted = loco.AxleFront!.Controller.info.revertedSplineDirection;
         driver.Click(turn);
         driver.Host.RunSeconds(3f);
-        Assert.NotEqual(reverted, player.firstAxle!.Controller.info.revertedSplineDirection);
+        Assert.Equal(1, table.currentPosition);
+        Assert.NotEqual(reverted, loco.AxleFront!.Controller.info.revertedSplineDirection);
 
-        // And back to the coaches: the turned locomotive couples to them by running into them.
+        // And back to the coaches: the turned locomotive, facing them, couples to them by running into them
+        // (it may touch them already as the table lets it go).
         engine.ChangeThrottle(0.15f);
         Assert.True(driver.Host.RunUntil(() => controller.CurrentTrainSquad?.vechicles.Count == 6, maxFrames: 30 * 60));
         engine.ChangeThrottle(0f);

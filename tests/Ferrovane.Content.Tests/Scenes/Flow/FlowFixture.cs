@@ -65,6 +65,21 @@ public sealed class FlowFixture : IDisposable
 
     public static Vector2 Centre(RectTransform rt) => rt.ScreenRect.Center;
 
+    /// <summary>The depot's switch onto the turntable spur: trains leaving the roads take it to reach the table.</summary>
+    public const string TurntableSpur = "Ferrovane Depot turntable points";
+
+    /// <summary>Presses the route strip's button for the named switch ahead until it is set to its diverging road.</summary>
+    public void ThrowSwitchOnStrip(string name)
+    {
+        Host.RunUntil(() => StripButton(name) is not null, maxFrames: 300);
+        var button = StripButton(name) ?? throw new Xunit.Sdk.XunitException("the route strip shows no switch " + name);
+        for (var i = 0; i < 4 && Ferrovane.Game.Hud.Dashboard.RailwaySwitchUI.IsStraight(button.connection!); i++) Click(button.SwitchButton!.RectTransform!);
+        Assert.False(Ferrovane.Game.Hud.Dashboard.RailwaySwitchUI.IsStraight(button.connection!));
+    }
+
+    private static Ferrovane.Game.Hud.Dashboard.RailwaySwitchUI? StripButton(string name) =>
+        EngineObject.FindObjectsByType<Ferrovane.Game.Hud.Dashboard.RailwaySwitchUI>().FirstOrDefault(s => s.connection?.Name == name);
+
     public void Dispose()
     {
         Host.SwitchOffAll();

@@ -103,7 +103,7 @@ public sealed class OncomingTrainsPlayThroughTests
     public void The_horn_sounded_at_a_blinking_crossing_costs_nothing_and_a_crossing_passed_silently_is_fined_once()
     {
         using var fixture = new FlowFixture();
-        Play(fixture, "Main line left 2", 300f);
+        Play(fixture, "Main line left 1", 450f);
         var host = fixture.Host;
         var coins = LiveGame.Profile.profileData.coins;
         var fine = Resources.Load<Ferrovane.Game.Foundation.Fleet.Inapp>(LevelCrossings.FinePath)!.coinPrice;
@@ -132,7 +132,7 @@ public sealed class OncomingTrainsPlayThroughTests
     {
         using var fixture = new FlowFixture();
         // Between Ashcombe and Millbrook, clear of stations and switches: standing still, no train is sent.
-        Play(fixture, "Main line left 4", 1450f, drive: false);
+        Play(fixture, "Main line left 3", 1450f, drive: false);
         var host = fixture.Host;
         var manager = TrainAiManager.Instance!;
         var generator = manager.SquadGenerator!;

@@ -12,7 +12,7 @@ namespace Ferrovane.Content.Tests.Scenes.Flow;
 /// <summary>The depot's turntable as a player meets it: drive up from the spawn, stop on the table, turn.</summary>
 public sealed class TurntableInGameTests
 {
-    /// <summary>Boot, Play with the given first consist, close the board, and creep forward until the train stands.</summary>
+    /// <summary>Boot, Play with the given first consist, close the board, set the spur's switch on the strip, and creep forward until the train stands.</summary>
     private static (TrainSquad Squad, PoorTurntable Table) DriveOntoTheTable(FlowFixture fixture, int vehicles)
     {
         var host = fixture.Host;
@@ -28,10 +28,12 @@ public sealed class TurntableInGameTests
         fixture.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == "Close" && b.GetComponentInParent<UIMissions>() is not null).RectTransform!);
         var squad = controller.CurrentTrainSquad!;
         var engine = squad.GetComponent<TrainEngine>()!;
+        // The table lies on a spur off the way out of the depot: its switch shows on the strip once the train moves.
         engine.ChangeThrottle(0.25f);
+        fixture.ThrowSwitchOnStrip(FlowFixture.TurntableSpur);
         host.RunSeconds(2f);
         // The buffer stop at the table's far end brings it to a stand.
-        Assert.True(host.RunUntil(() => engine.currentSpeed < 0.01f, maxFrames: 30 * 240));
+        Assert.True(host.RunUntil(() => MathF.Abs(engine.currentSpeed) < 0.01f, maxFrames: 30 * 240));
         engine.ChangeThrottle(0f);
         host.RunSeconds(1f);
         return (squad, EngineObject.FindFirstObjectByType<PoorTurntable>()!);

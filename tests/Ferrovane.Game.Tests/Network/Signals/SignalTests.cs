@@ -105,16 +105,22 @@ public class SignalTests
         Assert.Equal(2000f, world.Lane("Next").navigationCostOffset);
     }
 
-    [Fact]
-    public void A_head_shows_the_lamps_of_its_aspect_or_clear_when_not_opened()
+    [Theory]
+    [InlineData(SemaforState.Signal.Stop, true, SemaforState.Signal.Stop)]
+    [InlineData(SemaforState.Signal.Stop, false, SemaforState.Signal.Stop)]
+    [InlineData(SemaforState.Signal.Clear, true, SemaforState.Signal.Clear)]
+    [InlineData(SemaforState.Signal.Clear, false, SemaforState.Signal.Stop)]
+    [InlineData(SemaforState.Signal.ApproachLimited, false, SemaforState.Signal.Stop)]
+    public void A_head_shows_the_lamps_of_its_aspect_when_opened_and_red_when_not(SemaforState.Signal aspect, bool open, SemaforState.Signal shown)
     {
         SemaforDisplay.SemaforCompleteLights.Initialise();
         var stop = SemaforDisplay.SemaforCompleteLights.LightCompletes[(int)SemaforState.Signal.Stop];
         Assert.All(stop.light, l => Assert.Equal(SemaforDisplay.RedMaterial, l.material));
-        var state = new SemaforState { signalOpen = SemaforState.Signal.Stop };
-        state.SetSignal(false);
-        Assert.Equal(SemaforState.Signal.Clear, state.currentLightComplete!.signal);
-        Assert.Equal(SemaforState.Signal.Stop, state.signalOpen);
+        var state = new SemaforState { signalOpen = aspect };
+        state.SetSignal(open);
+        Assert.Equal(shown, state.currentLightComplete!.signal);
+        // What trains read stays the authored aspect.
+        Assert.Equal(aspect, state.signalOpen);
         Assert.True(SemaforDisplay.SemaforCompleteLights.LightCompletes[1].light[1].pulsate);
     }
 }

@@ -5,6 +5,7 @@ using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Hud.Tutorial;
 using Ferrovane.Game.Missions.Passenger;
+using Ferrovane.Game.Missions.Screens;
 using Quorvel;
 using static System.Globalization.CultureInfo;
 
@@ -29,6 +30,9 @@ public sealed class DashboardStation : Behaviour
     public Button? ButtonCloseDoors;
     public GameObject? PasMissionInfo;
     public GameObject? FreightMissionInfo;
+
+    /// <summary>The freight box sharing the place: a passenger job shown stops its updates.</summary>
+    public FreightDashboardBox? freightBox;
     public Text? nextStationText;
     public Text? timeLeftText;
     public Text? distanceText;
@@ -189,6 +193,7 @@ public sealed class DashboardStation : Behaviour
             displayedPasMissionElement = null;
             return;
         }
+        freightBox?.StopRefresh();
         Show(FreightMissionInfo, false);
         Show(PasMissionInfo, true);
         var stop = newMission.currentMissionElement;

@@ -1,5 +1,7 @@
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Hud.Dashboard.Passenger;
+using Ferrovane.Game.Missions.Freight;
+using Ferrovane.Game.Missions.Screens;
 using Ferrovane.Game.Tests.Missions.Passenger;
 
 namespace Ferrovane.Game.Tests.Hud.Dashboard.Passenger;
@@ -42,6 +44,51 @@ public class DashboardStationTests
         }
 
         Assert.Equal(shownAt, shown);
+    }
+
+    [Fact]
+    public void The_passenger_and_freight_boxes_hand_over_the_place_and_the_updates()
+    {
+        using var line = new PassengerLine();
+        var job = line.Take();
+        var (station, _) = Dashboard(line);
+        station.PasMissionInfo = new GameObject("Passenger Box");
+        var freight = new GameObject("Freight").AddComponent<FreightDashboardBox>();
+        freight.FreightMissionInfo = new GameObject("Freight Box");
+        freight.freightDistanceText = new GameObject("Freight Distance").AddComponent<Text>();
+        // The two boxes share one place on the dashboard.
+        station.FreightMissionInfo = freight.FreightMissionInfo;
+        station.freightBox = freight;
+        freight.passengerBox = station;
+        line.Host.Frame();
+
+        station.SetMission(job);
+        Assert.True(station.PasMissionInfo.ActiveSelf);
+        Assert.False(freight.FreightMissionInfo.ActiveSelf);
+
+        // A freight job shown: the passenger box goes and stops updating.
+        freight.SetFreightMission(new MissionSlot());
+        Assert.False(station.PasMissionInfo.ActiveSelf);
+        Assert.True(freight.FreightMissionInfo.ActiveSelf);
+        station.nextStationText!.text = "stale";
+        line.Host.RunSeconds(2.5);
+        Assert.Equal("stale", station.nextStationText.text);
+        Assert.NotEqual("", freight.freightDistanceText.text);
+
+        // The passenger job shown again: the freight box goes and stops updating.
+        station.SetMission(job);
+        Assert.True(station.PasMissionInfo.ActiveSelf);
+        Assert.False(freight.FreightMissionInfo.ActiveSelf);
+        freight.freightDistanceText.text = "stale";
+        line.Host.RunSeconds(2.5);
+        Assert.Equal("stale", freight.freightDistanceText.text);
+        Assert.Equal("Alder", station.nextStationText.text);
+
+        // No freight job any more: the passenger box keeps its updates.
+        freight.SetFreightMission(null);
+        station.nextStationText.text = "stale";
+        line.Host.RunSeconds(1.5);
+        Assert.Equal("Alder", station.nextStationText.text);
     }
 
     [Fact]

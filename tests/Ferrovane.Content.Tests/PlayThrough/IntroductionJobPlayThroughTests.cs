@@ -1,0 +1,105 @@
+using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Missions.Passenger;
+using Ferrovane.Game.Missions.Screens;
+using Xunit.Abstractions;
+
+namespace Ferrovane.Content.Tests.PlayThrough;
+
+/// <summary>
+/// A new player's first job, played end to end in the real game with the mouse only: take the introduction's
+/// passenger route on the board, drive out of the depot, stop at each platform, work the doors, and be paid at the end.
+/// </summary>
+public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
+{
+    /// <summary>Either each station's platform on the through road, or (where the draw can give it) the one on its loop.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_takes_the_first_job_drives_it_to_the_last_stop_and_is_paid(bool loopPlatforms)
+    {
+        // Fifteen frames a second: still more than one frame to each physics step, and half the test's run.
+        using var player = new PlayerDriver(frameSeconds: 1f / 15f);
+        player.Host.Runtime.Services.Register<IPlatformRandom>(new LastOrFirstDraw(loopPlatforms));
+        var cab = new CabDriver(player);
+        player.StartNewGame();
+
+        // The board opens by itself a few seconds in, with the introduction's one route.
+        // The welcome page holds the game until it is read; the board opens by itself a few seconds later.
+        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
+        player.ClickLabel("TAKE");
+        player.ClickLabel("Yes");
+        var job = LiveGame.Profile.currentPasMission ?? throw new Xunit.Sdk.XunitException("taking the route made no job");
+        Assert.Equal("Pinecrest - Fernhill", job.route!.routeName);
+        var coins = LiveGame.Profile.profileData.coins;
+        var experience = LiveGame.Profile.GetExp();
+        Assert.Equal("Pinecrest", NextStopText());
+
+        var stops = job.missionElements.Select(e => e.station!.stationName).ToList();
+        Assert.Equal(["Pinecrest", "Hollowmere", "Fernhill"], stops);
+        // A careful driver is never fined: any coins lost on the way show here.
+        var last = coins;
+        cab.Trace = m => { if (LiveGame.Profile.profileData.coins != last) { last = LiveGame.Profile.profileData.coins; output.WriteLine("coins " + last + " after: " + m); } };
+        for (var k = 0; k < stops.Count; k++)
+        {
+            var station = stops[k];
+            Assert.Equal(station, NextStopText());
+            // Within reach of the station its platform lights up; a platform on the loop needs the loop's switch thrown.
+            cab.DriveUntil(() => ActiveStop() is not null, 900, "the " + station + " platform");
+            var platform = ActiveStop()!.platform!.Name;
+            output.WriteLine(station + ": " + platform + " at " + player.Host.Clock.Seconds.ToString("0") + " s");
+            if (platform.EndsWith("platform 2", StringComparison.Ordinal))
+            {
+                cab.DriveUntil(() => StripShows(station + " loop a"), 300, "the " + station + " loop switch on the strip");
+                cab.SetSwitch(station + " loop a", straight: false);
+            }
+            cab.StopAt(() => ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at " + station);
+
+            // Standing in the stop box: the station view shows its doors.
+            player.Await(() => PlayerDriver.FindButton("Button Open Doors") is not null, 5, station + "'s door keys");
+            Assert.Equal(station, player.Text("Current Station Text"));
+            player.Click("Button Open Doors");
+            player.Await(() => PlayerDriver.FindButton("Button Close Doors") is not null, 40, "the close-doors key once boarding ends at " + station);
+            player.Click("Button Close Doors");
+            if (k < stops.Count - 1)
+            {
+                player.Await(() => NextStopText() == stops[k + 1], 3, "the next stop after " + station);
+                Assert.True(job.timeFromBegin > 0 || k == 0, "the job's clock runs after the first stop");
+            }
+        }
+
+        // The last door close settles the job.
+        player.Await(() => PlayerDriver.FindButtonByLabel("CONTINUE") is not null, 30, "the settlement's CONTINUE");
+        var settlement = EngineObject.FindFirstObjectByType<UIMissionCompleted>()!;
+        Assert.True(settlement.IsActiveAndEnabled);
+        var profile = LiveGame.Profile;
+        // Paid what the screen counts up to, and nothing taken on the way.
+        Assert.Equal(coins + int.Parse(settlement.totalJobProfit!.text, System.Globalization.CultureInfo.InvariantCulture), profile.profileData.coins);
+        Assert.True(profile.profileData.coins > coins, "the job pays coins");
+        Assert.Equal("+" + (profile.GetExp() - experience).ToString(System.Globalization.CultureInfo.InvariantCulture), settlement.levelBonusProfit!.text);
+        Assert.True(profile.GetExp() > experience, "the job pays experience");
+        player.ClickLabel("CONTINUE");
+        Assert.Null(profile.currentPasMission);
+
+        // What was paid is on disk.
+        var saved = Profiles.GetInstance().LoadProfile(profile.profileID, Profiles.ProfileFile, isRestore: false)!;
+        Assert.Equal(profile.profileData.coins, saved.profileData.coins);
+        Assert.Equal(profile.GetExp(), saved.GetExp());
+        Assert.Null(saved.currentPasMission);
+        Assert.Empty(player.Logged.Errors);
+        output.WriteLine("paid " + (profile.profileData.coins - coins) + " coins, " + (profile.GetExp() - experience) + " experience, in " + player.Host.Clock.Seconds.ToString("0") + " s");
+    }
+
+    /// <summary>Always the last platform the draw may give (the loop where there is one), or always the first.</summary>
+    private sealed class LastOrFirstDraw(bool last) : IPlatformRandom
+    {
+        public int Range(int min, int max) => last ? Math.Max(min, max - 1) : min;
+    }
+
+    private static string? NextStopText() => PlayerDriver.TextOf("Next Station Text");
+
+    private static PassengerStationLocoTrigger? ActiveStop() =>
+        EngineObject.FindObjectsByType<PassengerStationLocoTrigger>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.IsActiveAndEnabled);
+
+    private static bool StripShows(string switchName) =>
+        EngineObject.FindObjectsByType<Ferrovane.Game.Hud.Dashboard.RailwaySwitchUI>().Any(s => s.GameObject.ActiveInHierarchy && s.connection?.Name == switchName);
+}
