@@ -133,6 +133,14 @@ public sealed class EconomyLoopPlayThroughTests
         Assert.Equal(coins - fuelPrice, Profile.profileData.coins);
         Assert.True(loco.IsFuelOk());
         Assert.False(workshop.WorkshopPopup.GameObject.ActiveSelf);
+
+        // EDIT CONSIST opens the editor over the workshop; its BACK returns to the workshop in service mode.
+        driver.ClickIn<UIWorkshop>("Edit");
+        Assert.True(editor.IsActiveAndEnabled);
+        Assert.False(workshop.IsActiveAndEnabled);
+        driver.ClickIn<UISquadGarage>("Back");
+        Assert.True(workshop.IsActiveAndEnabled);
+        Assert.False(workshop.editMode);
         Assert.Empty(fixture.Logged.Errors);
     }
 }
