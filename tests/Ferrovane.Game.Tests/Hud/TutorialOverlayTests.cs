@@ -152,4 +152,40 @@ public sealed class TutorialOverlayTests
         fx.Host.RunSeconds(3);
         Assert.Null(overlay.mCurrentData);
     }
+
+    [Theory]
+    [InlineData(198f, true)]
+    [InlineData(197f, false)]
+    public void A_text_box_at_least_198_high_shows_its_decoration(float height, bool shown)
+    {
+        using var fx = new HudFixture();
+        var radio = new GameObject("Radio");
+        var overlay = HudFixture.Make<UITutorialPopup>("Overlay", o => o.cbRadio = radio);
+        var page = Page("Tall");
+        page.popupSize = new Vector2(300f, height);
+        overlay.Show(page);
+        Assert.Equal(shown, radio.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_highlight_that_follows_an_element_moves_with_it_from_frame_to_frame()
+    {
+        using var fx = new HudFixture();
+        var canvas = Ferrovane.Engine.UI.Widgets.UiControls.Canvas("Canvas").RectTransform!;
+        var element = Ferrovane.Engine.UI.Core.UiObject.Create("Slot", canvas);
+        element.Place(100f, 100f, 80f, 40f);
+        var overlay = HudFixture.Make<UITutorialPopup>("Overlay");
+        var page = Page("Follow");
+        page.rects.Add(new TutorialData.RectData { gameObjectToFollow = element });
+        Canvas.ForceUpdateCanvases();
+        overlay.Show(page);
+        var before = overlay.drawnRects[0];
+        element.anchoredPosition += new Vector2(200f, 0f);
+        Canvas.ForceUpdateCanvases();
+        fx.Host.Frame();
+        var after = overlay.drawnRects[0];
+        Assert.True(after.XMin > before.XMin + 100f, "the highlight moved with the element: " + before + " then " + after);
+        Assert.Equal(before.Width, after.Width, 1f);
+        Assert.True(overlay.HitsHighlight(element.ScreenRect.Center), "a tap on the element as drawn now lands in the highlight");
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Threading;
 
 namespace Ferrovane.Content.World.Drawing;
 
@@ -13,15 +14,14 @@ namespace Ferrovane.Content.World.Drawing;
 internal sealed class GroundHeights
 {
     private readonly ConcurrentDictionary<string, (float[,] Heights, float[,] Near)> table = new();
-    private readonly CancellationTokenSource cancel = new();
-    private Task? ahead;
+    private BackgroundWork<int>? ahead;
     private int failedTiles;
 
     /// <summary>Tiles whose heights could not be worked out ahead; each is worked out again when it streams in.</summary>
     public int FailedTiles => Volatile.Read(ref failedTiles);
 
-    /// <summary>The worker's task, for tests and for <see cref="Stop"/>; null before <see cref="Start"/>.</summary>
-    public Task? Ahead => ahead;
+    /// <summary>The worker's task, for tests; null before <see cref="Start"/>.</summary>
+    public Task? Ahead => ahead?.Task;
 
     public int Count => table.Count;
 
@@ -30,16 +30,17 @@ internal sealed class GroundHeights
     {
         if (ahead is not null) return;
         var order = places.Tiles.OrderBy(t => Vector3.DistanceSquared(new Vector3((t.X + 0.5f) * places.TileSize, 0f, (t.Z + 0.5f) * places.TileSize), start with { Y = 0f })).ToList();
-        var token = cancel.Token;
-        ahead = Task.Run(() => Pass(order, places.TileSize, terrain, token), token);
+        ahead = BackgroundWork<int>.Start("Working out the ground ahead", token => Pass(order, places.TileSize, terrain, token));
     }
 
     // A tile that fails is logged once and left for its streaming; it does not end the pass for the others.
-    private void Pass(List<TilePlace> order, float size, TerrainField terrain, CancellationToken token)
+    private int Pass(List<TilePlace> order, float size, TerrainField terrain, CancellationToken token)
     {
+        var done = 0;
         foreach (var tile in order)
         {
-            if (token.IsCancellationRequested) return;
+            if (token.IsCancellationRequested) return done;
+            done++;
             try
             {
                 table.GetOrAdd(tile.Key, _ => Work(tile.X * size, tile.Z * size, size, terrain));
@@ -50,6 +51,7 @@ internal sealed class GroundHeights
                     Log.Error("The ground of " + tile.Key + " could not be worked out ahead (" + e.Message + "); such tiles work it out as they stream in.");
             }
         }
+        return done;
     }
 
     /// <summary>The tile's heights, from the table or worked out now; safe on any thread.</summary>
@@ -57,18 +59,7 @@ internal sealed class GroundHeights
         table.GetOrAdd(key, _ => Work(x0, z0, size, terrain));
 
     /// <summary>Cancels the pass and waits for its worker to end, so nothing writes the table afterwards.</summary>
-    public void Stop()
-    {
-        cancel.Cancel();
-        try
-        {
-            ahead?.Wait();
-        }
-        catch (AggregateException e) when (e.InnerExceptions.All(inner => inner is OperationCanceledException))
-        {
-            // Cancelled before it began.
-        }
-    }
+    public void Stop() => ahead?.Stop();
 
     private static (float[,], float[,]) Work(float x0, float z0, float size, TerrainField terrain)
     {
