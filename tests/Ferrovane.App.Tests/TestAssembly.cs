@@ -1,2 +1,2 @@
-// The engine holds one runtime per process, so tests in an assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Only InputScriptTests starts an engine runtime (one per process); the other classes share no state with it, so
+// the classes run in parallel.

@@ -4,6 +4,7 @@ using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Engine.Raylib.Tests;
 
+[Collection(RuntimeCollection.Name)]
 public sealed class DrawCullingTests : IDisposable
 {
     private readonly HeadlessHost host = new();

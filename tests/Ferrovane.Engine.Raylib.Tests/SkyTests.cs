@@ -2,6 +2,7 @@ using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Engine.Raylib.Tests;
 
+[Collection(RuntimeCollection.Name)]
 public sealed class SkyTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -113,6 +113,7 @@ public static class WorldScenery
         RenderSettings.AmbientGroundColor = new Color(0.25f, 0.23f, 0.19f);
         var camera = Camera.Main;
         if (camera is not null) camera.backgroundColor = Sky;
+        new GameObject("Scenery budget").AddComponent<SceneryBudget>();
         // A scene with its own day keeps its sun; otherwise a fixed afternoon one.
         if (EngineObject.FindFirstObjectByType<Game.World.Clock.DayCycle>() is not null) return;
         var sun = new GameObject("Sun");

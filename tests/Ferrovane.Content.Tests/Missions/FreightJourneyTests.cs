@@ -187,12 +187,10 @@ public sealed class FreightJourneyTests : IDisposable
         // The totals count up while the game is paused; continuing waits for the count.
         Assert.Equal("0", settlement.totalJobProfit!.text);
         Assert.False(settlement.continueButton!.interactable);
-        fixture.Host.RunUntil(() => settlement.Finished);
-        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), settlement.totalJobProfit.text);
-        Assert.True(settlement.continueButton.interactable);
-
         box.FreightMissionEnd();
-        Click(Rect(settlement.continueButton!));
+        // A player taps through the count and continues.
+        new PlayThroughDriver(fixture).FinishSettlement();
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), settlement.totalJobProfit.text);
         Assert.Equal(coins + paid, profile.profileData.coins);
         Assert.False(settlement.GameObject.ActiveSelf);
         Assert.All(profile.playerWagons.OfType<PlayerWagon>().Where(w => w.mission == job), w => Assert.True(w.lockedAfterFreightMission));

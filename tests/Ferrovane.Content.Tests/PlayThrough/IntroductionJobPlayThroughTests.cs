@@ -42,6 +42,11 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
         Assert.Equal(["Pinecrest", "Hollowmere", "Fernhill"], stops);
         // A careful driver is never fined: any coins lost on the way show here.
         var last = coins;
+        // The route crosses roads: each crossing is met with the horn, so none fines or counts an offence.
+        var crossings = new GameObject("Crossings passed").AddComponent<CrossingWatch>();
+        var notices = new List<string>();
+        void Notice(Ferrovane.Game.Hud.Alerts.NotificationObject n) => notices.Add(n.text ?? "");
+        Ferrovane.Game.Foundation.Events.HUDEvents.OnNotificationSend += Notice;
         cab.Trace = m => { if (LiveGame.Profile.profileData.coins != last) { last = LiveGame.Profile.profileData.coins; output.WriteLine("coins " + last + " after: " + m); } };
         for (var k = 0; k < stops.Count; k++)
         {
@@ -95,8 +100,33 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
         Assert.Equal(profile.profileData.coins, saved.profileData.coins);
         Assert.Equal(profile.GetExp(), saved.GetExp());
         Assert.Null(saved.currentPasMission);
+        Ferrovane.Game.Foundation.Events.HUDEvents.OnNotificationSend -= Notice;
+        Assert.NotEmpty(crossings.HornedThenReached);
+        Assert.Empty(crossings.ReachedSilently);
+        Assert.DoesNotContain(Ferrovane.Game.Network.Probe.HornZoneTrigger.FailureText, notices);
+        Assert.False(profile.currentPasMission?.speedLimitExcedeed ?? false);
+        output.WriteLine("crossings passed with the horn: " + string.Join(", ", crossings.HornedThenReached));
         Assert.Empty(player.Logged.Errors);
         output.WriteLine("paid " + (profile.profileData.coins - coins) + " coins, " + (profile.GetExp() - experience) + " experience, in " + player.Host.Clock.Seconds.ToString("0") + " s");
+    }
+
+    /// <summary>Notes, each physics step, every level crossing the train reaches and whether its horn was sounded first.</summary>
+    private sealed class CrossingWatch : Behaviour
+    {
+        private readonly Dictionary<Ferrovane.Game.Network.Probe.HornZoneTrigger, Ferrovane.Game.Network.Probe.HornZoneTrigger.HornState> seen = new();
+        public readonly List<string> HornedThenReached = new();
+        public readonly List<string> ReachedSilently = new();
+
+        protected override void FixedUpdate()
+        {
+            foreach (var zone in FindObjectsByType<Ferrovane.Game.Network.Probe.HornZoneTrigger>())
+            {
+                var now = zone.state;
+                if (seen.TryGetValue(zone, out var before) && before != now && now == Ferrovane.Game.Network.Probe.HornZoneTrigger.HornState.afterHit)
+                    (before == Ferrovane.Game.Network.Probe.HornZoneTrigger.HornState.Horned ? HornedThenReached : ReachedSilently).Add(zone.GameObject.Name);
+                seen[zone] = now;
+            }
+        }
     }
 
     /// <summary>Always the last platform the draw may give (the loop where there is one), or always the first.</summary>

@@ -4,6 +4,7 @@ using Ferrovane.Engine.Raylib.Audio;
 
 namespace Ferrovane.Engine.Raylib.Tests.Audio;
 
+[Collection(RuntimeCollection.Name)]
 public sealed class DeviceOutputTests
 {
     [Fact]

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Ferrovane.Tests.Shared;
 
 namespace Ferrovane.Engine.Tests.UI;
 
@@ -46,7 +46,7 @@ public class GalleryWindowTests
         Directory.CreateDirectory(work);
         try
         {
-            var app = BuildApp(work);
+            var app = GameBuild.BuildApp(work);
             var scriptPath = Path.Combine(work, "input.txt");
             File.WriteAllText(scriptPath, Script);
             var before = Run(app, work, "before.png", null);
@@ -66,16 +66,6 @@ public class GalleryWindowTests
     private static bool Differs((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
 
-    private static string BuildApp(string work)
-    {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Ferrovane.sln"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("The repository root was not found.");
-        var project = Path.Combine(root, "src", "Ferrovane");
-        var output = Path.Combine(work, "app");
-        var (code, log) = Execute("dotnet", ["build", project, "-v", "q", "-o", output], 300);
-        Assert.True(code == 0, "The game did not build:\n" + log);
-        return Path.Combine(output, "Ferrovane.dll");
-    }
 
     private static PngPixels Run(string app, string work, string shot, string? script)
     {
@@ -83,24 +73,9 @@ public class GalleryWindowTests
         List<string> args = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", app, "--scene", "ui-gallery", "--frames", "60",
             "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data")];
         if (script is not null) args.AddRange(["--input-script", script]);
-        var (code, log) = Execute(XvfbRun!, args, 120);
+        var (code, log) = GameBuild.Execute(XvfbRun!, args, 120);
         Assert.True(code == 0 && File.Exists(screenshot), "The gallery run failed (" + code + "):\n" + log);
         return PngPixels.Read(screenshot);
     }
 
-    private static (int Code, string Log) Execute(string file, IEnumerable<string> args, int limitSeconds)
-    {
-        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        // A guard against a hung display, not a measurement.
-        if (!process.WaitForExit(limitSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
 }

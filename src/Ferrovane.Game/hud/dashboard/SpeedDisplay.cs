@@ -20,6 +20,7 @@ public sealed class SpeedDisplay : Behaviour
     // The label is rebuilt only when the shown number or the unit changes: no text per frame at a steady speed.
     private int shownValue = int.MinValue;
     private string shownUnits = "";
+    private float lastSpeed;
 
     public int Shown => shownValue;
 
@@ -41,10 +42,18 @@ public sealed class SpeedDisplay : Behaviour
         var settings = GameSettings.GetInstance();
         unitsText = settings.GetSpeedUnits();
         speedFactor = settings.GetSpeedFactor();
+        // Units changed while the train stands or the game is paused show at once, not with the next speed report.
+        if (shownValue != int.MinValue && !ReferenceEquals(unitsText, shownUnits) && label is not null)
+        {
+            shownValue = (int)MathF.Round(MathF.Abs(lastSpeed) * speedFactor, MidpointRounding.ToEven);
+            shownUnits = unitsText;
+            label.text = shownValue.ToString(CultureInfo.InvariantCulture) + unitsText;
+        }
     }
 
     public void SpeedChanged(float currentSpeed)
     {
+        lastSpeed = currentSpeed;
         var shown = (int)MathF.Round(MathF.Abs(currentSpeed) * speedFactor, MidpointRounding.ToEven);
         if (shown != shownValue || !ReferenceEquals(unitsText, shownUnits))
         {

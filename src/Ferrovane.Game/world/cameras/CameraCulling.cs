@@ -24,7 +24,12 @@ public sealed class CameraCulling : Behaviour
     public float med = 1.5f;
     public float high = 2f;
 
-    protected override void OnEnable() => GameSettings.OnGameSettingsChanged += ChangeSettings;
+    // Also applied on every enable: the camera is off while the map shows, and a level chosen then must hold when it returns.
+    protected override void OnEnable()
+    {
+        GameSettings.OnGameSettingsChanged += ChangeSettings;
+        ChangeSettings();
+    }
 
     protected override void OnDisable() => GameSettings.OnGameSettingsChanged -= ChangeSettings;
 
@@ -43,7 +48,8 @@ public sealed class CameraCulling : Behaviour
 
     public void UpdateDistances()
     {
-        var camera = GameObject.CompareTag(Camera.MainCameraTag) ? Camera.Main : GetComponent<Camera>();
+        // Its own camera first: while the map shows, the main camera is switched off and Camera.Main answers none.
+        var camera = GetComponent<Camera>() ?? (GameObject.CompareTag(Camera.MainCameraTag) ? Camera.Main : null);
         if (camera is null) return;
         var distances = new float[Layers.Count];
         foreach (var (layer, distance) in Distances)

@@ -19,6 +19,8 @@ public sealed class MenusPlayThroughTests
     private static void Pause(PlayThroughDriver driver)
     {
         driver.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == PauseScreenBuilder.PauseButtonName));
+        // Without a freight job the panel asks for the page about the mission board; a player reads it and taps on.
+        driver.DismissTutorialPage();
         Assert.True(EngineObject.FindFirstObjectByType<UIPause>()!.IsActiveAndEnabled);
         Assert.Equal(0f, Time.TimeScale);
     }
@@ -43,6 +45,22 @@ public sealed class MenusPlayThroughTests
         driver.ClickIn<UIPause>("Resume");
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(pause.GameObject.ActiveSelf);
+
+        // The settings popup over the paused game: units reach the speedometer and the graphics level the camera at once.
+        Pause(driver);
+        driver.ClickIn<UIPause>("Settings");
+        driver.Click(EngineObject.FindObjectsByType<Toggle>().Single(t => t.Name == "Units KM/H").RectTransform!);
+        driver.Click(EngineObject.FindObjectsByType<Toggle>().Single(t => t.Name == "Quality LOW").RectTransform!);
+        driver.Host.RunSeconds(0.6f);
+        driver.Host.Frame();
+        Assert.Equal(0, Ferrovane.Game.Foundation.Settings.GameSettings.GetInstance().GetMetrics());
+        Assert.EndsWith("km/h", GameObject.Find("Speed Text")!.GetComponent<Text>()!.text);
+        Assert.Equal(0, Ferrovane.Game.Foundation.Settings.GameSettings.GetInstance().GetGraphicsQuality());
+        driver.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == "Close Settings"));
+        Assert.Equal(0f, Time.TimeScale);
+        driver.ClickIn<UIPause>("Resume");
+        // The driving camera, back from the map view, draws the world only as far as the low level allows.
+        Assert.Equal(800f, Ferrovane.Engine.Rendering.Camera.Main!.layerCullDistances[0]);
 
         Pause(driver);
         var id = Profile.profileID;

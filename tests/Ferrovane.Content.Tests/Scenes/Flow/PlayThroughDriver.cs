@@ -51,6 +51,26 @@ public sealed class PlayThroughDriver
 
     public void ClickIn<TPanel>(string name) where TPanel : Component => Click(ButtonIn<TPanel>(name));
 
+    /// <summary>
+    /// On the settlement screen: taps the panel to hurry each counting step (as an impatient player does), taps the
+    /// page that follows away, and presses CONTINUE once it can be pressed. Answers the screen.
+    /// </summary>
+    public UIMissionCompleted FinishSettlement()
+    {
+        var screen = EngineObject.FindObjectsByType<UIMissionCompleted>().Single(s => s.IsActiveAndEnabled);
+        var title = screen.routeUI!.RectTransform!;
+        for (var taps = 0; taps < 20 && !screen.Finished; taps++)
+        {
+            Canvas.ForceUpdateCanvases();
+            fixture.Tap(title.ScreenRect.Center);
+        }
+        Assert.True(Host.RunUntil(() => screen.Finished, maxFrames: 30 * 10));
+        DismissTutorialPage();
+        Assert.True(screen.continueButton!.interactable);
+        Click(screen.continueButton);
+        return screen;
+    }
+
     /// <summary>Chooses the dialog's button with that label.</summary>
     public void Choose(string label)
     {

@@ -105,6 +105,20 @@ public class OverspeedTests
     }
 
     [Fact]
+    public void A_change_of_units_shows_on_the_speedometer_at_once_even_while_no_speed_is_reported()
+    {
+        using var fx = new HudFixture();
+        var settings = Foundation.Settings.GameSettings.GetInstance();
+        settings.SetMetrics(1);
+        var label = UiObject.Create("Speed").GameObject.AddComponent<Text>();
+        HudFixture.Make<SpeedDisplay>("Speedometer", d => d.label = label);
+        Singleton<GameEvents>.Instance!.SpeedChanged(10f);
+        Assert.Equal("22mph", label.text);
+        settings.SetMetrics(0);
+        Assert.Equal("36km/h", label.text);
+    }
+
+    [Fact]
     public void Notices_queue_one_per_sender_and_show_for_three_seconds_each()
     {
         using var fx = new HudFixture();

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Ferrovane.Tests.Shared;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -45,11 +45,11 @@ public class DashboardWindowTests
         Directory.CreateDirectory(work);
         try
         {
-            var app = BuildApp(work);
+            var app = GameBuild.BuildApp(work);
             var scriptPath = Path.Combine(work, "input.txt");
             File.WriteAllText(scriptPath, Script);
             var shot = Path.Combine(work, "shot.png");
-            var (code, log) = Execute(XvfbRun!, ["-a", "-s", "-screen 0 1280x720x24", "dotnet", app, "--scene", "hud-demo", "--frames", "700",
+            var (code, log) = GameBuild.Execute(XvfbRun!, ["-a", "-s", "-screen 0 1280x720x24", "dotnet", app, "--scene", "hud-demo", "--frames", "700",
                 "--screenshot", shot, "--data-dir", Path.Combine(work, "data"), "--input-script", scriptPath], 180);
             Assert.True(code == 0 && File.Exists(shot), "The hud-demo run failed (" + code + "):\n" + log);
             var reports = ReportLine.Matches(log).Select(m => (Speed: m.Groups[2].Value, Throttle: F(m.Groups[3].Value), Z: F(m.Groups[5].Value))).ToList();
@@ -69,29 +69,5 @@ public class DashboardWindowTests
 
     private static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
 
-    private static string BuildApp(string work)
-    {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Ferrovane.sln"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("The repository root was not found.");
-        var output = Path.Combine(work, "app");
-        var (code, log) = Execute("dotnet", ["build", Path.Combine(root, "src", "Ferrovane"), "-v", "q", "-o", output], 300);
-        Assert.True(code == 0, "The game did not build:\n" + log);
-        return Path.Combine(output, "Ferrovane.dll");
-    }
 
-    private static (int Code, string Log) Execute(string file, IEnumerable<string> args, int limitSeconds)
-    {
-        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        // A guard against a hung display, not a measurement.
-        if (!process.WaitForExit(limitSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
 }

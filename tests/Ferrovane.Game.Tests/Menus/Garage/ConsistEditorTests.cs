@@ -194,4 +194,36 @@ public sealed class ConsistEditorTests : IDisposable
         Assert.False(card.lockUI!.GameObject.ActiveSelf);
         Assert.True(card.GetComponent<Ferrovane.Engine.UI.Core.CanvasGroup>()!.blocksRaycasts);
     }
+
+    [Fact]
+    public void With_two_or_more_of_a_model_outside_the_consist_the_popup_chooses_offers_only_unlocked_ones_and_closes_after_the_last()
+    {
+        profile.playerWagons.Add(new PlayerWagon(GarageWorld.Coach));
+        profile.playerWagons.Add(new PlayerWagon(GarageWorld.Coach) { lockedAfterFreightMission = true, unlockTime = int.MaxValue });
+        var holder = UiObject.Create("Popup", editor.Transform);
+        var popup = holder.GameObject.AddComponent<UISquadGarageConnectionPopup>();
+        popup.uISquadGarage = editor;
+        popup.vehiclesContainer = UiObject.Create("Rows", holder);
+        popup.connectedCountValue = UiObject.Create("Count", holder).GameObject.AddComponent<Text>();
+        var template = UiObject.Create("Row", holder);
+        template.GameObject.SetActive(false);
+        popup.connectionVehicleItemPrefab = template.GameObject.AddComponent<ConnectionVehicleItem>();
+        holder.GameObject.SetActive(false);
+        editor.consistEditorConnectionPopup = holder;
+
+        editor.GarageSlotDrop(profile.playerWagons[1], begin: false);
+        Assert.True(holder.GameObject.ActiveSelf);
+        Assert.Equal(2, popup.rows.Count);
+        Assert.DoesNotContain(popup.rows, r => r.playerRailVehicle == profile.playerWagons[4]);
+        Assert.Equal("Connected to the consist: 1", popup.connectedCountValue.text);
+        Assert.Equal(2, Consist.Count);
+
+        popup.rows[0].ClickConnect();
+        Assert.Equal(3, Consist.Count);
+        Assert.True(holder.GameObject.ActiveSelf);
+        popup.rows.Single(r => !r.playerRailVehicle!.IsConnected()).ClickConnect();
+        Assert.Equal(4, Consist.Count);
+        // Only the locked coach is left outside: it is never offered, but it still counts as outside.
+        Assert.Empty(popup.rows);
+    }
 }

@@ -81,4 +81,32 @@ public class CameraCullingTests
         Assert.Equal(800f, cam.layerCullDistances[0]);
         Assert.Equal(1, cam.layerCullDistances.Count(d => d > 0f));
     }
+
+    [Fact]
+    public void A_level_chosen_while_the_main_camera_is_switched_off_holds_when_it_returns()
+    {
+        using var fx = new HudFixture();
+        NameLayers();
+        try
+        {
+            GameSettings.GetInstance().SetGraphicsQuality(2);
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+            var cam = camera.AddComponent<Camera>();
+            camera.AddComponent<CameraCulling>();
+            fx.Host.Frame();
+            // The map view switches the driving camera off; the level changes meanwhile.
+            cam.Enabled = false;
+            GameSettings.GetInstance().SetGraphicsQuality(0);
+            cam.Enabled = true;
+            Assert.Equal(800f, cam.layerCullDistances[0]);
+            camera.SetActive(false);
+            GameSettings.GetInstance().SetGraphicsQuality(1);
+            camera.SetActive(true);
+            Assert.Equal(1200f, cam.layerCullDistances[0]);
+        }
+        finally
+        {
+            Layers.ResetNames();
+        }
+    }
 }

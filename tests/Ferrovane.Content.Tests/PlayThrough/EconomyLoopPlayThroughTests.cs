@@ -1,17 +1,17 @@
+using System.Numerics;
 using Ferrovane.Game.Foundation.Fleet;
-using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Dealer;
 using Ferrovane.Game.Menus.Garage;
 using Ferrovane.Game.Menus.Workshop;
-using Ferrovane.Game.Missions.Screens;
 using Quorvel;
+using static System.Globalization.CultureInfo;
 
-namespace Ferrovane.Content.Tests.Scenes.Flow;
+namespace Ferrovane.Content.Tests.PlayThrough;
 
 /// <summary>
 /// The economy loop as a new player meets it: earn on the first route, buy a coach at the dealer, couple it in the
-/// consist editor, ride, then repair and refuel in the workshop; every step through the real buttons.
+/// consist editor by dragging its card, ride, then repair and refuel in the workshop; every step with the mouse.
 /// </summary>
 public sealed class EconomyLoopPlayThroughTests
 {
@@ -19,90 +19,111 @@ public sealed class EconomyLoopPlayThroughTests
 
     private static RectTransform Rect(Component component) => (RectTransform)component.Transform;
 
-    /// <summary>Takes the first route from the board and finishes it as the doors closing at its last station do.</summary>
-    private static void EarnOnTheFirstRoute(PlayThroughDriver driver, UIMissions board)
+    /// <summary>Presses on the card, moves the pointer to the point over a few frames and releases there.</summary>
+    private static void Drag(PlayerDriver player, Component card, Vector2 to)
     {
-        driver.Click(board.pasCards[0].selectMissionButton!);
-        driver.Choose("Yes");
-        var mission = Profile.currentPasMission!;
-        Assert.NotNull(mission);
-        var coins = Profile.profileData.coins;
-        mission.Finish();
-        driver.Host.RunSeconds(1f);
-        Assert.True(Profile.profileData.coins > coins);
-        PanelsManager.Instance!.Close();
-        driver.Host.Frame();
+        // A tutorial page in the way is read first, as for a click.
+        player.ReadPages();
+        Canvas.ForceUpdateCanvases();
+        var from = Rect(card).ScreenRect.Center;
+        Input.State.SetMousePosition(from);
+        player.Host.Frame();
+        Input.State.SetMouseButton(0, true);
+        player.Host.Frame();
+        for (var i = 1; i <= 6; i++)
+        {
+            Input.State.SetMousePosition(Vector2.Lerp(from, to, i / 6f));
+            player.Host.Frame();
+        }
+        Input.State.SetMouseButton(0, false);
+        player.Host.Frame();
+        player.Host.Frame();
     }
 
-    private static void OpenBoard(PlayThroughDriver driver)
+    private static void Drag(PlayerDriver player, Component card, Component onto)
     {
-        PanelsManager.Instance!.Open(UIMissions.PanelId);
-        driver.Host.Frame();
+        Canvas.ForceUpdateCanvases();
+        Drag(player, card, Rect(onto).ScreenRect.Center);
+    }
+
+    private static string DialogText() =>
+        ModalWindow.Instance is { windowContainer.GameObject.ActiveSelf: true } dialog ? dialog.description!.text : "";
+
+    private static void OpenBoard(PlayerDriver player)
+    {
+        PanelsManager.Instance!.Open(Game.Missions.Screens.UIMissions.PanelId);
+        player.Host.Frame();
     }
 
     [Fact]
     public void Earn_buy_a_coach_couple_it_ride_then_repair_and_refuel()
     {
-        using var fixture = new FlowFixture();
-        var driver = new PlayThroughDriver(fixture);
-        var board = driver.PlayToBoard();
-        EarnOnTheFirstRoute(driver, board);
+        using var player = new PlayerDriver();
+        player.StartNewGame();
+        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
+        player.ClickLabel("TAKE");
+        player.ClickLabel("Yes");
+        var mission = Profile.currentPasMission ?? throw new Xunit.Sdk.XunitException("taking the route made no job");
+        // The drive itself is the introduction play-through's; here the doors close at the last stop at once.
+        var coins = Profile.profileData.coins;
+        mission.Finish();
+        player.Advance(1);
+        Assert.True(Profile.profileData.coins > coins);
         Assert.Null(Profile.currentPasMission);
+        PanelsManager.Instance!.Close();
         // A player who has driven a few routes: the dealer sells from level 2.
         Profile.profileData.playerExperience = Math.Max(Profile.profileData.playerExperience, 1000);
         Profile.profileData.coins = Math.Max(Profile.profileData.coins, 20000);
 
-        // The dealer: the car tab first, the first car selected; pick the commuter coach and buy it.
-        OpenBoard(driver);
-        driver.ClickIn<UIMissions>("Dealer");
+        // The dealer: the car tab first, its first car selected and shown; scroll to the commuter coach and buy it.
+        OpenBoard(player);
+        player.Click("Dealer");
         var dealer = EngineObject.FindFirstObjectByType<UILocoWagonDealer>()!;
         Assert.True(dealer.IsActiveAndEnabled);
         Assert.False(dealer.showLocos);
         Assert.Same(dealer.vehiclesModelsList[0], dealer.selectedVehicleSO);
         Assert.NotNull(dealer.vehicleGO1);
         var coach = Resources.Load<WagonObject>("SO/Wagons/CommuterCoach")!;
-        // The coaches stand at the end of the car list: scroll down to them.
         Canvas.ForceUpdateCanvases();
         dealer.vehiclesListContainer!.GetComponentInParent<ScrollRect>()!.verticalNormalizedPosition = 0f;
-        driver.Host.Frame();
-        driver.Click(Rect(dealer.tiles.Single(t => t.vehicleSO == coach)));
-
+        player.Host.Frame();
+        player.Click(dealer.tiles.Single(t => t.vehicleSO == coach));
         Assert.Same(coach, dealer.selectedVehicleSO);
-        var coins = Profile.profileData.coins;
+        coins = Profile.profileData.coins;
         var owned = Profile.playerWagons.Count;
-        driver.ClickIn<UILocoWagonDealer>("Buy");
+        player.Click("Buy");
         Assert.Equal(coins - coach.coinPrice, Profile.profileData.coins);
         Assert.Equal(owned + 1, Profile.playerWagons.Count);
         var bought = Profile.playerWagons[^1];
         Assert.Same(coach, bought.railVehicleSO);
-        driver.ClickIn<UILocoWagonDealer>("Back");
+        player.Click("Back");
 
         // The consist editor: the bought coach waits in the yard; drag it onto the rear slot.
-        driver.ClickIn<UIMissions>("Garage");
+        player.Click("Garage");
         var editor = EngineObject.FindFirstObjectByType<UISquadGarage>()!;
         Assert.True(editor.IsActiveAndEnabled);
         Assert.False(editor.squadEditDisabled!.GameObject.ActiveSelf);
+        player.ReadPages();
         var card = Assert.Single(editor.wagonCards);
         Assert.Same(bought, card.playerVehicle);
         var before = Profile.playerSquad.playerRailVehicles.Count;
-        driver.Drag(Rect(card), Rect(editor.rearGarageSlot!));
-        Assert.Equal("", driver.DialogText());
+        Drag(player, card, editor.rearGarageSlot!);
+        Assert.Equal("", DialogText());
         Assert.Equal(before + 1, Profile.playerSquad.playerRailVehicles.Count);
         Assert.Same(bought, Profile.playerSquad.playerRailVehicles[^1]);
         Assert.True(Profile.playerSquad.squadChanged);
 
         // Dragged up off the strip the coach comes out again; dropped on the rear slot it is back.
-        var coupled = editor.squadCards.Single(c => c.playerVehicle == bought);
-        driver.Drag(Rect(coupled), Rect(editor.wagonsScrollRect!).ScreenRect.Center);
+        Drag(player, editor.squadCards.Single(c => c.playerVehicle == bought), Rect(editor.wagonsScrollRect!).ScreenRect.Center);
         Assert.Equal(before, Profile.playerSquad.playerRailVehicles.Count);
         Assert.Same(bought, Assert.Single(editor.wagonCards).playerVehicle);
-        driver.Drag(Rect(editor.wagonCards[0]), Rect(editor.rearGarageSlot!));
+        Drag(player, editor.wagonCards[0], editor.rearGarageSlot!);
         Assert.Same(bought, Profile.playerSquad.playerRailVehicles[^1]);
 
         // Ride: the train is built anew from the edited consist.
-        driver.ClickIn<UISquadGarage>("Ride");
-        driver.Host.Frame();
-        var train = Singleton<GameController>.Instance!.CurrentTrainSquad!;
+        player.Click("Ride");
+        player.Host.Frame();
+        var train = PlayerDriver.Controller.CurrentTrainSquad!;
         Assert.Equal(before + 1, train.vechicles.Count);
         Assert.False(Profile.playerSquad.squadChanged);
         Assert.False(editor.IsActiveAndEnabled);
@@ -111,28 +132,37 @@ public sealed class EconomyLoopPlayThroughTests
         var loco = (PlayerDieselLoco)Profile.playerSquad.playerRailVehicles[0];
         loco.BrakesBurnProgress = 0.123f;
         loco.SetCurrentFuelAmount(loco.maxFuel / 2f + 0.3f);
-        OpenBoard(driver);
-        driver.ClickIn<UIMissions>("Workshop");
+        OpenBoard(player);
+        player.Click("Workshop");
         var workshop = EngineObject.FindFirstObjectByType<UIWorkshop>()!;
         Assert.True(workshop.IsActiveAndEnabled);
         Assert.False(workshop.editMode);
+        player.ReadPages();
         var locoCard = workshop.squadCards[0];
         Assert.True(locoCard.fixRefuelContainer!.GameObject.ActiveSelf);
-        driver.Click(locoCard.fixRefuelContainer!);
+        player.Click(locoCard.fixRefuelContainer!);
         var row = Assert.Single(workshop.WorkshopPopup!.rows);
-        var brakePrice = int.Parse(row.brakePriceValueUI!.text, System.Globalization.CultureInfo.InvariantCulture);
+        var brakePrice = int.Parse(row.brakePriceValueUI!.text, InvariantCulture);
         Assert.Equal((int)(0.123f * 100f * workshop.FixBrakesPerPercentInapp!.coinPrice), brakePrice);
         coins = Profile.profileData.coins;
-        driver.Click(row.fixBrakeButton!);
+        player.Click(row.fixBrakeButton!);
         Assert.Equal(coins - brakePrice, Profile.profileData.coins);
         Assert.True(loco.IsBrakeOk());
         row = Assert.Single(workshop.WorkshopPopup.rows);
-        var fuelPrice = int.Parse(row.fuelPriceValueUI!.text, System.Globalization.CultureInfo.InvariantCulture);
+        var fuelPrice = int.Parse(row.fuelPriceValueUI!.text, InvariantCulture);
         coins = Profile.profileData.coins;
-        driver.Click(row.refuelButton!);
+        player.Click(row.refuelButton!);
         Assert.Equal(coins - fuelPrice, Profile.profileData.coins);
         Assert.True(loco.IsFuelOk());
         Assert.False(workshop.WorkshopPopup.GameObject.ActiveSelf);
-        Assert.Empty(fixture.Logged.Errors);
+
+        // EDIT CONSIST opens the editor over the workshop; its BACK returns to the workshop in service mode.
+        player.Click("Edit");
+        Assert.True(editor.IsActiveAndEnabled);
+        Assert.False(workshop.IsActiveAndEnabled);
+        player.Click("Back");
+        Assert.True(workshop.IsActiveAndEnabled);
+        Assert.False(workshop.editMode);
+        Assert.Empty(player.Logged.Errors);
     }
 }
