@@ -31,6 +31,8 @@ public static class MenuScreens
         var slotsPanel = BuildSlots(slots, manager, newProfile);
         var cloud = BuildCloud(canvas);
         dialog?.SetAsLastSibling();
+        foreach (var screen in new Component[] { credits, settings, slotsPanel, newProfile, cloud })
+            MenuWidgets.ClickSounds((RectTransform)screen.Transform);
 
         // In the look of the menu's own buttons, under them.
         var profiles = UiControls.Button("Profiles", menu, "Profiles");

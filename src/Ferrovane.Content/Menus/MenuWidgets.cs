@@ -39,6 +39,14 @@ internal static class MenuWidgets
         return toggle;
     }
 
+    /// <summary>Gives every button under the root the interface click, handed to the audio manager on each click.</summary>
+    public static void ClickSounds(RectTransform root)
+    {
+        var click = Engine.Audio.ClipSynth.Click("UI Click");
+        foreach (var button in root.GetComponentsInChildren<Button>(true))
+            button.GameObject.AddComponent<Game.Menus.Widgets.UIButtonSound>().audioClip = click;
+    }
+
     public static Text ValueLabel(Toggle toggle) => toggle.Transform.Find("Value")!.GetComponent<Text>()!;
 
     public static Image Outline(Toggle toggle) => toggle.Transform.Find("Outline")!.GetComponent<Image>()!;

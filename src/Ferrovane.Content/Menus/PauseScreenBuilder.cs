@@ -44,6 +44,7 @@ public static class PauseScreenBuilder
         menu.onClick.AddListener(pause.GoToMenu);
 
         if (dashboard is not null) PauseButton(dashboard);
+        MenuWidgets.ClickSounds(root);
         root.GameObject.SetActive(false);
         return pause;
     }

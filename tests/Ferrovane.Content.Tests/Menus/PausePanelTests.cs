@@ -24,6 +24,8 @@ public sealed class PausePanelTests
         Assert.True(f.Controller.gamePaused);
         Assert.Equal(GameController.GameState.Pause, f.Controller.gameState);
 
+        // Its buttons hand their click sound to the audio manager.
+        Assert.NotNull(f.ButtonNamed("Resume").GetComponent<Game.Menus.Widgets.UIButtonSound>()!.audioClip);
         f.Click("Resume");
         Assert.False(Panel.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
