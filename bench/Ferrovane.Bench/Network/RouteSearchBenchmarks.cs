@@ -7,10 +7,12 @@ using Ferrovane.Game.Network.World;
 namespace Ferrovane.Bench.Network;
 
 /// <summary>
-/// One route search corner to corner over a seeded generated lane grid, and one from the southern to the
-/// northern end of our world; target under 5 ms across our world and no allocation per search after warm-up.
+/// One route search from the southern to the northern end of our world, and corner to corner over seeded
+/// generated lane grids; target under 5 ms across our world and no allocation per search after warm-up.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[MaxColumn]
 public class RouteSearchBenchmarks
 {
     private const float Spacing = 100f;
@@ -22,25 +24,34 @@ public class RouteSearchBenchmarks
     private LaneNode? start;
     private LaneNode? end;
 
-    /// <summary>Lanes in the generated grid (about this many; the grid is square).</summary>
-    [Params(1000, 10000)]
-    public int Lanes { get; set; }
+    /// <summary>Our world, or a generated grid of about this many lanes (the grid is square).</summary>
+    [Params("our world", "1000", "10000")]
+    public string Network { get; set; } = "our world";
 
-    [GlobalSetup(Target = nameof(GeneratedNetwork))]
-    public void SetupGenerated()
+    private int iterationLimit = 10000;
+
+    [GlobalSetup]
+    public void Setup()
     {
         host = new HeadlessHost();
-        var (first, last) = Grid(Lanes, new Random(23));
+        if (Network == "our world")
+        {
+            SetupWorld();
+            return;
+        }
+        var lanes = int.Parse(Network, System.Globalization.CultureInfo.InvariantCulture);
+        // Corner to corner, a large grid needs more steps than the route service allows; let it finish so the
+        // growth with the network shows.
+        iterationLimit = lanes * 4;
+        var (first, last) = Grid(lanes, new Random(23));
         Aim(first, last);
     }
 
-    [GlobalSetup(Target = nameof(OurWorld))]
-    public void SetupWorld()
+    private void SetupWorld()
     {
-        host = new HeadlessHost();
         if (!WorldLoader.TryInstallFile(FindWorldFile(), out var world, out var error)) throw new InvalidOperationException(error);
         SceneManager.LoadScene(world!.Streaming.NetworkScene, LoadSceneMode.Additive);
-        host.Frame();
+        host!.Frame();
         var registry = QVRoadManager.GetInstance();
         foreach (var junction in registry.allRailwaySwitchConnections) junction.GenerateNavigationData();
         var lanes = registry.allAvailableLanes.Where(l => l.navigationConnections.Count > 0).ToList();
@@ -50,15 +61,13 @@ public class RouteSearchBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host?.Dispose();
 
+    /// <summary>Route lanes found, so the search cannot be optimised away.</summary>
     [Benchmark]
-    public int GeneratedNetwork() => Search();
-
-    [Benchmark]
-    public int OurWorld() => Search();
+    public int RouteSearch() => Search();
 
     private int Search()
     {
-        QVAlgorithm.GetShortestPath(route, start!, end!, 10000, false, open, visited);
+        QVAlgorithm.GetShortestPath(route, start!, end!, iterationLimit, false, open, visited);
         return route.Count;
     }
 
