@@ -2,7 +2,6 @@ using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.World.Clock;
-using Quorvel;
 
 namespace Ferrovane.Game.Tests.World.Clock;
 
