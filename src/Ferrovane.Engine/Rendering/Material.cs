@@ -11,6 +11,9 @@ public sealed class Material : EngineObject
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
     public const int GeometryQueue = 2000;
+
+    /// <summary>For marks and decals laid on a surface: opaque, but drawn after every plain surface.</summary>
+    public const int MarkQueue = 2450;
     public const int TransparentQueue = 3000;
 
     private readonly Dictionary<string, float> floats = new();
