@@ -32,7 +32,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private Material? lastMaterial;
     private readonly List<Renderer> sprites = new();
     private readonly int locSunDirection, locSunColor, locAmbientSky, locAmbientEquator, locAmbientGround;
-    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform, locFlipV;
+    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform, locFlipV, locFlatShade;
 
     public RaylibSceneRenderer(RaylibMeshCache meshes, RaylibTextureCache textures, RaylibRenderTargets targets, RaylibFont font)
     {
@@ -58,6 +58,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         locIsDay = Loc("isDay");
         locUvTransform = Loc("uvTransform");
         locFlipV = Loc("flipV");
+        locFlatShade = Loc("flatShade");
     }
 
     /// <summary>What the last frame drew.</summary>
@@ -227,6 +228,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             Set(locUvTransform, new Vector4(scale, offset.X, offset.Y));
             Rl.Raylib.SetShaderValue(shader, locUnlit, m?.ShaderName == "Unlit" ? 1f : 0f, Rl.ShaderUniformDataType.Float);
             Rl.Raylib.SetShaderValue(shader, locEmission, m?.GetFloat("_Emission") ?? 0f, Rl.ShaderUniformDataType.Float);
+            Rl.Raylib.SetShaderValue(shader, locFlatShade, m?.FlatShaded == true ? 1f : 0f, Rl.ShaderUniformDataType.Float);
         }
         var twoSided = m?.DoubleSided ?? false;
         if (twoSided) Rl.Rlgl.DisableBackfaceCulling();

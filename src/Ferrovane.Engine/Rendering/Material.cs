@@ -62,6 +62,12 @@ public sealed class Material : EngineObject
         set => RenderQueue = value ? Math.Max(RenderQueue, TransparentQueue) : Math.Min(RenderQueue, TransparentQueue - 1);
     }
 
+    /// <summary>
+    /// Lit with each face's own normal, which the shader takes from the surface's position, so faces may share
+    /// corners (see <see cref="MeshBuilder.BuildShared"/>); the mesh's normals are not used.
+    /// </summary>
+    public bool FlatShaded { get; set; }
+
     /// <summary>Both faces drawn (leaves, signs, thin sheets).</summary>
     public bool DoubleSided { get; set; }
 

@@ -7,10 +7,14 @@ namespace Ferrovane.Content.World.Drawing;
 internal static class WorldMaterials
 {
     private static Material? scenery;
+    private static Material? flatScenery;
     private static Material? ground;
     private static readonly Dictionary<string, Material> lamps = new();
 
     public static Material Scenery => scenery ??= new Material { Name = "World scenery" };
+
+    /// <summary>The merged scenery of tiles and towns: flat-shaded, so its faces share their corners.</summary>
+    public static Material FlatScenery => flatScenery ??= new Material { Name = "World flat scenery", FlatShaded = true };
 
     public static Material Ground => ground ??= new Material { Name = "World ground", MainTexture = GroundTexture(), MainTextureScale = new Vector2(60f, 60f) };
 
