@@ -109,6 +109,9 @@ public class GateAndRegistryTests
     public void The_station_service_links_door_nodes_to_the_platform_and_the_platform_to_the_doors()
     {
         using var host = new HeadlessHost();
+        // The station service listens on the static hubs: switched off afterwards, so a later test's train
+        // events do not reach it (it would raise station mode into that test).
+        using var off = new SwitchedOffAtEnd(host);
         using var log = Log.Capture();
         new GameObject("Hubs").AddComponent<TrainEvents>();
         var service = new GameObject("Stations").AddComponent<TrainStationPassengersManager>();
@@ -143,6 +146,7 @@ public class GateAndRegistryTests
     public void The_delayed_registration_waits_ten_seconds_of_real_time_even_while_paused()
     {
         using var host = new HeadlessHost(frameSeconds: 0.05f);
+        using var off = new SwitchedOffAtEnd(host);
         var service = new GameObject("Stations").AddComponent<TrainStationPassengersManager>();
         var door = Node("Door", HumanWayPoint.Register.None);
         host.Frame();
@@ -153,6 +157,11 @@ public class GateAndRegistryTests
         Assert.Null(service.LeavingPassengerWayPointsContainer);
         host.RunSeconds(0.2);
         Assert.Equal([door.GameObject], service.LeavingPassengerWayPointsContainer!.GetComponent<HumanWayPoint>()!.nextWayPoints);
+    }
+
+    private sealed class SwitchedOffAtEnd(HeadlessHost host) : IDisposable
+    {
+        public void Dispose() => host.SwitchOffAll();
     }
 
     private static HumanWayPoint Node(string name, HumanWayPoint.Register register)
