@@ -186,4 +186,7 @@ public class QVAiLane : Behaviour
         }
         if (isNavigationEnabled) NetworkSeams.LogNavigationLane(this);
     }
+
+    // A lane of an unloaded scene must not stay in the route search.
+    protected override void OnDestroy() => NetworkSeams.LogOutNavigationLane(this);
 }
