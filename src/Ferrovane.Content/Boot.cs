@@ -8,6 +8,7 @@ public static class Boot
     public static void RegisterAll()
     {
         Game.Foundation.Events.HubSeams.Connect();
+        Game.Network.Navigation.NavigationLanes.Install();
         SceneryLayers.Name();
         // Before Play can write the first profile.
         Game.Foundation.Profiles.Codecs.SaveCodecRegistry.Register();

@@ -14,6 +14,12 @@ public static class SceneryLayers
     public const int VeryBig = 14;
     public const int Ground = 15;
 
+    /// <summary>A streamed tile's merged scenery, drawn as far as the fog leaves it visible.</summary>
+    public const int Scenery = 16;
+
+    /// <summary>A tile's detail layer (sleepers, every other tree), drawn only near the camera.</summary>
+    public const int SceneryDetail = 17;
+
     public static void Name()
     {
         Layers.SetName(Map, "Map");
@@ -24,5 +30,7 @@ public static class SceneryLayers
         Layers.SetName(BigObjects, "BigObjects");
         Layers.SetName(VeryBig, "VeryBig");
         Layers.SetName(Ground, "Ground");
+        Layers.SetName(Scenery, "Scenery");
+        Layers.SetName(SceneryDetail, "SceneryDetail");
     }
 }

@@ -5,10 +5,12 @@ internal sealed class DrawStats
 {
     public int DrawCalls;
     public long Vertices;
+    public long Triangles;
 
     public void Clear()
     {
         DrawCalls = 0;
         Vertices = 0;
+        Triangles = 0;
     }
 }

@@ -59,7 +59,7 @@ internal static class LitShader
             float diffuse = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             vec3 lit = base.rgb * (ambient + sunColor * diffuse);
-            lit += base.rgb * emission * (1.0 - isDay);
+            lit += base.rgb * emission * isDay;
             vec3 color = mix(lit, base.rgb, unlit);
             float dist = length(viewPos - fragPosition);
             float fog = 0.0;

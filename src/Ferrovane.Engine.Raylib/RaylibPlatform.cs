@@ -95,6 +95,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         Report.AddTime("screen draw", Stopwatch.GetElapsedTime(world).TotalMilliseconds);
         Report.AddCount("draw calls", scene.Stats.DrawCalls);
         Report.AddCount("vertices", scene.Stats.Vertices);
+        Report.AddCount("triangles", scene.Stats.Triangles);
         Report.AddTime("uploads", meshes.UploadMillisecondsThisFrame, nested: true);
         Report.AddCount("uploaded vertices", meshes.UploadedThisFrame);
         Report.AddCount("uploads waiting", meshes.DeferredThisFrame);

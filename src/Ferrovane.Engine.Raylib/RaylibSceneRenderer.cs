@@ -228,6 +228,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         Rl.Raylib.DrawMesh(piece.Mesh, material, piece.Model);
         Stats.DrawCalls++;
         Stats.Vertices += piece.Mesh.VertexCount;
+        Stats.Triangles += piece.Mesh.TriangleCount;
         if (twoSided) Rl.Rlgl.EnableBackfaceCulling();
     }
 

@@ -111,13 +111,16 @@ public static class WorldScenery
         RenderSettings.AmbientSkyColor = new Color(0.5f, 0.56f, 0.64f);
         RenderSettings.AmbientEquatorColor = new Color(0.42f, 0.43f, 0.4f);
         RenderSettings.AmbientGroundColor = new Color(0.25f, 0.23f, 0.19f);
+        var camera = Camera.Main;
+        if (camera is not null) camera.backgroundColor = Sky;
+        new GameObject("Scenery budget").AddComponent<SceneryBudget>();
+        // A scene with its own day keeps its sun; otherwise a fixed afternoon one.
+        if (EngineObject.FindFirstObjectByType<Game.World.Clock.DayCycle>() is not null) return;
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();
         light.color = new Color(1f, 0.95f, 0.86f);
         light.intensity = 1.05f;
         sun.Transform.Rotation = Quat.Euler(42f, -40f, 0f);
-        var camera = Camera.Main;
-        if (camera is not null) camera.backgroundColor = Sky;
     }
 
     private sealed class SceneContent : IWorldSceneContent

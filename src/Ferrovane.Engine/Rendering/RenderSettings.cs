@@ -53,6 +53,12 @@ public static class RenderSettings
         get => State.Sun.IsAlive() && State.Sun!.IsActiveAndEnabled ? State.Sun : RenderSystem.Current.FirstDirectionalLight();
         set => State.Sun = value;
     }
+
+    /// <summary>The moon drawn on the sky, in the direction from its parent to it (none = no moon).</summary>
+    public static Transform? Moon { get => State.Moon.IsAlive() ? State.Moon : null; set => State.Moon = value; }
+
+    /// <summary>The moon's colour and its phase picture: the float "_Phase", 0 new, 4 full, of 8.</summary>
+    public static Material? MoonMaterial { get => State.MoonMaterial; set => State.MoonMaterial = value; }
 }
 
 /// <summary>The values behind <see cref="RenderSettings"/>, one set per runtime.</summary>
@@ -73,4 +79,6 @@ public sealed class RenderSettingsState
     public Color SkyZenith { get; set; } = new(0.36f, 0.55f, 0.82f);
     public Color SkyHorizon { get; set; } = new(0.66f, 0.76f, 0.86f);
     public Light? Sun { get; set; }
+    public Transform? Moon { get; set; }
+    public Material? MoonMaterial { get; set; }
 }

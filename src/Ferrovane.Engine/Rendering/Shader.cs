@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ferrovane.Engine.Rendering;
 
-/// <summary>Properties every shader sees. "_IS_DAY" (1 by day, 0 at night) lights emissive surfaces at night; "_WorldPositionOffset" is the floating origin.</summary>
+/// <summary>Properties every shader sees. "_IS_DAY" lights emissive surfaces (the world's lamps) when 1, and leaves them dark at 0; "_WorldPositionOffset" is the floating origin.</summary>
 public static class Shader
 {
     public const string IsDay = "_IS_DAY";
@@ -27,6 +27,6 @@ public static class Shader
 /// <summary>The runtime's global shader properties; colours and vectors share one table, as they share one slot on the GPU.</summary>
 public sealed class ShaderGlobals
 {
-    public Dictionary<string, float> Floats { get; } = new() { [Shader.IsDay] = 1f };
+    public Dictionary<string, float> Floats { get; } = new() { [Shader.IsDay] = 0f };
     public Dictionary<string, Vector4> Vectors { get; } = new();
 }

@@ -6,4 +6,7 @@ namespace Ferrovane.Game.Network;
 public interface INavigationLanes
 {
     void Log(QVAiLane lane);
+
+    /// <summary>Takes a lane off the list when its scene goes.</summary>
+    void LogOut(QVAiLane lane);
 }

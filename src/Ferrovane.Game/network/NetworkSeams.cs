@@ -26,4 +26,6 @@ public static class NetworkSeams
     public static void OfferLaneToSpawnZones(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.OfferToSpawnZones(lane);
 
     public static void LogNavigationLane(QVAiLane lane) => Runtime.Service<INavigationLanes>()?.Log(lane);
+
+    public static void LogOutNavigationLane(QVAiLane lane) => Runtime.Service<INavigationLanes>()?.LogOut(lane);
 }

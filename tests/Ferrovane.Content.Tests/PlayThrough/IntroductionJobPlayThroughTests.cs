@@ -34,6 +34,10 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
         var experience = LiveGame.Profile.GetExp();
         Assert.Equal("Pinecrest", NextStopText());
 
+        // The game clock runs into the profile, and the tank drains with it while driving.
+        var minutes = LiveGame.Profile.profileData.totalMinutes;
+        var tank = EngineObject.FindFirstObjectByType<Ferrovane.Game.Trains.Physics.TrainFuel>() ?? throw new Xunit.Sdk.XunitException("the player's locomotive has no tank");
+        var fullTank = tank.currentFuel;
         var stops = job.missionElements.Select(e => e.station!.stationName).ToList();
         Assert.Equal(["Pinecrest", "Hollowmere", "Fernhill"], stops);
         // A careful driver is never fined: any coins lost on the way show here.
@@ -58,6 +62,12 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
                 cab.SetSwitch(station + " loop a", straight: false);
             }
             cab.StopAt(() => ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at " + station);
+
+            if (k == 0)
+            {
+                Assert.True(LiveGame.Profile.profileData.totalMinutes > minutes, "game minutes pass while driving");
+                Assert.True(tank.currentFuel < fullTank, "fuel falls while driving: " + tank.currentFuel + " of " + fullTank);
+            }
 
             // Standing in the stop box: the station view shows its doors.
             player.Await(() => PlayerDriver.FindButton("Button Open Doors") is not null, 5, station + "'s door keys");

@@ -98,18 +98,18 @@ public sealed class MaterialTests : IDisposable
     [Fact]
     public void Shader_globals_and_render_settings_start_fresh_with_each_runtime()
     {
-        Shader.SetGlobalFloat(Shader.IsDay, 0f);
+        Shader.SetGlobalFloat(Shader.IsDay, 1f);
         Shader.SetGlobalVector(Shader.WorldPositionOffset, new Vector4(100f, 0f, -50f, 0f));
         Shader.SetGlobalColor("_Tint", Color.Yellow);
         RenderSettings.Fog = true;
 
-        Assert.Equal(0f, Shader.GetGlobalFloat(Shader.IsDay));
+        Assert.Equal(1f, Shader.GetGlobalFloat(Shader.IsDay));
         Assert.Equal(new Vector4(100f, 0f, -50f, 0f), Shader.GetGlobalVector(Shader.WorldPositionOffset));
         Assert.Equal(Color.Yellow, Shader.GetGlobalColor("_Tint"));
 
         host.Dispose();
         using var next = new HeadlessHost();
-        Assert.Equal(1f, Shader.GetGlobalFloat(Shader.IsDay));
+        Assert.Equal(0f, Shader.GetGlobalFloat(Shader.IsDay));
         Assert.Equal(Vector4.Zero, Shader.GetGlobalVector(Shader.WorldPositionOffset));
         Assert.False(RenderSettings.Fog);
     }

@@ -33,6 +33,7 @@ public static class FlowScenes
     {
         var controller = new GameObject("GameController").AddComponent<GameController>();
         Catalogue.CatalogueInstaller.Fill(controller);
+        controller.environmentConfiguration.timeOffset = World.DayScene.StartOfPlay;
         controller.trainSpawner = Resources.Load<GameObject>(Templates.Trains.ConsistTemplate.Path);
         new GameObject("GameEvents").AddComponent<GameEvents>();
         new GameObject("TrainEvents").AddComponent<TrainEvents>();
@@ -62,6 +63,7 @@ public static class FlowScenes
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
         GameCameraRig.Build();
         World.WorldScenery.Attach();
+        World.DayScene.Place();
         Missions.Passenger.PassengerStations.Place();
         Missions.FreightStations.Place();
         World.LevelCrossings.Place();

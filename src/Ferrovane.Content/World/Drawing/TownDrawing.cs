@@ -19,7 +19,7 @@ internal static class TownDrawing
         var work = built.GetOrAdd(town.Scene, _ => Start());
         void Show(Task done)
         {
-            foreach (var part in ((Task<List<Mesh>>)done).Result) TileDrawing.Place(root, "Town", part, WorldMaterials.Scenery);
+            foreach (var part in ((Task<List<Mesh>>)done).Result) TileDrawing.Place(root, "Town", part, WorldMaterials.Scenery).Layer = SceneryLayers.Scenery;
         }
         if (work.IsCompletedSuccessfully) Show(work);
         else root.AddComponent<TileArrival>().Await(work, Show, retry: () => built[town.Scene] = Start(), onFailed: e => Failed(town.Scene, e));

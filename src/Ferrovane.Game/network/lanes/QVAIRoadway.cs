@@ -16,7 +16,13 @@ public sealed class QVAIRoadway : Behaviour
 
     public bool isFlipped;
     public QVAiRoad? road;
+
+    /// <summary>Its lanes run in opposite directions (a two-way road).</summary>
+    public bool bidirectional;
+
     public List<QVAiLane> lanes = new();
+
+    public int laneCount => lanes.Count;
 
     /// <summary>The road or track piece the roadway belongs to.</summary>
     public QVAiRoad? parentRoad => road;

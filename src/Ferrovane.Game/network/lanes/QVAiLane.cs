@@ -185,4 +185,7 @@ public partial class QVAiLane : Behaviour
         }
         if (isNavigationEnabled) NetworkSeams.LogNavigationLane(this);
     }
+
+    // A lane of an unloaded scene must not stay in the route search.
+    protected override void OnDestroy() => NetworkSeams.LogOutNavigationLane(this);
 }

@@ -1,0 +1,54 @@
+using Ferrovane.Engine.Rendering;
+
+namespace Ferrovane.Content.World.Drawing;
+
+/// <summary>What of a tile's scenery is drawn at a distance: all of it, the scenery without its detail, or nothing.</summary>
+public enum SceneryLevel
+{
+    Detail,
+    Scenery,
+    Hidden,
+}
+
+/// <summary>
+/// The scenery's distance budget, which the world's fog decides: each frame it sets every camera's cull distances
+/// for the scenery layers to where the fog has nearly hidden them, so far pieces cost nothing.
+/// </summary>
+internal sealed class SceneryBudget : Behaviour
+{
+    /// <summary>Scenery stops where the fog covers this much of it: the last of it is a faint shape in the haze.</summary>
+    public const float SceneryShare = 0.9f;
+
+    /// <summary>The detail layer stops where the fog starts to soften the woods; half the trees are left beyond it.</summary>
+    public const float DetailShare = 0.35f;
+
+    /// <summary>How far the scenery is drawn under this fog; infinity without fog.</summary>
+    public static float SceneryDistance(RenderSettingsState fog) => FogReach.Distance(fog, SceneryShare);
+
+    /// <summary>How far the detail layer is drawn under this fog; infinity without fog.</summary>
+    public static float DetailDistance(RenderSettingsState fog) => FogReach.Distance(fog, DetailShare);
+
+    /// <summary>What is drawn of a piece whose nearest point is this far from the eye.</summary>
+    public static SceneryLevel LevelAt(float distance, RenderSettingsState fog) =>
+        distance > SceneryDistance(fog) ? SceneryLevel.Hidden
+        : distance > DetailDistance(fog) ? SceneryLevel.Scenery
+        : SceneryLevel.Detail;
+
+    /// <summary>Sets the camera's cull distances for the scenery layers; a layer without a budget reaches the far plane.</summary>
+    public static void Apply(Camera camera, RenderSettingsState fog)
+    {
+        if (camera.layerCullDistances is not { Length: 32 }) camera.layerCullDistances = new float[32];
+        camera.layerCullDistances[SceneryLayers.Scenery] = Finite(SceneryDistance(fog));
+        camera.layerCullDistances[SceneryLayers.SceneryDetail] = Finite(DetailDistance(fog));
+    }
+
+    private static float Finite(float distance) => float.IsPositiveInfinity(distance) ? 0f : Math.Max(distance, 0.01f);
+
+    // Late, so a camera whose distances were replaced this frame (a graphics setting changed) gets them back at once.
+    protected override void LateUpdate()
+    {
+        var system = RenderSystem.Current;
+        var cameras = system.Cameras;
+        for (var i = 0; i < cameras.Count; i++) Apply(cameras[i], system.Settings);
+    }
+}
