@@ -3,8 +3,6 @@ namespace Ferrovane.Game.Network.Lanes;
 /// <summary>A group of parallel lanes generated from one road or track piece; a lane's laneIndex is its place here.</summary>
 public sealed class QVAIRoadway : Behaviour
 {
-    public int laneCount;
-
     /// <summary>Metres between neighbouring lanes; overtaking cars shift their waypoints by it.</summary>
     public float laneSeparation;
 
@@ -16,9 +14,6 @@ public sealed class QVAIRoadway : Behaviour
 
     public bool isFlipped;
     public QVAiRoad? road;
-
-    /// <summary>Its lanes run in opposite directions (a two-way road).</summary>
-    public bool bidirectional;
 
     public List<QVAiLane> lanes = new();
 

@@ -48,7 +48,6 @@ internal static class WorldBuilder
                 var roadwayObject = Child(piece.Name + " roadway " + r++, pieceObject.Transform);
                 var roadway = roadwayObject.AddComponent<QVAIRoadway>();
                 roadway.road = road;
-                roadway.laneCount = roadwayData.Lanes.Count;
                 roadway.laneSeparation = roadwayData.Separation;
                 roadway.bidirectional = roadwayData.Bidirectional;
                 road.roadways.Add(roadway);
