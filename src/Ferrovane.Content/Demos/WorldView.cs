@@ -12,7 +12,7 @@ namespace Ferrovane.Content.Demos;
 
 /// <summary>
 /// "world-view": the world streamed around a free camera that starts at a named spot ("world-view/freight" and so on).
-/// Tab goes to the next spot; W/S/A/D and the arrows fly and turn, Q/E rise and sink.
+/// Tab goes to the next spot; W/S/A/D and the arrows fly and turn, Q/E rise and sink; T moves the day on an hour from 13:00.
 /// </summary>
 public static class WorldView
 {
@@ -42,6 +42,7 @@ public static class WorldView
         cam.nearClipPlane = 0.5f;
         var fly = camera.AddComponent<WorldViewCamera>();
         fly.spot = spot;
+        fly.day = DayScene.Place(clock: false);
     }
 
     /// <summary>Eye and look-at point of a named spot, in world coordinates.</summary>
@@ -108,6 +109,9 @@ public static class WorldView
 public sealed class WorldViewCamera : Behaviour
 {
     public int spot;
+    public Ferrovane.Game.World.Clock.DayCycle? day;
+    public int minute = 13 * 60;
+    private bool dayShown;
     private Vector3 world;
     private float yaw;
     private float pitch;
@@ -116,6 +120,13 @@ public sealed class WorldViewCamera : Behaviour
 
     protected override void Update()
     {
+        if (day is not null && (!dayShown || Input.GetKeyDown(Key.T)))
+        {
+            if (dayShown) minute = (minute + 60) % 1440;
+            dayShown = true;
+            day.ShowMinute(minute);
+            Log.Info("world-view: " + Ferrovane.Game.World.Clock.DayCycle.ConvertTime(minute) + " lamps " + (Shader.GetGlobalFloat(Shader.IsDay) == 1f ? "lit" : "out"));
+        }
         var file = QVStreamManager.GetInstance();
         if (file is null || WorldScenery.Places is null || WorldScenery.Terrain is null) return;
         if (!placed || Input.GetKeyDown(Key.Tab))

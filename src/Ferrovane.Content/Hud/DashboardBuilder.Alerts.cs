@@ -124,9 +124,14 @@ public static partial class DashboardBuilder
         value.coinValue = coins;
         value.gemsValue = gems;
 
-        var clock = UiControls.Label("Dashboard Time", root, "", 16, TextAnchor.MiddleRight);
+        // On a plate like the keys beside it: bare text was unreadable over a pale coach or the sky.
+        var clockPlate = UiControls.Panel("Dashboard Time Plate", root, DashboardStyle.Plate);
+        clockPlate.raycastTarget = false;
+        clockPlate.RectTransform!.Place(1050f, 12f, 116f, 44f).AnchorTo(TopRight);
+        var clock = UiControls.Label("Dashboard Time", clockPlate.RectTransform!, "", 15, TextAnchor.MiddleCenter);
         clock.color = DashboardStyle.Text;
-        clock.RectTransform!.Place(1010f, 8f, 156f, 50f).AnchorTo(TopRight);
+        clock.raycastTarget = false;
+        clock.RectTransform!.Place(4f, 2f, 108f, 40f);
         clock.GameObject.AddComponent<DashboardTime>().label = clock;
     }
 

@@ -24,7 +24,7 @@ public static class DayScene
         (1f, new Color(0.9f, 0.38f, 0.22f, 0.2f)));
 
     /// <summary>The day cycle with its sun and moon, and the clock that drives it.</summary>
-    public static DayCycle Place()
+    public static DayCycle Place(bool clock = true)
     {
         var day = new GameObject("DayCycle");
         day.Transform.Rotation = Quat.Euler(0f, -40f, 32f);
@@ -53,7 +53,8 @@ public static class DayScene
         RenderSettings.Moon = moon.Transform;
         RenderSettings.MoonMaterial = moonMaterial;
         day.AddComponent<NightSky>();
-        new GameObject("GameTimer").AddComponent<GameTimer>();
+        if (clock) new GameObject("GameTimer").AddComponent<GameTimer>();
+        else cycle.SetUpdateInterval(0.5f);
         return cycle;
     }
 }

@@ -67,6 +67,9 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
             {
                 Assert.True(LiveGame.Profile.profileData.totalMinutes > minutes, "game minutes pass while driving");
                 Assert.True(tank.currentFuel < fullTank, "fuel falls while driving: " + tank.currentFuel + " of " + fullTank);
+                // ...and the dashboard's gauge follows it.
+                var gauge = EngineObject.FindFirstObjectByType<Ferrovane.Game.Hud.Dashboard.TrainDashboard>()?.FuelSlider ?? throw new Xunit.Sdk.XunitException("the dashboard has no fuel gauge");
+                Assert.InRange(gauge.fillAmount, 0.01f, 0.9999f);
             }
 
             // Standing in the stop box: the station view shows its doors.

@@ -87,13 +87,14 @@ internal static class TileDrawing
         var ground = Ground(heights.For(tile.Key, x0, z0, size, terrain), x0, z0, size);
         var parts = new MeshParts();
         var detail = new MeshParts();
+        var lamps = new MeshParts();
         if (content is not null)
         {
             var deckPoints = new List<Vector3>();
             foreach (var b in content.Bridges) deckPoints.AddRange(b);
             foreach (var run in content.Rails) TrackDrawing.Track(parts.Next, run, OnDeck(run, deckPoints), detail.Next);
             foreach (var (path, width) in content.Roads) TrackDrawing.Road(parts.Next, path, width);
-            foreach (var (path, side) in content.Platforms) TrackDrawing.Platform(parts.Next, path, side);
+            foreach (var (path, side) in content.Platforms) TrackDrawing.Platform(parts.Next, path, side, lamps.Next);
             foreach (var run in content.Tunnels) TrackDrawing.Tunnel(parts.Next, run, 5.8f);
             foreach (var (at, inward) in content.Portals) TrackDrawing.Portal(parts.Next, at, inward, 5.8f);
             foreach (var (at, back) in content.BufferStops) TrackDrawing.BufferStop(parts.Next, at, back);
@@ -103,7 +104,7 @@ internal static class TileDrawing
             foreach (var zone in content.Zones) Pad(parts.Next, zone);
         }
         Trees(parts, detail, tile, x0, z0, size, terrain, places);
-        return new TileMeshes(ground, parts.Build(tile.Key), detail.Build(tile.Key + " detail"), new Vector2(x0, z0), size);
+        return new TileMeshes(ground, parts.Build(tile.Key), detail.Build(tile.Key + " detail"), new Vector2(x0, z0), size, lamps.Build(tile.Key + " lamps"));
     }
 
     /// <summary>Puts the meshes under the tile's root: ground and scenery always, the detail layer only near the camera.</summary>
@@ -112,6 +113,7 @@ internal static class TileDrawing
         Shown++;
         Place(root, "Ground", meshes.Ground, WorldMaterials.Ground);
         foreach (var part in meshes.Scenery) Place(root, "Scenery", part, WorldMaterials.Scenery).Layer = SceneryLayers.Scenery;
+        foreach (var part in meshes.Lamps) Place(root, "Lamps", part, WorldMaterials.NightLamps).Layer = SceneryLayers.Scenery;
         if (meshes.Detail.Count == 0) return;
         var detail = new GameObject("Detail");
         detail.Transform.SetParent(root.Transform, false);

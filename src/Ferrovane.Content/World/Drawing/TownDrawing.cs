@@ -7,7 +7,7 @@ namespace Ferrovane.Content.World.Drawing;
 /// <summary>A town's scene: its streets, houses and shops, and the traffic lights at its crossroads, in a few merged meshes.</summary>
 internal static class TownDrawing
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<List<Mesh>>> built = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<(List<Mesh> Scenery, List<Mesh> Lamps)>> built = new();
     private static readonly HashSet<string> failed = new(StringComparer.Ordinal);
 
     /// <summary>The town's object at once, its meshes when the worker has built them (kept for the next visit).</summary>
@@ -15,11 +15,13 @@ internal static class TownDrawing
     {
         var root = new GameObject(town.Scene + " buildings");
         if (failed.Contains(town.Scene)) return;
-        Task<List<Mesh>> Start() => MeshWorkers.Run(() => Meshes(town, places, terrain));
+        Task<(List<Mesh> Scenery, List<Mesh> Lamps)> Start() => MeshWorkers.Run(() => Meshes(town, places, terrain));
         var work = built.GetOrAdd(town.Scene, _ => Start());
         void Show(Task done)
         {
-            foreach (var part in ((Task<List<Mesh>>)done).Result) TileDrawing.Place(root, "Town", part, WorldMaterials.Scenery).Layer = SceneryLayers.Scenery;
+            var meshes = ((Task<(List<Mesh> Scenery, List<Mesh> Lamps)>)done).Result;
+            foreach (var part in meshes.Scenery) TileDrawing.Place(root, "Town", part, WorldMaterials.Scenery).Layer = SceneryLayers.Scenery;
+            foreach (var part in meshes.Lamps) TileDrawing.Place(root, "Street lamps", part, WorldMaterials.NightLamps).Layer = SceneryLayers.Scenery;
         }
         if (work.IsCompletedSuccessfully) Show(work);
         else root.AddComponent<TileArrival>().Await(work, Show, retry: () => built[town.Scene] = Start(), onFailed: e => Failed(town.Scene, e));
@@ -37,13 +39,16 @@ internal static class TownDrawing
         failed.Clear();
     }
 
-    private static List<Mesh> Meshes(TownPlace town, WorldPlaces places, TerrainField terrain)
+    private static (List<Mesh> Scenery, List<Mesh> Lamps) Meshes(TownPlace town, WorldPlaces places, TerrainField terrain)
     {
         var parts = new MeshParts();
+        var lamps = new MeshParts();
         foreach (var road in places.Roads)
         {
             if (road.Town != town.Name) continue;
-            TrackDrawing.Road(parts.Next, road.Points.Select(TerrainField.V).ToList(), road.Width);
+            var path = road.Points.Select(TerrainField.V).ToList();
+            TrackDrawing.Road(parts.Next, path, road.Width);
+            StreetLamps(parts.Next, lamps.Next, path, road.Width);
         }
         foreach (var b in places.Buildings)
         {
@@ -51,6 +56,29 @@ internal static class TownDrawing
             SceneryDrawing.Building(parts.Next, b, terrain.Height(b.Center[0], b.Center[2]));
         }
         foreach (var light in town.TrafficLights) SceneryDrawing.TrafficLight(parts.Next, light, terrain.Height(light.Center[0], light.Center[2]));
-        return parts.Build(town.Scene);
+        return (parts.Build(town.Scene), lamps.Build(town.Scene + " lamps"));
+    }
+
+    // A lamp post every 32 m along a street, on alternate sides.
+    private static void StreetLamps(MeshBuilder posts, MeshBuilder lamps, List<System.Numerics.Vector3> path, float width)
+    {
+        if (path.Count < 2) return;
+        var rights = Shapes.Rights(path);
+        var run = 16f;
+        var side = 1f;
+        for (var i = 0; i + 1 < path.Count; i++)
+        {
+            var length = System.Numerics.Vector3.Distance(path[i], path[i + 1]);
+            while (run < length)
+            {
+                var t = run / length;
+                var at = System.Numerics.Vector3.Lerp(path[i], path[i + 1], t) + rights[i] * ((width / 2f + 1.1f) * side);
+                Shapes.Block(posts, at - System.Numerics.Vector3.UnitY * 0.3f, new System.Numerics.Vector3(0.16f, 5.3f, 0.16f), 0f, new Color(0.2f, 0.21f, 0.22f));
+                Shapes.Block(lamps, at + System.Numerics.Vector3.UnitY * 4.9f, new System.Numerics.Vector3(0.42f, 0.32f, 0.42f), 0f, TrackDrawing.LampGlass);
+                run += 32f;
+                side = -side;
+            }
+            run -= length;
+        }
     }
 }

@@ -60,7 +60,9 @@ internal static class TrackDrawing
     }
 
     /// <summary>A platform beside the track: 0.76 m above rail top, its edge 1.65 m from the track centre, a yellow line along the edge.</summary>
-    public static void Platform(MeshBuilder mesh, List<Vector3> path, int side)
+    public static readonly Color LampGlass = new(0.95f, 0.9f, 0.72f);
+
+    public static void Platform(MeshBuilder mesh, List<Vector3> path, int side, MeshBuilder lamps)
     {
         var rights = Shapes.Rights(path);
         var s = (float)side;
@@ -86,7 +88,11 @@ internal static class TrackDrawing
             : [new(roofSide - 2.2f, 4.15f), new(roofSide - 2.2f, 4.35f), new(roofSide + 2f, 4.1f), new(roofSide + 2f, 3.9f), new(roofSide - 2.2f, 4.15f)],
             [new Color(0.3f, 0.32f, 0.35f), new Color(0.42f, 0.44f, 0.47f), new Color(0.3f, 0.32f, 0.35f), new Color(0.22f, 0.23f, 0.25f)]);
         for (var i = 0; i < canopy.Count; i += 3)
+        {
             Shapes.Block(mesh, canopy[i] + canopyRights[i] * roofSide + Vector3.UnitY * top, new Vector3(0.18f, 3.6f, 0.18f), 0f, new Color(0.25f, 0.27f, 0.3f));
+            // A lamp under the roof beside each post.
+            Shapes.Block(lamps, canopy[i] + canopyRights[i] * (roofSide - 0.9f * s) + Vector3.UnitY * 3.55f, new Vector3(0.45f, 0.14f, 0.45f), 0f, LampGlass);
+        }
     }
 
     /// <summary>A road 7 m wide with a dashed centre line and solid edge lines.</summary>

@@ -8,9 +8,20 @@ internal static class WorldMaterials
 {
     private static Material? scenery;
     private static Material? ground;
+    private static Material? nightLamps;
     private static readonly Dictionary<string, Material> lamps = new();
 
     public static Material Scenery => scenery ??= new Material { Name = "World scenery" };
+
+    /// <summary>The world's lamps (canopy and street lamps): pale glass by day, glowing once the lamps are switched on.</summary>
+    public static Material NightLamps => nightLamps ??= NewNightLamps();
+
+    private static Material NewNightLamps()
+    {
+        var m = new Material { Name = "World lamps" };
+        m.SetFloat("_Emission", 3.5f);
+        return m;
+    }
 
     public static Material Ground => ground ??= new Material { Name = "World ground", MainTexture = GroundTexture(), MainTextureScale = new Vector2(60f, 60f) };
 

@@ -143,6 +143,47 @@ public sealed class RailwaySwitchConnection : Behaviour
         externalConnections.IndexesToReferences();
     }
 
+    /// <summary>
+    /// Lets the route search cross this junction: the trunk lane and every inner lane get each other as
+    /// navigation successors. Through a marker, the inner lanes of both junctions are linked; the other junction
+    /// adds the reverse direction when it runs.
+    /// </summary>
+    public void GenerateNavigationData()
+    {
+        var trunk = SideLane(externalConnections);
+        foreach (var side in internalConnections)
+        {
+            var inner = SideLane(side);
+            if (inner is null) continue;
+            if (trunk is not null)
+            {
+                AddNavigation(trunk, inner);
+                AddNavigation(inner, trunk);
+            }
+            var neighbour = externalConnections.connectedSwitch?.connection;
+            if (neighbour is null || ReferenceEquals(neighbour, this)) continue;
+            foreach (var other in neighbour.internalConnections)
+            {
+                var otherLane = SideLane(other);
+                if (otherLane is not null) AddNavigation(inner, otherLane);
+            }
+        }
+    }
+
+    private static QVAiLane? SideLane(RailwaySwitchConnectionPointInfo side)
+    {
+        if (side.connectedLane is not null) return side.connectedLane;
+        var lanes = QVRoadManager.GetInstance().allAvailableLanes;
+        var i = side.connectedLaneIndex;
+        return lanes is not null && i >= 0 && i < lanes.Count ? lanes[i] : null;
+    }
+
+    private static void AddNavigation(QVAiLane from, QVAiLane to)
+    {
+        from.navigationConnections ??= new();
+        if (!from.navigationConnections.Contains(to)) from.navigationConnections.Add(to);
+    }
+
     private int IndexOfInternal(QVAiLane lane)
     {
         for (var i = 0; i < internalConnections.Count; i++)

@@ -14,6 +14,13 @@ public sealed partial class DayCycle
         UpdateSun();
     }
 
+    /// <summary>Shows a minute of the day without a profile behind it, for the developer views of the world.</summary>
+    public void ShowMinute(int minute)
+    {
+        _minutesOfDay = ((minute % dayTime) + dayTime) % dayTime;
+        UpdateSun();
+    }
+
     public void UpdateSun()
     {
         dayProgress = GetDayProgress();

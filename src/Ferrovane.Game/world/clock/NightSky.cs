@@ -10,7 +10,7 @@ public sealed class NightSky : Behaviour
 {
     public Color nightZenith = new(0.015f, 0.02f, 0.05f);
     public Color nightHorizon = new(0.05f, 0.06f, 0.1f);
-    public Color nightAmbient = new(0.07f, 0.08f, 0.12f);
+    public Color nightAmbient = new(0.1f, 0.11f, 0.16f);
 
     private DayCycle? day;
     private bool captured;
