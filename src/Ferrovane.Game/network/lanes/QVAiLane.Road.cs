@@ -214,6 +214,34 @@ public partial class QVAiLane
 
     public float SpeedLimit(float distance) => SpeedLimitByTF(linearSpline.DistanceToTF(distance));
 
+    /// <summary>
+    /// The successor a car takes at the lane end, starting at the whole seconds of the traffic clock and looking at
+    /// up to 11 entries; a throughput-limited lane is taken only once the spacing since its last car has passed.
+    /// With no usable successor the answer is none and the car waits at the lane end.
+    /// </summary>
+    public QVAiLane? ChooseNextLane(float time, bool tows, out int index)
+    {
+        index = -1;
+        var n = connectedLanes.Count;
+        if (n == 0) return null;
+        var i = (int)(MathF.Floor(time) % n);
+        if (i < 0) i += n;
+        for (var moves = 0; moves <= 10; moves++)
+        {
+            var c = connectedLanes[i];
+            if (IsUsableSuccessor(c, tows) && (!c!.hasThroughputLimit || time - c.mTimeStamp >= minTimeBetweenCars))
+            {
+                index = i;
+                return c;
+            }
+            i = (i + 1) % n;
+        }
+        return null;
+    }
+
+    private static bool IsUsableSuccessor(QVAiLane? c, bool tows) =>
+        c is not null && c.IsAlive() && c.isAiEnabled && c.HasValidConnections() && (!tows || c.parentRoadway is { bidirectional: false });
+
     /// <summary>A successor for the simpler car system; a left turn gives way to the next entry.</summary>
     public QVAiLane? GetRandomConnectedLane(Random? random = null)
     {

@@ -204,4 +204,44 @@ public class RoadLaneTests
         for (var seed = 0; seed < 8; seed++) Assert.Same(straight, lane.GetRandomConnectedLane(new Random(seed)));
         Assert.Null(Lane("Empty").GetRandomConnectedLane());
     }
+
+    // Successors S0..S2; each leads on, except where a case takes that away.
+    public static TheoryData<string, float, Action<QVAiLane[]>, bool, int> NextLaneCases => new()
+    {
+        { "start at whole seconds mod n", 17.9f, _ => { }, false, 2 },
+        { "skip a lane road cars may not use", 17.9f, s => s[2].isAiEnabled = false, false, 0 },
+        { "skip a dead end", 2f, s => s[2].connectedLanes.Clear(), false, 0 },
+        { "skip a lane whose spacing has not passed", 20f, s => { s[2].hasThroughputLimit = true; s[2].mTimeStamp = 15f; }, false, 0 },
+        { "take a lane once its spacing has passed", 20f, s => { s[2].hasThroughputLimit = true; s[2].mTimeStamp = 12f; }, false, 2 },
+        { "a towing car keeps off two-way roadways", 0f, s => s[0].parentRoadway = TwoWay(), true, 1 },
+        { "none usable: wait at the end", 5f, s => { foreach (var l in s) l.isAiEnabled = false; }, false, -1 },
+    };
+
+    private static QVAIRoadway TwoWay()
+    {
+        var roadway = new GameObject("Two-way").AddComponent<QVAIRoadway>();
+        roadway.bidirectional = true;
+        return roadway;
+    }
+
+    [Theory]
+    [MemberData(nameof(NextLaneCases))]
+    public void The_next_lane_is_picked_by_the_clock_among_usable_lanes(string why, float time, Action<QVAiLane[]> setup, bool tows, int expected)
+    {
+        using var host = new HeadlessHost();
+        var lane = Lane("A");
+        var successors = Enumerable.Range(0, 3).Select(i => Lane("S" + i)).ToArray();
+        foreach (var s in successors)
+        {
+            s.connectedLanes.Add(Lane("Beyond"));
+            s.parentRoadway = new GameObject("One-way").AddComponent<QVAIRoadway>();
+        }
+        lane.connectedLanes.AddRange(successors);
+        setup(successors);
+
+        var chosen = lane.ChooseNextLane(time, tows, out var index);
+
+        Assert.True(expected == index, why);
+        Assert.Same(expected < 0 ? null : successors[expected], chosen);
+    }
 }
