@@ -50,12 +50,14 @@ internal static class LitShader
         uniform float unlit;
         uniform float emission;
         uniform float isDay;
+        uniform float flatShade;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            // A flat-shaded face's normal from how its position changes across the screen: it faces the eye (see FlatNormal).
+            vec3 n = flatShade > 0.5 ? normalize(cross(dFdx(fragPosition), dFdy(fragPosition))) : normalize(fragNormal);
+            if (flatShade < 0.5 && !gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             vec3 lit = base.rgb * (ambient + sunColor * diffuse);

@@ -8,8 +8,12 @@ namespace Ferrovane.Engine.Raylib;
 /// <summary>Draws what each camera sees, in depth order, with the lit shader.</summary>
 internal sealed unsafe class RaylibSceneRenderer : IDisposable
 {
-    /// <summary>One draw call: an uploaded piece of a mesh, where, and how far from the eye (squared).</summary>
-    private readonly record struct Piece(Material? Material, Rl.Mesh Mesh, Matrix4x4 Model, float Distance);
+    /// <summary>One draw call: an uploaded piece of a mesh, where, its material's queue, and how far from the eye (squared).</summary>
+    private readonly record struct Piece(Material? Material, Rl.Mesh Mesh, Matrix4x4 Model, int Queue, float Distance);
+
+    private static readonly Comparison<Piece> NearToFar = (a, b) => DrawOrder.Opaque(a.Queue, a.Distance, b.Queue, b.Distance);
+
+    private static readonly Comparison<Piece> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
 
     private readonly RaylibMeshCache meshes;
     private readonly RaylibTextureCache textures;
@@ -28,7 +32,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private Material? lastMaterial;
     private readonly List<Renderer> sprites = new();
     private readonly int locSunDirection, locSunColor, locAmbientSky, locAmbientEquator, locAmbientGround;
-    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform, locFlipV;
+    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform, locFlipV, locFlatShade;
 
     public RaylibSceneRenderer(RaylibMeshCache meshes, RaylibTextureCache textures, RaylibRenderTargets targets, RaylibFont font)
     {
@@ -54,6 +58,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         locIsDay = Loc("isDay");
         locUvTransform = Loc("uvTransform");
         locFlipV = Loc("flipV");
+        locFlatShade = Loc("flatShade");
     }
 
     /// <summary>What the last frame drew.</summary>
@@ -122,7 +127,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             if (m is not null && m.Transparent) Collect(renderer, eye, limit, transparent);
             else Collect(renderer, eye, limit, opaque);
         }
-        // Opaque pieces keep the renderers' order: a mark laid flat on a surface drawn before it must still show.
+        opaque.Sort(NearToFar);
         lastMaterial = null;
         long sinceFlush = 0;
         foreach (var d in opaque)
@@ -136,7 +141,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         if (transparent.Count > 0)
         {
             // Far to near, and without writing depth, so overlapping glass and smoke blend.
-            transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            transparent.Sort(FarToNear);
             Rl.Rlgl.DisableDepthMask();
             foreach (var d in transparent) DrawPiece(d);
             Rl.Rlgl.EnableDepthMask();
@@ -155,16 +160,17 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var chunks)) return;
         var model = RaylibSpace.Model(localToWorld);
         var material = renderer.DrawMaterial;
+        var queue = material?.RenderQueue ?? Material.GeometryQueue;
         if (chunks.Length == 1)
         {
-            into.Add(new Piece(material, chunks[0].Mesh, model, Vector3.DistanceSquared(whole.Center, eye)));
+            into.Add(new Piece(material, chunks[0].Mesh, model, queue, Vector3.DistanceSquared(whole.Center, eye)));
             return;
         }
         foreach (var chunk in chunks)
         {
             var box = MeshRenderer.TransformBounds(chunk.Bounds, localToWorld);
             if (!DrawCulling.Sees(box, eye, limit, planes)) continue;
-            into.Add(new Piece(material, chunk.Mesh, model, Vector3.DistanceSquared(box.Center, eye)));
+            into.Add(new Piece(material, chunk.Mesh, model, queue, Vector3.DistanceSquared(box.Center, eye)));
         }
     }
 
@@ -222,6 +228,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             Set(locUvTransform, new Vector4(scale, offset.X, offset.Y));
             Rl.Raylib.SetShaderValue(shader, locUnlit, m?.ShaderName == "Unlit" ? 1f : 0f, Rl.ShaderUniformDataType.Float);
             Rl.Raylib.SetShaderValue(shader, locEmission, m?.GetFloat("_Emission") ?? 0f, Rl.ShaderUniformDataType.Float);
+            Rl.Raylib.SetShaderValue(shader, locFlatShade, m?.FlatShaded == true ? 1f : 0f, Rl.ShaderUniformDataType.Float);
         }
         var twoSided = m?.DoubleSided ?? false;
         if (twoSided) Rl.Rlgl.DisableBackfaceCulling();

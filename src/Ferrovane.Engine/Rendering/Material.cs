@@ -11,6 +11,9 @@ public sealed class Material : EngineObject
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
     public const int GeometryQueue = 2000;
+
+    /// <summary>For marks and decals laid on a surface: opaque, but drawn after every plain surface.</summary>
+    public const int MarkQueue = 2450;
     public const int TransparentQueue = 3000;
 
     private readonly Dictionary<string, float> floats = new();
@@ -58,6 +61,12 @@ public sealed class Material : EngineObject
         get => RenderQueue >= TransparentQueue;
         set => RenderQueue = value ? Math.Max(RenderQueue, TransparentQueue) : Math.Min(RenderQueue, TransparentQueue - 1);
     }
+
+    /// <summary>
+    /// Lit with each face's own normal, which the shader takes from the surface's position, so faces may share
+    /// corners (see <see cref="MeshBuilder.BuildShared"/>); the mesh's normals are not used.
+    /// </summary>
+    public bool FlatShaded { get; set; }
 
     /// <summary>Both faces drawn (leaves, signs, thin sheets).</summary>
     public bool DoubleSided { get; set; }

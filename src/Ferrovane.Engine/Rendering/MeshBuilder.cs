@@ -98,6 +98,43 @@ public sealed partial class MeshBuilder
         return mesh;
     }
 
+    /// <summary>
+    /// The gathered shapes as a new mesh whose faces share every corner of equal position and colour, for a flat-shaded
+    /// untextured material: the shader takes each face's normal from the position, so normals and uvs are left out.
+    /// </summary>
+    public Mesh BuildShared(string name = "mesh")
+    {
+        var index = new Dictionary<(Vector3, Color), int>(vertices.Count / 2);
+        var map = new int[vertices.Count];
+        var shared = new List<Vector3>(vertices.Count / 2);
+        var sharedColors = new List<Color>(vertices.Count / 2);
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var key = (vertices[i], colors[i]);
+            if (!index.TryGetValue(key, out var at))
+            {
+                at = shared.Count;
+                index[key] = at;
+                shared.Add(vertices[i]);
+                sharedColors.Add(colors[i]);
+            }
+            map[i] = at;
+        }
+        var tris = new int[triangles.Count];
+        for (var i = 0; i < tris.Length; i++) tris[i] = map[triangles[i]];
+        var normalsUp = new Vector3[shared.Count];
+        Array.Fill(normalsUp, Vector3.UnitY);
+        var mesh = new Mesh(name)
+        {
+            Vertices = shared.ToArray(),
+            Normals = normalsUp,
+            Colors = sharedColors.ToArray(),
+            Triangles = tris,
+        };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
     /// <summary>One mesh from several, each placed by its transform.</summary>
     public static Mesh Merge(IEnumerable<(Mesh mesh, Matrix4x4 transform)> parts, string name = "merged")
     {

@@ -164,4 +164,27 @@ public sealed class MeshBuilderTests
                 Assert.True(Vector3.Dot(face, mesh.Normals[i[t + k]]) > 0.2f, "triangle " + t / 3 + " disagrees with its vertex normals");
         }
     }
+
+    [Fact]
+    public void A_shared_build_joins_corners_of_one_position_and_colour_and_keeps_every_face()
+    {
+        var builder = new MeshBuilder();
+        var green = new Color(0.2f, 0.5f, 0.2f);
+        // Two quads of one colour side by side, and a third in another colour on the second's far edge.
+        builder.AddQuad(new Vector3(0, 0, 0), new Vector3(0, 1, 0), new Vector3(1, 1, 0), new Vector3(1, 0, 0), green);
+        builder.AddQuad(new Vector3(1, 0, 0), new Vector3(1, 1, 0), new Vector3(2, 1, 0), new Vector3(2, 0, 0), green);
+        builder.AddQuad(new Vector3(2, 0, 0), new Vector3(2, 1, 0), new Vector3(3, 1, 0), new Vector3(3, 0, 0), Color.White);
+        var plain = builder.Build();
+        var shared = builder.BuildShared();
+
+        Assert.Equal(12, plain.VertexCount);
+        Assert.Equal(10, shared.VertexCount);
+        Assert.Equal(plain.TriangleCount, shared.TriangleCount);
+        for (var i = 0; i < plain.Triangles.Length; i++)
+        {
+            Assert.Equal(plain.Vertices[plain.Triangles[i]], shared.Vertices[shared.Triangles[i]]);
+            Assert.Equal(plain.Colors[plain.Triangles[i]], shared.Colors[shared.Triangles[i]]);
+        }
+        Assert.Equal(plain.Bounds, shared.Bounds);
+    }
 }

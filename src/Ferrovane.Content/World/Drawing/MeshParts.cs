@@ -32,7 +32,8 @@ internal sealed class MeshParts
         var meshes = new List<Mesh>(parts.Count);
         foreach (var part in parts)
         {
-            if (part.VertexCount > 0) meshes.Add(part.Build(name + " " + meshes.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            // The scenery material is flat-shaded: faces share corners.
+            if (part.VertexCount > 0) meshes.Add(part.BuildShared(name + " " + meshes.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             MeshBuilderPool.Return(part);
         }
         parts.Clear();

@@ -112,12 +112,12 @@ internal static class TileDrawing
     {
         Shown++;
         Place(root, "Ground", meshes.Ground, WorldMaterials.Ground);
-        foreach (var part in meshes.Scenery) Place(root, "Scenery", part, WorldMaterials.Scenery).Layer = SceneryLayers.Scenery;
+        foreach (var part in meshes.Scenery) Place(root, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
         foreach (var part in meshes.Lamps) Place(root, "Lamps", part, WorldMaterials.NightLamps).Layer = SceneryLayers.Scenery;
         if (meshes.Detail.Count == 0) return;
         var detail = new GameObject("Detail");
         detail.Transform.SetParent(root.Transform, false);
-        foreach (var part in meshes.Detail) Place(detail, "Scenery detail", part, WorldMaterials.Scenery).Layer = SceneryLayers.SceneryDetail;
+        foreach (var part in meshes.Detail) Place(detail, "Scenery detail", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.SceneryDetail;
         var near = root.AddComponent<TileDetail>();
         near.detail = detail;
         near.corner = meshes.Corner;

@@ -20,7 +20,7 @@ internal static class TownDrawing
         void Show(Task done)
         {
             var meshes = ((Task<(List<Mesh> Scenery, List<Mesh> Lamps)>)done).Result;
-            foreach (var part in meshes.Scenery) TileDrawing.Place(root, "Town", part, WorldMaterials.Scenery).Layer = SceneryLayers.Scenery;
+            foreach (var part in meshes.Scenery) TileDrawing.Place(root, "Town", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
             foreach (var part in meshes.Lamps) TileDrawing.Place(root, "Street lamps", part, WorldMaterials.NightLamps).Layer = SceneryLayers.Scenery;
         }
         if (work.IsCompletedSuccessfully) Show(work);

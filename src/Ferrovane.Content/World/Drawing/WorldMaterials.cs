@@ -7,18 +7,23 @@ namespace Ferrovane.Content.World.Drawing;
 internal static class WorldMaterials
 {
     private static Material? scenery;
+    private static Material? flatScenery;
     private static Material? ground;
     private static Material? nightLamps;
     private static readonly Dictionary<string, Material> lamps = new();
 
     public static Material Scenery => scenery ??= new Material { Name = "World scenery" };
 
+    /// <summary>The merged scenery of tiles and towns: flat-shaded, so its faces share their corners.</summary>
+    public static Material FlatScenery => flatScenery ??= new Material { Name = "World flat scenery", FlatShaded = true };
+
     /// <summary>The world's lamps (canopy and street lamps): pale glass by day, glowing once the lamps are switched on.</summary>
     public static Material NightLamps => nightLamps ??= NewNightLamps();
 
     private static Material NewNightLamps()
     {
-        var m = new Material { Name = "World lamps" };
+        // Built in shared-corner parts like the scenery, so lit flat the same way.
+        var m = new Material { Name = "World lamps", FlatShaded = true };
         m.SetFloat("_Emission", 3.5f);
         return m;
     }

@@ -6,10 +6,11 @@ namespace Ferrovane.Content.Tests.World.Drawing;
 
 public class MeshWorkTests
 {
-    private static void Quads(Engine.Rendering.MeshBuilder mesh, int count)
+    // Apart from each other, so built parts (whose faces share equal corners) keep four corners a quad.
+    private static void Quads(Engine.Rendering.MeshBuilder mesh, int count, int start = 0)
     {
-        for (var i = 0; i < count; i++)
-            mesh.AddQuad(new Vector3(i, 0f, 0f), new Vector3(i, 1f, 0f), new Vector3(i + 1, 1f, 0f), new Vector3(i + 1, 0f, 0f), Color.White);
+        for (var i = start; i < start + count; i++)
+            mesh.AddQuad(new Vector3(2 * i, 0f, 0f), new Vector3(2 * i, 1f, 0f), new Vector3(2 * i + 1, 1f, 0f), new Vector3(2 * i + 1, 0f, 0f), Color.White);
     }
 
     [Fact]
@@ -17,7 +18,7 @@ public class MeshWorkTests
     {
         // A big merge splits into parts and hands its builders back; the next merges get them emptied.
         var big = new MeshParts();
-        for (var i = 0; i < 30; i++) Quads(big.Next, 1_000);
+        for (var i = 0; i < 30; i++) Quads(big.Next, 1_000, i * 1_000);
         var first = big.Build("big");
         Assert.True(first.Count > 1);
         Assert.Equal(30 * 4_000, first.Sum(m => m.VertexCount));
