@@ -189,7 +189,7 @@ public sealed class FreightJourneyTests : IDisposable
         Assert.False(settlement.continueButton!.interactable);
         box.FreightMissionEnd();
         // A player taps through the count and continues.
-        new PlayThroughDriver(fixture).FinishSettlement();
+        fixture.FinishSettlement();
         Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), settlement.totalJobProfit.text);
         Assert.Equal(coins + paid, profile.profileData.coins);
         Assert.False(settlement.GameObject.ActiveSelf);

@@ -147,9 +147,10 @@ public sealed class CabDriver
     /// <summary>Sets the switch ahead of that name from the route strip, pressing its button until it shows the wanted road.</summary>
     public void SetSwitch(string switchName, bool straight)
     {
-        var strip = EngineObject.FindObjectsByType<RailwaySwitchUI>();
-        var button = strip.FirstOrDefault(s => s.connection?.Name == switchName)
-            ?? throw new Xunit.Sdk.XunitException("the route strip shows no switch " + switchName);
+        // The strip shows a switch once the train runs towards it: the player waits for its button.
+        RailwaySwitchUI? Shown() => EngineObject.FindObjectsByType<RailwaySwitchUI>().FirstOrDefault(s => s.connection?.Name == switchName);
+        player.WaitUntil(() => Shown() is not null, 10);
+        var button = Shown() ?? throw new Xunit.Sdk.XunitException("the route strip shows no switch " + switchName);
         for (var i = 0; i < 4 && RailwaySwitchUI.IsStraight(button.connection!) != straight; i++) player.Click(button.SwitchButton!);
         Assert.Equal(straight, RailwaySwitchUI.IsStraight(button.connection!));
     }

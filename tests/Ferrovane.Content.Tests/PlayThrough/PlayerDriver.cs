@@ -4,6 +4,7 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Hud.Tutorial;
+using Ferrovane.Game.Missions.Screens;
 using Quorvel;
 
 namespace Ferrovane.Content.Tests.PlayThrough;
@@ -36,14 +37,33 @@ public sealed class PlayerDriver : IDisposable
 
     // ---- starting ----
 
-    /// <summary>Boot to the menu, press Play, and wait until the game has handed over from the loading screen.</summary>
-    public void StartNewGame()
+    /// <summary>Boot to the menu, <paramref name="beforePlay"/>, press Play, and wait until the game has handed over from the loading screen.</summary>
+    public void StartNewGame(Action? beforePlay = null)
     {
         SceneManager.LoadScene(FlowScenes.Boot);
         Require(WaitFrames(() => FindButton("Play") is not null && SceneManager.GetSceneByName(FlowScenes.PreMenu) is null, 300), "the menu's Play button");
+        beforePlay?.Invoke();
+        PressPlay();
+    }
+
+    /// <summary>Presses the menu's Play and waits until the game has handed over from the loading screen.</summary>
+    public void PressPlay()
+    {
         Click("Play");
         Require(WaitFrames(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, 30), "the loading scene");
         Require(WaitFrames(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, 900), "the game after loading");
+    }
+
+    /// <summary>A new game up to the board it opens 3 s in, the welcome page read on the way.</summary>
+    public UIMissions PlayToBoard(Action? beforePlay = null)
+    {
+        StartNewGame(beforePlay);
+        // The welcome page holds the game (and the board's 3 s) until the player taps it away.
+        ReadPages();
+        Advance(3.5);
+        var board = EngineObject.FindFirstObjectByType<UIMissions>() ?? throw Missing("the mission board");
+        Assert.True(board.IsActiveAndEnabled);
+        return board;
     }
 
     // ---- finding ----
@@ -86,6 +106,13 @@ public sealed class PlayerDriver : IDisposable
 
     public string? Text(string name) => TextOf(name);
 
+    /// <summary>The shown button of that name inside a panel of type <typeparamref name="TPanel"/>.</summary>
+    public static Button ButtonIn<TPanel>(string name) where TPanel : Component =>
+        EngineObject.FindObjectsByType<Button>().Single(b => b.Name == name && b.GetComponentInParent<TPanel>() is not null && b.GameObject.ActiveInHierarchy);
+
+    /// <summary>What the dialog shown says, or nothing while none is shown.</summary>
+    public static string DialogText() => ModalWindow.Instance is { windowContainer.GameObject.ActiveSelf: true } dialog ? dialog.description!.text : "";
+
     public static bool IsShown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
     private static Behaviour? Shown(IEnumerable<Behaviour> clickables, string what)
@@ -121,12 +148,45 @@ public sealed class PlayerDriver : IDisposable
         bool Uncovered()
         {
             top = EventSystem.current.RaycastTop(centre).gameObject;
-            return top is null || IsWithin(top.Transform, target.Transform);
+            return top is null || IsWithin(top.Transform, target.Transform) || PassesThrough(top, centre);
         }
         if (!WaitUntil(Uncovered, CoverPatience))
             throw new Xunit.Sdk.XunitException(target.Name + " is covered by " + top!.Name + " where the player would press it");
         ClickAt(centre);
     }
+
+    public void ClickIn<TPanel>(string name) where TPanel : Component => Click(ButtonIn<TPanel>(name));
+
+    /// <summary>Chooses the dialog's button with that label.</summary>
+    public void Choose(string label)
+    {
+        var dialog = ModalWindow.Instance ?? throw Missing("a dialog");
+        Click(dialog.buttonsContainer!.GetComponentsInChildren<ModalWindowButton>().Single(b => b.buttonLabel!.text == label));
+    }
+
+    /// <summary>
+    /// On the settlement screen: taps the panel to hurry each counting step (as an impatient player does), reads the
+    /// page that follows, and presses CONTINUE once it can be pressed. Answers the screen.
+    /// </summary>
+    public UIMissionCompleted FinishSettlement()
+    {
+        var screen = EngineObject.FindObjectsByType<UIMissionCompleted>().Single(s => s.IsActiveAndEnabled);
+        var title = screen.routeUI!.RectTransform!;
+        for (var taps = 0; taps < 20 && !screen.Finished; taps++)
+        {
+            Canvas.ForceUpdateCanvases();
+            ClickAt(title.ScreenRect.Center);
+        }
+        Require(WaitUntil(() => screen.Finished, 10), "the settlement finished");
+        ReadPages();
+        Assert.True(screen.continueButton!.interactable);
+        Click(screen.continueButton);
+        return screen;
+    }
+
+    /// <summary>A tutorial page on top lets the tap through its hole to what lies beneath.</summary>
+    private static bool PassesThrough(GameObject top, Vector2 point) =>
+        Tutorial is { } popup && popup.GetCurrentData() is { passTouchThrough: true } && popup.HitsHighlight(point) && IsWithin(top.Transform, popup.Transform);
 
     private static bool IsWithin(Transform? t, Transform root)
     {
@@ -169,6 +229,33 @@ public sealed class PlayerDriver : IDisposable
         }
         Input.State.SetMouseButton(0, false);
         Host.Frame();
+    }
+
+    /// <summary>Presses on the element, moves the pointer to <paramref name="to"/> over a few frames and releases there.</summary>
+    public void Drag(RectTransform from, Vector2 to, int steps = 6)
+    {
+        Canvas.ForceUpdateCanvases();
+        var start = from.ScreenRect.Center;
+        ReadPagesUnlessThrough(start);
+        Input.State.SetMousePosition(start);
+        Host.Frame();
+        Input.State.SetMouseButton(0, true);
+        Host.Frame();
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.State.SetMousePosition(Vector2.Lerp(start, to, i / (float)steps));
+            Host.Frame();
+        }
+        Input.State.SetMouseButton(0, false);
+        Host.Frame();
+        Host.Frame();
+    }
+
+    /// <summary>Drags the element onto the centre of another (a card onto a slot).</summary>
+    public void Drag(RectTransform from, RectTransform onto, int steps = 6)
+    {
+        Canvas.ForceUpdateCanvases();
+        Drag(from, onto.ScreenRect.Center, steps);
     }
 
     // ---- tutorial pages ----

@@ -80,6 +80,27 @@ public sealed class FlowFixture : IDisposable
     private static Ferrovane.Game.Hud.Dashboard.RailwaySwitchUI? StripButton(string name) =>
         EngineObject.FindObjectsByType<Ferrovane.Game.Hud.Dashboard.RailwaySwitchUI>().FirstOrDefault(s => s.connection?.Name == name);
 
+    /// <summary>
+    /// On the settlement screen: taps the panel to hurry each counting step, taps the page that follows away, and
+    /// presses CONTINUE once it can be pressed. Answers the screen.
+    /// </summary>
+    public Ferrovane.Game.Missions.Screens.UIMissionCompleted FinishSettlement()
+    {
+        var screen = EngineObject.FindObjectsByType<Ferrovane.Game.Missions.Screens.UIMissionCompleted>().Single(s => s.IsActiveAndEnabled);
+        var title = screen.routeUI!.RectTransform!;
+        for (var taps = 0; taps < 20 && !screen.Finished; taps++)
+        {
+            Canvas.ForceUpdateCanvases();
+            Tap(title.ScreenRect.Center);
+        }
+        Assert.True(Host.RunUntil(() => screen.Finished, maxFrames: 30 * 10));
+        DismissTutorial();
+        Assert.True(screen.continueButton!.interactable);
+        Canvas.ForceUpdateCanvases();
+        Click(screen.continueButton.RectTransform!);
+        return screen;
+    }
+
     public void Dispose()
     {
         Host.SwitchOffAll();

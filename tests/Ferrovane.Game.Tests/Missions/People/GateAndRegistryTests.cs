@@ -18,6 +18,7 @@ public class GateAndRegistryTests
     public void A_gate_lets_people_through_one_every_1_9_seconds(double age, float first, float second, float third)
     {
         using var host = new HeadlessHost(frameSeconds: 0.05f);
+        using var switchOff = new SwitchOffAtEnd(host);
         var gate = new GameObject("Gate").AddComponent<HumanWayPoint>();
         gate.wayPointType = Kind.Sequencer;
         host.RunSeconds(age);
@@ -29,6 +30,7 @@ public class GateAndRegistryTests
     public void A_paused_game_stops_the_gate_clock()
     {
         using var host = new HeadlessHost(frameSeconds: 0.05f);
+        using var switchOff = new SwitchOffAtEnd(host);
         var gate = new GameObject("Gate").AddComponent<HumanWayPoint>();
         host.RunSeconds(2);
         var before = gate.stopWatch.GetStopWatchSecond();
@@ -58,6 +60,7 @@ public class GateAndRegistryTests
     public void A_door_over_overlapping_platform_floors_stays_inside_while_any_holds_it(float x, bool inside, int count)
     {
         using var host = new HeadlessHost(frameSeconds: 0.05f);
+        using var switchOff = new SwitchOffAtEnd(host);
         Floor("West", -2f);
         Floor("East", 2f);
         var door = new GameObject("Door");
@@ -82,6 +85,7 @@ public class GateAndRegistryTests
     public void A_floor_removed_under_the_door_stops_counting()
     {
         using var host = new HeadlessHost(frameSeconds: 0.05f);
+        using var switchOff = new SwitchOffAtEnd(host);
         var west = Floor("West", -2f);
         var door = new GameObject("Door");
         door.Transform.Position = new Vector3(-2f, 0f, 0f);
@@ -109,6 +113,7 @@ public class GateAndRegistryTests
     public void The_station_service_links_door_nodes_to_the_platform_and_the_platform_to_the_doors()
     {
         using var host = new HeadlessHost();
+        using var switchOff = new SwitchOffAtEnd(host);
         using var log = Log.Capture();
         new GameObject("Hubs").AddComponent<TrainEvents>();
         var service = new GameObject("Stations").AddComponent<TrainStationPassengersManager>();
@@ -143,6 +148,7 @@ public class GateAndRegistryTests
     public void The_delayed_registration_waits_ten_seconds_of_real_time_even_while_paused()
     {
         using var host = new HeadlessHost(frameSeconds: 0.05f);
+        using var switchOff = new SwitchOffAtEnd(host);
         var service = new GameObject("Stations").AddComponent<TrainStationPassengersManager>();
         var door = Node("Door", HumanWayPoint.Register.None);
         host.Frame();
@@ -160,5 +166,11 @@ public class GateAndRegistryTests
         var node = new GameObject(name).AddComponent<HumanWayPoint>();
         node.register = register;
         return node;
+    }
+
+    /// <summary>Switches every behaviour off before the host goes, so none stays subscribed to a hub for the next test.</summary>
+    private sealed class SwitchOffAtEnd(HeadlessHost host) : IDisposable
+    {
+        public void Dispose() => host.SwitchOffAll();
     }
 }

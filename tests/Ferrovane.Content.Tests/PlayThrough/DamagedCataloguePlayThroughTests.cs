@@ -7,7 +7,7 @@ using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Profiles.Codecs;
 using Quorvel;
 
-namespace Ferrovane.Content.Tests.Scenes.Flow;
+namespace Ferrovane.Content.Tests.PlayThrough;
 
 /// <summary>A save whose locomotive's catalogue file fails its checks: Play names the file, starts nothing and keeps the save.</summary>
 public sealed class DamagedCataloguePlayThroughTests : IDisposable
@@ -24,16 +24,16 @@ public sealed class DamagedCataloguePlayThroughTests : IDisposable
     [InlineData("-1")]
     public void Play_on_a_save_naming_a_vehicle_with_an_absurd_mass_says_the_games_data_is_damaged(string mass)
     {
-        using var fixture = new FlowFixture();
+        using var player = new PlayerDriver();
         var loco = CatalogueLists.FirstSquad[0];
         var id = SaveWith(loco);
         CopyResourcesWithMass(loco, mass);
         var saved = File.ReadAllBytes(Path.Combine(PersistentData.Path, id, "profile"));
 
         SceneManager.LoadScene(FlowScenes.Boot);
-        fixture.Host.RunUntil(() => GameObject.Find("Play") is not null && SceneManager.GetSceneByName(FlowScenes.PreMenu) is null, maxFrames: 300);
-        fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
-        fixture.Host.RunFrames(5);
+        player.Host.RunUntil(() => GameObject.Find("Play") is not null && SceneManager.GetSceneByName(FlowScenes.PreMenu) is null, maxFrames: 300);
+        player.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
+        player.Host.RunFrames(5);
 
         Assert.Null(SceneManager.GetSceneByName(FlowScenes.PreGame));
         var dialog = ModalWindow.Instance!;

@@ -16,7 +16,7 @@ using Ferrovane.Game.Trains.Consist;
 using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
-namespace Ferrovane.Content.Tests.Scenes.Flow;
+namespace Ferrovane.Content.Tests.PlayThrough;
 
 /// <summary>A new player's first run down the main line: the level crossings' horn rule and the oncoming trains.</summary>
 public sealed class OncomingTrainsPlayThroughTests
@@ -51,24 +51,24 @@ public sealed class OncomingTrainsPlayThroughTests
     }
 
     /// <summary>Play from the boot scene with the saved train; the throttle is pushed all the way up unless told otherwise.</summary>
-    private static void Play(FlowFixture fixture, string lane, float splinePosition, bool drive = true)
+    private static void Play(PlayerDriver player, string lane, float splinePosition, bool drive = true)
     {
-        var host = fixture.Host;
+        var host = player.Host;
         SaveOnMainLine(lane, splinePosition);
         SceneManager.LoadScene(FlowScenes.Boot);
         host.RunUntil(() => GameObject.Find("Play") is not null && SceneManager.GetSceneByName(FlowScenes.PreMenu) is null, maxFrames: 300);
-        fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
+        player.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
         host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
         host.RunSeconds(3.5f);
         var close = EngineObject.FindObjectsByType<Button>().SingleOrDefault(b => b.Name == "Close" && b.GetComponentInParent<Ferrovane.Game.Missions.Screens.UIMissions>() is not null && b.IsActiveAndEnabled);
-        if (close is not null) fixture.Click(close.RectTransform!);
-        if (drive) FullThrottle(fixture);
+        if (close is not null) player.Click(close.RectTransform!);
+        if (drive) FullThrottle(player);
     }
 
-    private static void FullThrottle(FlowFixture fixture)
+    private static void FullThrottle(PlayerDriver player)
     {
-        var host = fixture.Host;
+        var host = player.Host;
         var track = GameObject.Find("Throttle Slider")!.GetComponent<RectTransform>()!.ScreenRect;
         Input.State.SetMousePosition(new Vector2(track.Center.X, track.Y + 2f));
         host.Frame();
@@ -88,23 +88,23 @@ public sealed class OncomingTrainsPlayThroughTests
     private static bool Blinking() => GameObject.Find("Horn Button")!.GetComponent<HornButtonAnimator>()!.activated;
 
     /// <summary>Holds the horn button down for a moment, as a player taps it.</summary>
-    private static void TapHorn(FlowFixture fixture)
+    private static void TapHorn(PlayerDriver player)
     {
         var button = GameObject.Find("Horn Button")!.GetComponent<RectTransform>()!;
         Input.State.SetMousePosition(button.ScreenRect.Center);
-        fixture.Host.Frame();
+        player.Host.Frame();
         Input.State.SetMouseButton(0, true);
-        fixture.Host.RunSeconds(0.5f);
+        player.Host.RunSeconds(0.5f);
         Input.State.SetMouseButton(0, false);
-        fixture.Host.Frame();
+        player.Host.Frame();
     }
 
     [Fact]
     public void The_horn_sounded_at_a_blinking_crossing_costs_nothing_and_a_crossing_passed_silently_is_fined_once()
     {
-        using var fixture = new FlowFixture();
-        Play(fixture, "Main line left 1", 450f);
-        var host = fixture.Host;
+        using var player = new PlayerDriver();
+        Play(player, "Main line left 1", 450f);
+        var host = player.Host;
         var coins = LiveGame.Profile.profileData.coins;
         var fine = Resources.Load<Ferrovane.Game.Foundation.Fleet.Inapp>(LevelCrossings.FinePath)!.coinPrice;
         var station = Zone("Station Road crossing");
@@ -112,7 +112,7 @@ public sealed class OncomingTrainsPlayThroughTests
 
         // Within 300 m of the first crossing the horn button blinks; sounding it keeps the fine away.
         Assert.True(host.RunUntil(Blinking, maxFrames: 30 * 60));
-        TapHorn(fixture);
+        TapHorn(player);
         Assert.Equal(HornZoneTrigger.HornState.Horned, station.state);
         host.RunUntil(() => station.state == HornZoneTrigger.HornState.afterHit, maxFrames: 30 * 60);
         host.Frame();
@@ -124,16 +124,16 @@ public sealed class OncomingTrainsPlayThroughTests
         host.RunSeconds(2f);
         Assert.Equal(coins - fine, LiveGame.Profile.profileData.coins);
         Assert.Contains(EngineObject.FindObjectsByType<Text>(), t => t.text == HornZoneTrigger.FailureText);
-        Assert.Empty(fixture.Logged.Errors);
+        Assert.Empty(player.Logged.Errors);
     }
 
     [Fact]
     public void On_the_open_line_an_oncoming_train_appears_on_the_other_track_passes_and_is_taken_apart()
     {
-        using var fixture = new FlowFixture();
+        using var player = new PlayerDriver();
         // Between Ashcombe and Millbrook, clear of stations and switches: standing still, no train is sent.
-        Play(fixture, "Main line left 3", 1450f, drive: false);
-        var host = fixture.Host;
+        Play(player, "Main line left 3", 1450f, drive: false);
+        var host = player.Host;
         var manager = TrainAiManager.Instance!;
         var generator = manager.SquadGenerator!;
         var locos = generator.locos.Count;
@@ -144,22 +144,22 @@ public sealed class OncomingTrainsPlayThroughTests
         Assert.Empty(EngineObject.FindObjectsByType<TrainEngineAI>());
 
         // Under way: within a retry or two a train appears ahead on the right-hand track.
-        FullThrottle(fixture);
+        FullThrottle(player);
         Assert.True(host.RunUntil(() => manager.lastError == TrainAiManager.Spawned, maxFrames: 30 * 30));
         var train = Assert.Single(EngineObject.FindObjectsByType<TrainEngineAI>());
         var squad = train.getSquad!;
-        var player = Singleton<GameController>.Instance!.CurrentTrainSquad!;
+        var own = Singleton<GameController>.Instance!.CurrentTrainSquad!;
         var ai = squad.firstAxle!.Controller.info;
         Assert.StartsWith("Main line right", ai.spline!.GameObject.Name, StringComparison.Ordinal);
-        Assert.InRange(Vector3.Distance(ai.position, player.firstAxle!.Controller.info.position), 90f, 110f);
+        Assert.InRange(Vector3.Distance(ai.position, own.firstAxle!.Controller.info.position), 90f, 110f);
         Assert.Equal(locos - 1, generator.locos.Count);
 
         // It passes the player and, once both its ends are far behind, goes back to the pools.
         Assert.True(host.RunUntil(() => !train.IsAlive(), maxFrames: 30 * 60));
         Assert.Equal(locos, generator.locos.Count);
         Assert.Equal(waggons, generator.waggons.Count);
-        Assert.Equal(TrainSquad.SquadState.Controlled, player.state);
-        Assert.Equal(2, player.vechicles.Count);
-        Assert.Empty(fixture.Logged.Errors);
+        Assert.Equal(TrainSquad.SquadState.Controlled, own.state);
+        Assert.Equal(2, own.vechicles.Count);
+        Assert.Empty(player.Logged.Errors);
     }
 }

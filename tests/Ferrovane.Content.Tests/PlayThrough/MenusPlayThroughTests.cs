@@ -3,10 +3,11 @@ using Ferrovane.Content.Scenes.Flow;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Menus.Main;
+using Ferrovane.Game.Missions.Screens;
 using Quorvel;
 using ProfileStore = Ferrovane.Game.Foundation.Profiles.Profiles;
 
-namespace Ferrovane.Content.Tests.Scenes.Flow;
+namespace Ferrovane.Content.Tests.PlayThrough;
 
 /// <summary>
 /// The in-game menus in the real game: the pause panel with its passenger job, resuming, leaving for the main
@@ -16,11 +17,11 @@ public sealed class MenusPlayThroughTests
 {
     private static Profile Profile => LiveGame.Profile;
 
-    private static void Pause(PlayThroughDriver driver)
+    private static void Pause(PlayerDriver player)
     {
-        driver.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == PauseScreenBuilder.PauseButtonName));
+        player.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == PauseScreenBuilder.PauseButtonName));
         // Without a freight job the panel asks for the page about the mission board; a player reads it and taps on.
-        driver.DismissTutorialPage();
+        player.ReadPages();
         Assert.True(EngineObject.FindFirstObjectByType<UIPause>()!.IsActiveAndEnabled);
         Assert.Equal(0f, Time.TimeScale);
     }
@@ -28,81 +29,88 @@ public sealed class MenusPlayThroughTests
     [Fact]
     public void Pause_with_a_job_resume_go_to_the_menu_and_play_on_with_the_same_profile()
     {
-        using var fixture = new FlowFixture();
-        var driver = new PlayThroughDriver(fixture);
-        var board = driver.PlayToBoard();
-        driver.Click(board.pasCards[0].selectMissionButton!);
-        driver.Choose("Yes");
+        using var player = new PlayerDriver();
+        var board = player.PlayToBoard();
+        player.Click(board.pasCards[0].selectMissionButton!);
+        player.Choose("Yes");
         var job = Profile.currentPasMission!;
         PanelsManager.Instance!.Close();
-        driver.Host.Frame();
+        player.Host.Frame();
         Assert.Equal(1f, Time.TimeScale);
 
-        Pause(driver);
+        Pause(player);
         var pause = EngineObject.FindFirstObjectByType<UIPause>()!;
         Assert.True(pause.pasMissionContainer!.ActiveSelf);
         Assert.Equal(GameController.GameState.Pause, Singleton<GameController>.Instance!.gameState);
-        driver.ClickIn<UIPause>("Resume");
+        player.ClickIn<UIPause>("Resume");
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(pause.GameObject.ActiveSelf);
 
         // The settings popup over the paused game: units reach the speedometer and the graphics level the camera at once.
-        Pause(driver);
-        driver.ClickIn<UIPause>("Settings");
-        driver.Click(EngineObject.FindObjectsByType<Toggle>().Single(t => t.Name == "Units KM/H").RectTransform!);
-        driver.Click(EngineObject.FindObjectsByType<Toggle>().Single(t => t.Name == "Quality LOW").RectTransform!);
-        driver.Host.RunSeconds(0.6f);
-        driver.Host.Frame();
+        Pause(player);
+        player.ClickIn<UIPause>("Settings");
+        player.Click(EngineObject.FindObjectsByType<Toggle>().Single(t => t.Name == "Units KM/H").RectTransform!);
+        player.Click(EngineObject.FindObjectsByType<Toggle>().Single(t => t.Name == "Quality LOW").RectTransform!);
+        player.Host.RunSeconds(0.6f);
+        player.Host.Frame();
         Assert.Equal(0, Ferrovane.Game.Foundation.Settings.GameSettings.GetInstance().GetMetrics());
         Assert.EndsWith("km/h", GameObject.Find("Speed Text")!.GetComponent<Text>()!.text);
         Assert.Equal(0, Ferrovane.Game.Foundation.Settings.GameSettings.GetInstance().GetGraphicsQuality());
-        driver.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == "Close Settings"));
+        player.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == "Close Settings"));
         Assert.Equal(0f, Time.TimeScale);
-        driver.ClickIn<UIPause>("Resume");
+        player.ClickIn<UIPause>("Resume");
         // The driving camera, back from the map view, draws the world only as far as the low level allows.
         Assert.Equal(800f, Ferrovane.Engine.Rendering.Camera.Main!.layerCullDistances[0]);
 
-        Pause(driver);
+        Pause(player);
         var id = Profile.profileID;
-        driver.ClickIn<UIPause>("Menu");
-        driver.Host.RunUntil(() => GameObject.Find("Play") is not null, maxFrames: 60);
+        player.ClickIn<UIPause>("Menu");
+        player.Host.RunUntil(() => GameObject.Find("Play") is not null, maxFrames: 60);
         Assert.NotNull(SceneManager.GetSceneByName(FlowScenes.Menu));
         Assert.Same(job.route, ProfileStore.GetInstance().LoadProfile(id, ProfileStore.ProfileFile, false)!.currentPasMission!.route);
+        // Leaving the game lets go of its pause: the menu runs.
+        Assert.False(GamePause.Current.IsPaused);
+        Assert.Equal(1f, Time.TimeScale);
 
-        driver.Click(GameObject.Find("Play")!.GetComponent<Button>()!);
-        driver.Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
-        driver.Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        player.PressPlay();
         Assert.Equal(id, Profile.profileID);
         Assert.Equal(1f, Time.TimeScale);
         Assert.NotNull(Profile.currentPasMission);
-        Assert.Empty(fixture.Logged.Errors);
+        // And the game plays on: the lever pulled, the train moves.
+        player.ReadPages();
+        player.Advance(3.5);
+        if (PlayerDriver.FindButton("Close") is { } close && close.GetComponentInParent<UIMissions>() is not null) player.Click(close);
+        Assert.False(GamePause.Current.IsPaused);
+        var cab = new CabDriver(player);
+        cab.SetLevers(1f, 0f);
+        player.Await(() => CabDriver.Speed > 1f, 30, "the train moving after playing on from the menu");
+        Assert.Empty(player.Logged.Errors);
     }
 
     [Fact]
     public void A_perk_point_is_spent_from_the_profile_screen_and_saved()
     {
-        using var fixture = new FlowFixture();
-        var driver = new PlayThroughDriver(fixture);
-        driver.PlayToBoard();
+        using var player = new PlayerDriver();
+        player.PlayToBoard();
         PanelsManager.Instance!.Close();
-        driver.Host.Frame();
+        player.Host.Frame();
         Profile.profileData.perkPoints = 1;
 
         // A tap on the HUD's coin counter opens the store.
-        driver.Click((RectTransform)GameObject.Find("Coins Value")!.Transform);
+        player.Click((RectTransform)GameObject.Find("Coins Value")!.Transform);
         Assert.True(EngineObject.FindFirstObjectByType<UIStore>()!.IsActiveAndEnabled);
-        driver.ClickIn<UIStore>("Profile");
-        driver.Host.Frame();
+        player.ClickIn<UIStore>("Profile");
+        player.Host.Frame();
         var row = EngineObject.FindObjectsByType<PerkItem>().First(r => r.perkSO is not null);
         var perk = row.perkSO!.dictionaryKeyName;
-        driver.Click(row.addPerkButtonContainer!.GetComponent<Button>()!);
+        player.Click(row.addPerkButtonContainer!.GetComponent<Button>()!);
 
         Assert.Equal(1, Profile.perks[perk]);
         Assert.Equal(0, Profile.profileData.perkPoints);
         Assert.Equal(1, ProfileStore.GetInstance().LoadProfile(Profile.profileID, ProfileStore.ProfileFile, false)!.perks[perk]);
-        driver.ClickIn<UIProfile>("Back");
-        driver.ClickIn<UIStore>("Close");
+        player.ClickIn<UIProfile>("Back");
+        player.ClickIn<UIStore>("Close");
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Empty(fixture.Logged.Errors);
+        Assert.Empty(player.Logged.Errors);
     }
 }

@@ -12,7 +12,7 @@ using Ferrovane.Game.Network.World;
 using Quorvel;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
 
-namespace Ferrovane.Content.Tests.Scenes.Flow;
+namespace Ferrovane.Content.Tests.PlayThrough;
 
 /// <summary>A save whose consist stands far outside the world: Play starts the train at the depot and says why.</summary>
 public sealed class SavedPositionPlayThroughTests
@@ -22,14 +22,14 @@ public sealed class SavedPositionPlayThroughTests
     [InlineData(-2e6f, 10f, 0f)]
     public void A_saved_position_outside_the_world_starts_the_train_at_the_spawn_point(float x, float y, float z)
     {
-        using var fixture = new FlowFixture();
+        using var player = new PlayerDriver();
         var id = SaveProfileAt(new Vector3(x, y, z));
 
         SceneManager.LoadScene(FlowScenes.Boot);
-        fixture.Host.RunUntil(() => GameObject.Find("Play") is not null && SceneManager.GetSceneByName(FlowScenes.PreMenu) is null, maxFrames: 300);
-        fixture.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
-        fixture.Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
-        fixture.Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
+        player.Host.RunUntil(() => GameObject.Find("Play") is not null && SceneManager.GetSceneByName(FlowScenes.PreMenu) is null, maxFrames: 300);
+        player.Click(GameObject.Find("Play")!.GetComponent<Button>()!.RectTransform!);
+        player.Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is not null, maxFrames: 10);
+        player.Host.RunUntil(() => SceneManager.GetSceneByName(FlowScenes.PreGame) is null, maxFrames: 600);
 
         Assert.Equal(FlowScenes.Game, SceneManager.GetActiveScene()?.Name);
         Assert.Equal(id, LiveGame.Profile.profileID);
@@ -39,8 +39,8 @@ public sealed class SavedPositionPlayThroughTests
         Assert.True(WorldFileReader.TryRead(Path.Combine(AppContext.BaseDirectory, WorldPaths.WorldFile), out var world, out var error), error);
         var spawn = world!.Spawns.Single(s => s.Player);
         Assert.InRange(Vector3.Distance(QVStreamManager.positionOffset, new Vector3(spawn.Position[0], spawn.Position[1], spawn.Position[2])), 0f, 30f);
-        Assert.Contains(fixture.Logged.Messages, m => m.Contains("lies outside the world; the train starts at the player's spawn point", StringComparison.Ordinal));
-        Assert.Empty(fixture.Logged.Errors);
+        Assert.Contains(player.Logged.Messages, m => m.Contains("lies outside the world; the train starts at the player's spawn point", StringComparison.Ordinal));
+        Assert.Empty(player.Logged.Errors);
     }
 
     // A player's save as the game writes it, with the consist's position replaced.
