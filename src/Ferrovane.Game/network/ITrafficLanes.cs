@@ -5,6 +5,9 @@ namespace Ferrovane.Game.Network;
 /// <summary>The road traffic's view of the lanes that come and go with the streamed tiles; road traffic registers it.</summary>
 public interface ITrafficLanes
 {
+    /// <summary>Puts a lane on the road-AI thread's list (once), so its tick runs every pass.</summary>
+    void Log(QVAiLane lane);
+
     /// <summary>Takes a lane off the road-AI thread's list.</summary>
     void LogOut(QVAiLane lane);
 

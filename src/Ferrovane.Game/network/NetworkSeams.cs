@@ -19,6 +19,8 @@ public static class NetworkSeams
     /// <summary>The player's consist as signals see it; null while no train is driven.</summary>
     public static IPlayerConsist? CurrentPlayerConsist() => Runtime.Service<IPlayerConsistSource>()?.Current;
 
+    public static void LogAiLane(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.Log(lane);
+
     public static void LogOutAiLane(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.LogOut(lane);
 
     public static void OfferLaneToSpawnZones(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.OfferToSpawnZones(lane);

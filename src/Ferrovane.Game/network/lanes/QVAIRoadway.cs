@@ -1,12 +1,19 @@
 namespace Ferrovane.Game.Network.Lanes;
 
-/// <summary>A group of parallel lanes generated from one road or track piece.</summary>
+/// <summary>A group of parallel lanes generated from one road or track piece; a lane's laneIndex is its place here.</summary>
 public sealed class QVAIRoadway : Behaviour
 {
-    public QVAiRoad? road;
+    /// <summary>Metres between neighbouring lanes; overtaking cars shift their waypoints by it.</summary>
+    public float laneSeparation;
 
-    /// <summary>Its lanes run in opposite directions (a two-way road).</summary>
+    /// <summary>km/h.</summary>
+    public float speedLimit;
+
+    /// <summary>Its lanes run in opposite directions; cars with trailers keep off such roadways.</summary>
     public bool bidirectional;
+
+    public bool isFlipped;
+    public QVAiRoad? road;
 
     public List<QVAiLane> lanes = new();
 

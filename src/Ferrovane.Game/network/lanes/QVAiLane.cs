@@ -5,7 +5,7 @@ using Ferrovane.Game.Network.Probe;
 namespace Ferrovane.Game.Network.Lanes;
 
 /// <summary>One directed lane of road or track: its polyline, junctions at both ends and the things placed on it.</summary>
-public class QVAiLane : Behaviour
+public partial class QVAiLane : Behaviour
 {
     public enum CrossroadDirection { straight = 0, left = 1, right = 2 }
 
@@ -68,12 +68,12 @@ public class QVAiLane : Behaviour
         return m == d1 || m == d2 ? Beginning : End;
     }
 
-    /// <summary>Road successor check; road-lane behaviour refines it.</summary>
-    internal bool HasValidConnections()
+    /// <summary>Whether road cars can go on at the lane end: a successor exists and road cars may use it.</summary>
+    public bool HasValidConnections()
     {
         foreach (var lane in connectedLanes)
         {
-            if (lane.IsAlive()) return true;
+            if (lane is not null && lane.IsAlive() && lane.isAiEnabled) return true;
         }
         return false;
     }
@@ -176,8 +176,7 @@ public class QVAiLane : Behaviour
 
     protected override void Start()
     {
-        mAccessLength = 1f;
-        NetworkSeams.LogOutAiLane(this);
+        AccessLength = 1f;
         if (linearSpline.mControlPoints.Count == 0) return;
         var length = linearSpline.Length;
         if (isAiEnabled && HasValidConnections() && !hasThroughputLimit && ((length > 10f && parentRoadway is not null) || length > 45f))

@@ -48,10 +48,18 @@ internal static class WorldBuilder
                 var roadwayObject = Child(piece.Name + " roadway " + r++, pieceObject.Transform);
                 var roadway = roadwayObject.AddComponent<QVAIRoadway>();
                 roadway.road = road;
+                roadway.laneSeparation = roadwayData.Separation;
+                roadway.bidirectional = roadwayData.Bidirectional;
                 road.roadways.Add(roadway);
                 var laneIndex = 0;
                 foreach (var lane in roadwayData.Lanes) parentOf[lane] = (roadwayObject.Transform, roadway, laneIndex++);
             }
+        }
+        foreach (var crossroadData in world.Crossroads ?? [])
+        {
+            var crossroadObject = Child(crossroadData.Name, crossroadsFolder.Transform);
+            var laneIndex = 0;
+            foreach (var lane in crossroadData.Lanes) parentOf[lane] = (crossroadObject.Transform, null, laneIndex++);
         }
         foreach (var switcherData in world.Switchers ?? [])
         {
@@ -75,6 +83,8 @@ internal static class WorldBuilder
             lane.navigationCostOffset = data.NavigationCost;
             lane.speedLimit = data.SpeedLimit;
             lane.isAiEnabled = data.AiEnabled;
+            lane.primaryLanesInts = new List<int>(data.Primary ?? []);
+            lane.stoppingPointTf = data.StoppingPoint;
             lane.parentRoadway = parent.Item2;
             lane.laneIndex = parent.Item3;
             parent.Item2?.lanes.Add(lane);

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Ferrovane.Game.Network.World;
 
 /// <summary>
@@ -19,6 +21,10 @@ public sealed class WorldFile
     public List<ObstacleData> Obstacles { get; set; } = new();
     public List<SpawnData> Spawns { get; set; } = new();
     public List<TurntableData> Turntables { get; set; } = new();
+
+    /// <summary>Road crossings: the lanes inside each; left out of the file when there are none.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<CrossroadData>? Crossroads { get; set; }
     public StreamingData Streaming { get; set; } = new();
 }
 
@@ -46,6 +52,14 @@ public sealed class LaneData
     public float SpeedLimit { get; set; }
 
     public bool AiEnabled { get; set; } = true;
+
+    /// <summary>Lanes with priority over this one at its crossing; road cars wait for their traffic.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<int>? Primary { get; set; }
+
+    /// <summary>Where on the lane (0 to 1) cars wait while it is closed.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public float StoppingPoint { get; set; }
 }
 
 public sealed class JunctionData
@@ -76,6 +90,21 @@ public sealed class PieceData
 
 public sealed class RoadwayData
 {
+    public List<int> Lanes { get; set; } = new();
+
+    /// <summary>Metres between neighbouring lanes.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public float Separation { get; set; }
+
+    /// <summary>Its lanes run in opposite directions.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public bool Bidirectional { get; set; }
+}
+
+/// <summary>A road crossing and the lanes that run through it.</summary>
+public sealed class CrossroadData
+{
+    public string Name { get; set; } = "";
     public List<int> Lanes { get; set; } = new();
 }
 

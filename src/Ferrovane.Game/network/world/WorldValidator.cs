@@ -34,6 +34,7 @@ public static class WorldValidator
         for (var i = 0; i < lanes.Count; i++) CheckLane(problems, world, i);
         for (var j = 0; j < junctions.Count; j++) CheckJunction(problems, world, j);
         CheckParents(problems, world);
+        CheckRoads(problems, world);
         CheckJoints(problems, world);
         var scenes = CheckStreaming(problems, world);
         CheckMarkers(problems, world, scenes);
@@ -67,6 +68,61 @@ public static class WorldValidator
         if (!float.IsFinite(lane.NavigationCost) || !float.IsFinite(lane.SpeedLimit)) problems.Add(name + ": navigation cost and speed limit must be finite");
         else if (lane.SpeedLimit < 0f) problems.Add(name + ": speed limit " + Num(lane.SpeedLimit) + " is below 0");
         else if (lane.NavigationCost < 0f) problems.Add(name + ": navigation cost " + Num(lane.NavigationCost) + " is below 0");
+    }
+
+    private static string CrossroadName(WorldFile w, int c) => "crossroads[" + Num(c) + "] \"" + w.Crossroads![c]?.Name + "\"";
+
+    // Road cars would stand still on a lane without length, and the lanes of a roadway run side by side.
+    private static void CheckRoads(List<string> problems, WorldFile w)
+    {
+        for (var i = 0; i < w.Lanes.Count; i++)
+        {
+            var lane = w.Lanes[i];
+            var name = LaneName(w, i);
+            if (!lane.Railway && (lane.Points?.Count ?? 0) >= 2 && !(LaneLength(lane) > 0f)) problems.Add(name + ": road lane has zero length");
+            foreach (var primary in lane.Primary ?? []) InRange(problems, name + ": primary lane", primary, w.Lanes.Count);
+            if (!(lane.StoppingPoint >= 0f && lane.StoppingPoint <= 1f)) problems.Add(name + ": stopping point " + Num(lane.StoppingPoint) + " is not between 0 and 1");
+        }
+        var crossroads = w.Crossroads ?? [];
+        for (var c = 0; c < crossroads.Count; c++)
+        {
+            if (crossroads[c] is null) { problems.Add(CrossroadName(w, c) + " is empty"); continue; }
+            if ((crossroads[c].Lanes ?? []).Count == 0) problems.Add(CrossroadName(w, c) + ": has no lane");
+        }
+        var pieces = w.Pieces ?? [];
+        for (var p = 0; p < pieces.Count; p++)
+        {
+            // A track piece strings its lanes one after another between junctions; only road lanes lie side by side.
+            if (pieces[p] is null || pieces[p]!.Railway) continue;
+            var roadways = pieces[p]!.Roadways ?? [];
+            for (var r = 0; r < roadways.Count; r++)
+            {
+                var what = "pieces[" + Num(p) + "] \"" + pieces[p]!.Name + "\" roadway " + Num(r);
+                var roadway = roadways[r];
+                if (roadway is null) { problems.Add(what + " is empty"); continue; }
+                if (!float.IsFinite(roadway.Separation) || roadway.Separation < 0f) problems.Add(what + ": lane separation must be a number of 0 or more");
+                var lanes = (roadway.Lanes ?? []).Where(l => l >= 0 && l < w.Lanes.Count && (w.Lanes[l].Points ?? []).All(IsPoint) && w.Lanes[l].Points!.Count >= 2).ToList();
+                for (var k = 1; k < lanes.Count; k++)
+                {
+                    var (a, b) = (w.Lanes[lanes[0]], w.Lanes[lanes[k]]);
+                    var (la, lb) = (LaneLength(a), LaneLength(b));
+                    if (MathF.Abs(la - lb) <= SideBySideTolerance(a, b)) continue;
+                    problems.Add(what + ": " + LaneName(w, lanes[0]) + " is " + Num(la) + " m long but " + LaneName(w, lanes[k]) + " is " + Num(lb) +
+                        " m (the lanes of a roadway run side by side)");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// How much two side-by-side lanes may differ in length: bends make the outer lane longer by up to half a turn
+    /// times their distance apart, taken at the ends (which meet the other lane's start or end).
+    /// </summary>
+    private static float SideBySideTolerance(LaneData a, LaneData b)
+    {
+        var start = ToVector(a.Points[0]);
+        var apart = MathF.Min(Vector3.Distance(start, ToVector(b.Points[0])), Vector3.Distance(start, ToVector(b.Points[^1])));
+        return 1f + MathF.PI * apart;
     }
 
     private static void CheckLaneEnd(List<string> problems, WorldFile w, int i, int junction, bool atStart)
@@ -146,6 +202,11 @@ public static class WorldValidator
             {
                 foreach (var lane in roadways[r]?.Lanes ?? []) Claim(lane, "pieces[" + Num(p) + "] \"" + pieces[p]!.Name + "\" roadway " + Num(r));
             }
+        }
+        var crossroads = w.Crossroads ?? [];
+        for (var c = 0; c < crossroads.Count; c++)
+        {
+            foreach (var lane in crossroads[c]?.Lanes ?? []) Claim(lane, CrossroadName(w, c));
         }
         var switchers = w.Switchers ?? [];
         for (var s = 0; s < switchers.Count; s++)
