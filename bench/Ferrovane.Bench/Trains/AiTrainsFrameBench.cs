@@ -128,24 +128,7 @@ public class AiTrainsFrameBench
     private static void Vehicle(GameObject go, bool locomotive)
     {
         RailVehicle vehicle = locomotive ? go.AddComponent<TrainLocomotivePseudoPhysic>() : go.AddComponent<TrainWagonPseudoPhysic>();
-        vehicle.totalLength = 14f;
-        vehicle.jointsHeight = 1f;
-        vehicle.FrontLength = vehicle.BackLength = 2.5f;
-        vehicle.AxleboxDistance = 9f;
-        vehicle.FrontAxleboxDistance = vehicle.BackAxleboxDistance = 4.5f;
-        vehicle.FrontAxleboxFactor = vehicle.BackAxleboxFactor = 0.5f;
-        vehicle.Body = new GameObject("Body");
-        vehicle.Body.Transform.SetParent(go.Transform, false);
-        vehicle.AxleFront = Axle(go);
-        vehicle.AxleBack = Axle(go);
-    }
-
-    private static TrainAxleboxPseudoPhysic Axle(GameObject parent)
-    {
-        var go = new GameObject("Axle");
-        go.Transform.SetParent(parent.Transform, false);
-        go.AddComponent<RailwayLaneController>();
-        return go.AddComponent<TrainAxleboxPseudoPhysic>();
+        BenchVehicles.Shape(vehicle, 14f, 2.5f);
     }
 
     [GlobalCleanup]

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions;
-using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.World;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Physics;
@@ -90,24 +89,7 @@ public class ConsistFrameBench
         }
         record.playerRailVehicles.Add(own);
         go.AddComponent<TrainWagonMissionSlot>().playerVehicle = own;
-        vehicle.totalLength = 12f;
-        vehicle.jointsHeight = 1f;
-        vehicle.FrontLength = vehicle.BackLength = 2f;
-        vehicle.AxleboxDistance = 8f;
-        vehicle.FrontAxleboxDistance = vehicle.BackAxleboxDistance = 4f;
-        vehicle.FrontAxleboxFactor = vehicle.BackAxleboxFactor = 0.5f;
-        vehicle.Body = new GameObject("Body");
-        vehicle.Body.Transform.SetParent(go.Transform, false);
-        vehicle.AxleFront = Axle(go);
-        vehicle.AxleBack = Axle(go);
-    }
-
-    private static TrainAxleboxPseudoPhysic Axle(GameObject parent)
-    {
-        var go = new GameObject("Axle");
-        go.Transform.SetParent(parent.Transform, false);
-        go.AddComponent<RailwayLaneController>();
-        return go.AddComponent<TrainAxleboxPseudoPhysic>();
+        BenchVehicles.Shape(vehicle, 12f, 2f);
     }
 
     [GlobalCleanup]
