@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Game.Network.Navigation;
 using static Ferrovane.Game.Network.Navigation.QVAlgorithm;
 
 namespace Ferrovane.Game.Tests.Network.Algorithms;
