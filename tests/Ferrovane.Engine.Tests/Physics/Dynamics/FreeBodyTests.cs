@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ferrovane.Engine.Physics.Dynamics;
-using Xunit;
 
 namespace Ferrovane.Engine.Tests.Physics.Dynamics;
 
