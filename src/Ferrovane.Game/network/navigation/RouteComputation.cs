@@ -53,9 +53,14 @@ public static class RouteComputation
         var endLanePosition = request.CachedEndPosition;
         var endLane = request.CachedEndLane;
         RouteResult Fail(string why) => new() { Failure = why, EndLanePosition = endLanePosition, EndLane = endLane };
+        var held = false;
         try
         {
-            lock (SearchGate)
+            // Waiting for another search (a distance query) still listens for the stop.
+            while (!(held = Monitor.TryEnter(SearchGate, 5)))
+            {
+                if (stop.IsCancellationRequested) return new RouteResult { Cancelled = true };
+            }
             {
                 var lanes = new List<QVAiLane>();
                 request.Lanes?.CopyTo(lanes);
@@ -147,6 +152,10 @@ public static class RouteComputation
         catch (Exception e)
         {
             return Fail("the route search failed: " + e.Message);
+        }
+        finally
+        {
+            if (held) Monitor.Exit(SearchGate);
         }
     }
 
