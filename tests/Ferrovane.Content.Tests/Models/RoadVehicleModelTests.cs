@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ferrovane.Content.Demos;
 using Ferrovane.Content.Models.Road;
 using Ferrovane.Engine.Rendering;
