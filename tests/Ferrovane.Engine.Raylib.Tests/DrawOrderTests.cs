@@ -1,4 +1,3 @@
-using Ferrovane.Engine.Raylib;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Engine.Raylib.Tests;
