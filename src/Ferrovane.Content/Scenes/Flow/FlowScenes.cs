@@ -40,6 +40,7 @@ public static class FlowScenes
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
         new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
         new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
+        Audio.AudioSetup.Place();
         Menus.GameMenuScreens.PlacePerks();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.AnalyticsServiceManager)).AddComponent<Ferrovane.Game.Foundation.Services.AnalyticsServiceManager>();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.SocialNetworkManager)).AddComponent<Ferrovane.Game.Foundation.Services.SocialNetworkManager>();
