@@ -40,6 +40,7 @@ public static class FlowScenes
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
         new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
         new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
+        Audio.AudioSetup.Place();
         Menus.GameMenuScreens.PlacePerks();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.AnalyticsServiceManager)).AddComponent<Ferrovane.Game.Foundation.Services.AnalyticsServiceManager>();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.SocialNetworkManager)).AddComponent<Ferrovane.Game.Foundation.Services.SocialNetworkManager>();
@@ -69,6 +70,7 @@ public static class FlowScenes
         Missions.FreightStations.Place();
         World.LevelCrossings.Place();
         World.OncomingTrains.Place();
+        World.RouteLine.Place();
         var world = new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
         world.worldFile = World.WorldPaths.WorldFile;
         world.immovableScenes.AddRange([Game, GameData, UI]);

@@ -33,7 +33,11 @@ public sealed class VehicleTemplate
         RailVehicle vehicle = s.IsLoco ? root.AddComponent<TrainLocomotivePseudoPhysic>() : root.AddComponent<TrainWagonPseudoPhysic>();
         root.AddComponent<Rigidbody>().isKinematic = true;
         root.AddComponent<TrainWagonMissionSlot>();
-        if (s.IsLoco && !ai) root.AddComponent<TrainFuel>().engine = root.AddComponent<LocoEngineEffort>();
+        if (s.IsLoco && !ai)
+        {
+            root.AddComponent<TrainFuel>().engine = root.AddComponent<LocoEngineEffort>();
+            Audio.LocoSounds.Attach(root);
+        }
         var (mesh, points) = Body(s);
         vehicle.totalLength = s.Length;
         vehicle.totalHeight = points.Height;
