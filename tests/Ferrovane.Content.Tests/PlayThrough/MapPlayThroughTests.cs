@@ -1,10 +1,8 @@
 using System.Numerics;
 using Ferrovane.Engine.Rendering;
-using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Missions.Passenger.Board;
 using Ferrovane.Game.Missions.Screens;
 using Ferrovane.Game.World.Map;
-using Quorvel;
 
 namespace Ferrovane.Content.Tests.PlayThrough;
 

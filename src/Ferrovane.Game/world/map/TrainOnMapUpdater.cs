@@ -43,8 +43,12 @@ public sealed class TrainOnMapUpdater : Behaviour
     public void Refresh()
     {
         var axle = GetTrainSquad?.firstAxle;
-        if (!axle.IsAlive()) return;
-        var t = axle!.Transform;
+        if (axle.IsAlive()) Point(axle!.Transform);
+    }
+
+    /// <summary>Turns the marker along the axle and moves it over the axle, at its own height.</summary>
+    public void Point(Transform t)
+    {
         Transform.Rotation = Quat.Euler(270f, t.EulerAngles.Y + 180f, 0f);
         var p = t.Position;
         Transform.Position = new Vector3(p.X, Transform.Position.Y, p.Z);
