@@ -54,10 +54,17 @@ public sealed class MapPlayThroughTests
         Assert.All(route.Skip(1).SkipLast(1), m => Assert.Equal(controller.intermediateMissionPointColor, m.color));
         // Freight stations stand aside while passenger routes are shown.
         Assert.All(markers.Where(m => m.freightMissionPointSO is not null), m => Assert.False(m.sprite!.ActiveSelf));
-        var line = Map.linkLine!;
-        Assert.True(line.GameObject.ActiveInHierarchy);
-        Assert.Equal(route[0].Transform.Position, line.points[0]);
-        Assert.Equal(route[^1].Transform.Position, line.points[^1]);
+        // The GPS draws the route through the stations on the map, high above the track.
+        var gps = Ferrovane.Game.Network.Navigation.QVNavigation.GetInstance()!;
+        player.Await(() => !gps.isComputing && gps.Current is { Shown: true, MapPoints.Count: > 1 }, 5, "the route on the map");
+        var points = gps.Current.MapPoints;
+        var offset = Ferrovane.Game.Network.Streaming.QVStreamManager.positionOffset;
+        static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+        Assert.All(route, m => Assert.True(points.Min(p => Flat(p, m.Transform.Position + offset)) < 400f, m.Name + " is off the route"));
+        Assert.False(Map.linkLine!.GameObject.ActiveSelf);
+        var line = gps.tmpLineRenderer!;
+        Assert.Equal(Content.SceneryLayers.Map, line.GameObject.Layer);
+        Assert.True(line.Enabled && line.points.Count > 1);
         Assert.Empty(player.Logged.Errors);
     }
 

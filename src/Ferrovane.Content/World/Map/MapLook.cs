@@ -28,7 +28,7 @@ internal static class MapLook
 
     /// <summary>The station symbol's radius and the label's line height, metres.</summary>
     public const float StationRadius = 45f;
-    public const float LabelSize = 250f;
+    public const float LabelSize = 330f;
 
     /// <summary>Margin around the world's track, metres; the nearest view shows this many metres above and below its centre.</summary>
     public const float Margin = 600f;

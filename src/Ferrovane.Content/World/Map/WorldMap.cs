@@ -214,7 +214,8 @@ public static class WorldMap
         register.lineWidth = MapLook.LinkPixels;
         register.uiMapPixedHeight = 630;
         register.pointsResolution = 1000f;
-        register.simpleCityConnectionLines = true;
+        // The GPS draws the selected stations' route on the map.
+        register.simpleCityConnectionLines = false;
         register.FitToWorld(track.MinX, track.MaxX, track.MinZ, track.MaxZ, MapLook.Margin, MapLook.NearestSize);
         camera.orthographicSize = register.maxOrthoSize;
         var size = register.maxOrthoSize;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Missions;
 using Ferrovane.Game.Missions.Screens;
+using Ferrovane.Game.Network.Navigation;
 using Quorvel;
 
 namespace Ferrovane.Game.World.Map;
@@ -92,7 +93,9 @@ public sealed partial class MapCameraRegister
 
     private void DrawNavigationRoute()
     {
+        // The game's GPS unless another route service is registered; without either the map draws no link.
         var navigation = Runtime.HasCurrent ? Runtime.Current.Services.Get<IMapNavigation>() : null;
+        if (navigation is null && QVNavigation.IsActiveOnScene()) navigation = GpsMapNavigation.Instance;
         if (navigation is null) return;
         if (lastMissionPoints is { Count: > 0 } && SameAsCurrentMission(lastMissionPoints)) return;
         if (mPoints.Count < 2)
