@@ -14,6 +14,8 @@ internal struct CarSnapshot
     public bool IsRaycastHit;
     public IRoadVehicle? PrecedingVehicle;
     public float RaycastHitDistance;
+    public IRoadVehicle? CollidingVehicle;
+    public float CollisionDistance;
     public Vector3 TrailerPosition;
     public Vector3 TrailerForward;
 }

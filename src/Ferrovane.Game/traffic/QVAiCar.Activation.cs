@@ -24,6 +24,11 @@ public partial class QVAiCar
             mRigidbody.isKinematic = true;
             mRigidbody.useGravity = false;
             mKinematicController = GetComponent<QVKinematicCarController>() ?? GameObject.AddComponent<QVKinematicCarController>();
+            if (useDynamics && mKinematicController.dynamics is null)
+            {
+                mKinematicController.dynamics = CarDynamics.Create(Transform, halfLength, halfWidth, mass, this);
+                mKinematicController.dynamics.Body.ContactBegan += OnContact;
+            }
             mMaxSpeed = lowestMaxSpeed + (float)Random.Shared.NextDouble() * (highestMaxSpeed - lowestMaxSpeed);
             if (engineSound is not null)
             {

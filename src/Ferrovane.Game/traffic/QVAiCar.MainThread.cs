@@ -18,6 +18,8 @@ public partial class QVAiCar
     private bool mainRaycastHit;
     private Network.IRoadVehicle? mainPreceding;
     private float mainHitDistance;
+    private Network.IRoadVehicle? mainColliding;
+    private float mainCollisionDistance;
     private TrafficFrame frame;
 
     /// <summary>Set by the road-AI thread when this car's update threw; the car is then taken out of traffic.</summary>
@@ -41,7 +43,7 @@ public partial class QVAiCar
         CheckRaycasts();
         if (waypointDist > 200f && GameObject.ActiveSelf) GameObject.SetActive(false);
         CheckPhysics();
-        bodySpeed = mIsKinematic ? mKinematicController?.Speed ?? 0f : (mRigidbody?.velocity.Length() ?? 0f);
+        bodySpeed = mIsKinematic ? mKinematicController?.Speed ?? 0f : FreeBodySpeed();
         ReadBodyPose();
         if (mAudioSource is not null && mAudioSource.Enabled)
         {
@@ -79,6 +81,9 @@ public partial class QVAiCar
             snapshot.IsRaycastHit = mainRaycastHit;
             snapshot.PrecedingVehicle = mainPreceding;
             snapshot.RaycastHitDistance = mainHitDistance;
+            snapshot.CollidingVehicle = mainColliding;
+            snapshot.CollisionDistance = mainCollisionDistance;
+            mainColliding = null;
             if (mCurrentTrailer is not null)
             {
                 snapshot.TrailerPosition = mCurrentTrailer.Transform.LocalPosition;
@@ -96,18 +101,23 @@ public partial class QVAiCar
     {
         if (!frame.HasCamera || mRigidbody is null || mKinematicController is null) return;
         var d = Vector3.Distance(frame.CameraPosition, bodyPosition);
+        var mover = mKinematicController;
         if (d < physicsActivationDistance && mIsKinematic)
         {
+            var velocity = Vector3.Transform(Vector3.UnitZ, bodyRotation) * mover.Speed;
             mRigidbody.isKinematic = false;
-            mRigidbody.velocity = Vector3.Transform(Vector3.UnitZ, bodyRotation) * mKinematicController.Speed;
-            mKinematicController.freeBody = true;
+            mRigidbody.velocity = velocity;
+            mover.dynamics?.MakeFree(velocity);
+            mover.freeBody = true;
             mIsKinematic = false;
         }
         else if (d >= physicsActivationDistance && !mIsKinematic)
         {
-            mKinematicController.InitSpeed(mRigidbody.velocity.Length());
+            var speed = FreeBodySpeed();
+            mover.freeBody = false;
+            mover.dynamics?.MakeKinematic();
+            mover.InitSpeed(speed);
             mRigidbody.isKinematic = true;
-            mKinematicController.freeBody = false;
             mIsKinematic = true;
         }
         physicsOn = !mIsKinematic;
@@ -169,6 +179,22 @@ public partial class QVAiCar
         mLaneChangeIndicator = false;
         mIndicatorTimer = indicatorPeriod;
         currentIndicators = Vector3.Cross(start, end).Y < 0f ? leftIndicators : rightIndicators;
+    }
+
+    private float FreeBodySpeed()
+    {
+        var dynamics = mKinematicController?.dynamics;
+        if (dynamics is not null && dynamics.Body.IsInWorld) return dynamics.Body.Velocity.Length();
+        return mRigidbody?.velocity.Length() ?? 0f;
+    }
+
+    /// <summary>A free body bumped into a vehicle ahead: the car holds until that vehicle is 2 m farther away.</summary>
+    private void OnContact(Ferrovane.Engine.Physics.Dynamics.BodyContact contact)
+    {
+        if (mIsKinematic || contact.Other.Tag is not Network.IRoadVehicle other) return;
+        if (Vector3.Dot(Vector3.Transform(Vector3.UnitZ, bodyRotation), other.GetPosition() - bodyPosition) <= 0f) return;
+        mainColliding = other;
+        mainCollisionDistance = Vector3.Distance(bodyPosition, other.GetPosition());
     }
 
     /// <summary>The lane the car follows, for the main thread's checks.</summary>

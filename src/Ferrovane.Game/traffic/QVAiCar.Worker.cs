@@ -25,6 +25,12 @@ public partial class QVAiCar
             mIsRaycastHit = snapshot.IsRaycastHit;
             mPrecedingVehicle = snapshot.PrecedingVehicle;
             mRaycastHitDistance = snapshot.RaycastHitDistance;
+            if (snapshot.CollidingVehicle is not null)
+            {
+                mCollidingVeh = snapshot.CollidingVehicle;
+                mCollisionDistance = snapshot.CollisionDistance;
+                snapshot.CollidingVehicle = null;
+            }
             if (mCurrentTrailer is not null)
             {
                 mCurrentTrailer.mPosition = snapshot.TrailerPosition;

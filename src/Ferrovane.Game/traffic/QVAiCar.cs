@@ -81,6 +81,10 @@ public partial class QVAiCar : RoadLaneCar
     public float halfLength = 2.3f;
     public float halfWidth = 0.95f;
 
+    /// <summary>Whether the car has a body in the rigid-body world (contacts near the camera); kg.</summary>
+    public bool useDynamics = true;
+    public float mass = 1300f;
+
     [NonSerialized] public IRoadVehicle? mPrecedingVehicle;
     [NonSerialized] public IRoadVehicle? mOvertakenVehicle;
     [NonSerialized] public IRoadVehicle? mCollidingVeh;

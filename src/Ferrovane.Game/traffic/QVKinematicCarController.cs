@@ -28,6 +28,9 @@ public sealed class QVKinematicCarController : Behaviour
     /// <summary>True while the body is a free body near the camera.</summary>
     [NonSerialized] public bool freeBody;
 
+    /// <summary>The car's body in the rigid-body world, when it has one.</summary>
+    [NonSerialized] public CarDynamics? dynamics;
+
     private Rigidbody? _mRigidbody;
     private QVAiCar? car;
 
@@ -63,6 +66,11 @@ public sealed class QVKinematicCarController : Behaviour
             }
         }
         GroundWaypoint();
+        if (freeBody && dynamics is { IsFree: true })
+        {
+            var moving = dynamics.Body.Velocity;
+            mWheelSpeed = new Vector2(moving.X, moving.Z).Length();
+        }
 
         var v = mWheelSpeed + throttle * maxSpeedForward / accelerationTime * dt;
         v = Math.Clamp(v, 0f, maxSpeedForward);
@@ -77,6 +85,12 @@ public sealed class QVKinematicCarController : Behaviour
         var t = Transform;
         var position = t.LocalPosition;
         var rotation = t.LocalRotation;
+        if (freeBody && dynamics is { IsFree: true })
+        {
+            // A free body keeps being driven at the mover's speed toward the waypoint; contacts may push it.
+            dynamics.Drive(v, position, rotation, mWaypointPos, dt);
+            return;
+        }
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var to = mWaypointPos - position;
         if (Vector3.Dot(forward, to) > 0f)
