@@ -123,6 +123,9 @@ public partial class QVAiCar
             mBrakeInput = 1f;
         }
 
+        // Never faster than the car's own top speed and the lane's limit ahead.
+        if (mSpeed > GetMaxSpeed()) mThrottleInput = 0f;
+
         KeepGap();
 
         var mover = mKinematicController;

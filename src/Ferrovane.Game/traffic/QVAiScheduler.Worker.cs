@@ -82,6 +82,10 @@ public sealed partial class QVAiScheduler
         ApplyCarRequests();
         ApplyLaneRequests();
         neighbours ??= new TrafficNeighbours(mCars);
+        while (crossroadRequests.TryDequeue(out var crossroad))
+        {
+            foreach (var lane in crossroad.WayIn.Keys) neighbours.CrossroadAt[lane] = crossroad;
+        }
         CopyTrainForWorker(neighbours);
         for (var i = 0; i < mCars.Count; i++)
         {
@@ -125,6 +129,7 @@ public sealed partial class QVAiScheduler
     private void TakeOut(QVAiCar car, Exception e)
     {
         car.faulted = true;
+        car.ReleaseCrossroad();
         failedCars.Add(car);
         Interlocked.Increment(ref failedCarCount);
         Log.Error("Road car " + car.Name + " failed and was taken out of traffic: " + e.GetType().Name + ": " + e.Message);
@@ -150,6 +155,7 @@ public sealed partial class QVAiScheduler
             else
             {
                 mCars.Remove(request.Car);
+                request.Car.ReleaseCrossroad();
                 request.Car.neighbours = null;
             }
         }

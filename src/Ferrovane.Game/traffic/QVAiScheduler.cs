@@ -39,6 +39,7 @@ public sealed partial class QVAiScheduler : Behaviour
     private readonly ConcurrentQueue<(QVAiCar Car, bool Add)> carRequests = new();
     private readonly ConcurrentQueue<(QVAiLane Lane, bool Add)> laneRequests = new();
     private readonly ConcurrentQueue<QVAiCar> faultedCars = new();
+    private readonly ConcurrentQueue<TrafficCrossroad> crossroadRequests = new();
     private readonly object trainGate = new();
     private TrainBody[] mainTrain = new TrainBody[16];
     private int mainTrainCount;
@@ -109,6 +110,12 @@ public sealed partial class QVAiScheduler : Behaviour
     }
 
     public static void LogOutAiCrossroad(ITrafficCrossing crossing) => Instance?.mAiCrossroads.Remove(crossing);
+
+    /// <summary>Hands crossroads that let one way in at a time to the worker.</summary>
+    public void AddCrossroads(IEnumerable<TrafficCrossroad> crossroads)
+    {
+        foreach (var c in crossroads) crossroadRequests.Enqueue(c);
+    }
 
     private void Register(QVAiCar car, bool add)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Game.Network.Lanes;
 
 namespace Ferrovane.Game.Traffic;
 
@@ -16,6 +17,9 @@ internal sealed class TrafficNeighbours
     public readonly List<QVAiCar> Cars;
     public TrainBody[] Train = new TrainBody[16];
     public int TrainCount;
+
+    /// <summary>The crossroad each lane coming in leads into, and the one each turn lies in.</summary>
+    public readonly Dictionary<QVAiLane, TrafficCrossroad> CrossroadAt = new();
 
     public TrafficNeighbours(List<QVAiCar> cars) => Cars = cars;
 }

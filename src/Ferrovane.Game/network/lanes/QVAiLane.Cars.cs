@@ -203,6 +203,8 @@ public partial class QVAiLane
             if (now.hasThroughputLimit) now.mTimeStamp = NetworkSeams.TrafficTime();
             distance = D - length;
             if (ReferenceEquals(mBypassingCar, car)) mBypassingCar = null;
+            // Inside the next lane's crossing at once, so no car on a lane with less priority slips in meanwhile.
+            if (now.IsInCrossingStretch(now.linearSpline.DistanceToTF(distance))) now.AddVehicleToCrossroad(car);
             LogOutCar(car);
         }
         car.PreviousLaneDist = L;
