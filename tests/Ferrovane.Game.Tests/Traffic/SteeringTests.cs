@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Game.Network;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Traffic;
 
