@@ -40,6 +40,7 @@ public static class FlowScenes
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
         new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
         new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
+        Audio.AudioSetup.Place();
         Menus.GameMenuScreens.PlacePerks();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.AnalyticsServiceManager)).AddComponent<Ferrovane.Game.Foundation.Services.AnalyticsServiceManager>();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.SocialNetworkManager)).AddComponent<Ferrovane.Game.Foundation.Services.SocialNetworkManager>();
@@ -64,6 +65,7 @@ public static class FlowScenes
         GameCameraRig.Build();
         World.WorldScenery.Attach();
         World.DayScene.Place();
+        World.Weather.WeatherScene.Place();
         Missions.Passenger.PassengerStations.Place();
         Missions.FreightStations.Place();
         World.LevelCrossings.Place();
