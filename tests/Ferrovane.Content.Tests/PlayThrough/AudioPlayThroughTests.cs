@@ -12,7 +12,7 @@ namespace Ferrovane.Content.Tests.PlayThrough;
 /// What a player hears in the real game: menu music under the menu set-up, the music volume of the settings,
 /// the driving set-up with the engine rising as the throttle opens, and the locomotive falling silent in a pause.
 /// </summary>
-public sealed class AudioPlayThroughTests
+public sealed class AudioPlayThroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static AudioManager Manager => AudioManager.instance ?? throw new Xunit.Sdk.XunitException("the game has no audio manager");
 
@@ -153,6 +153,10 @@ public sealed class AudioPlayThroughTests
         }
         var idleRate = SoundMeasure.FiringRate(idle, recorder.SampleRate);
         var fullRate = SoundMeasure.FiringRate(full, recorder.SampleRate);
+        foreach (var (name, mix) in new[] { ("idle", idle), ("full throttle", full), ("horn", hornMono) })
+            output.WriteLine(name + ": rms " + SoundMeasure.Rms(mix).ToString("0.000") + ", peak " + SoundMeasure.Peak(mix).ToString("0.000")
+                + ", clipped " + SoundMeasure.ClippedShare(mix).ToString("0.0000") + ", firing " + SoundMeasure.FiringRate(mix, recorder.SampleRate).ToString("0.0") + " Hz, low-band centre "
+                + SoundMeasure.Centroid(SoundMeasure.Spectrum(mix), recorder.SampleRate, 20f, 1000f).ToString("0") + " Hz");
         Assert.InRange(idleRate, DieselEngineSound.FiringRate * 0.9, DieselEngineSound.FiringRate * 1.1);
         Assert.InRange(fullRate / idleRate, 1.8, 2.2);
         // The engine's whole sound moves up, not only its beat.
