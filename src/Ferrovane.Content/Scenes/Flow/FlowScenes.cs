@@ -65,6 +65,7 @@ public static class FlowScenes
         GameCameraRig.Build();
         World.WorldScenery.Attach();
         World.DayScene.Place();
+        World.Weather.WeatherScene.Place();
         Missions.Passenger.PassengerStations.Place();
         Missions.FreightStations.Place();
         World.LevelCrossings.Place();

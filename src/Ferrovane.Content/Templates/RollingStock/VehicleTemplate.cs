@@ -56,6 +56,7 @@ public sealed class VehicleTemplate
         var model = Child(body, "Model", Vector3.Zero);
         if (s.Reversed) model.LocalRotation = Quat.Euler(0f, 180f, 0f);
         Draw(model.GameObject, mesh);
+        TwinJoint.Dress(body, model.GameObject, s);
         Hull(body, points, s.Length);
         var flip = s.Reversed ? -1f : 1f;
         Vector3 P(Vector3 v) => new(v.X * flip, v.Y, v.Z * flip);
