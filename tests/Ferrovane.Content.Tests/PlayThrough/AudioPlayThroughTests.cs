@@ -68,8 +68,14 @@ public sealed class AudioPlayThroughTests(Xunit.Abstractions.ITestOutputHelper o
         var idleGain = engine.EffectiveGain;
         Assert.Equal(1f, idlePitch, 2);
         Assert.True(idleGain > 0f);
-        // The open country's birds play around the line.
+        // The zones follow the biomes authored over the landscape: the depot lies in farmland, where birds sing.
+        var biomes = player.Host.Runtime.Services.Get<IAudioZoneWeights>();
+        Assert.IsType<Ferrovane.Game.World.Weather.BiomeManager>(biomes);
+        var weights = biomes!.WeightsAt(Ferrovane.Game.Network.Streaming.QVStreamManager.positionOffset)!.ToArray();
+        Assert.Equal(weights.Max(), weights[AudioZones.Country]);
         Assert.True(Manager.ambientAudioZones[AudioZones.Country].sources[0].isPlaying);
+        foreach (var zone in Manager.ambientAudioZones)
+            Assert.Equal(zone.biomeId < weights.Length ? weights[zone.biomeId] / weights.Max() : 0f, zone.sources[0].volume, 3);
 
         // Opening the throttle: the engine works harder at once, and its pitch climbs as it catches up.
         // The lever itself follows the hand at half its travel a second, the engine at a fifth.
