@@ -90,5 +90,6 @@ public static class FlowScenes
         Menus.GarageScreens.Build(PanelsManager.Instance);
         if (dashboard.DahsboardControllPanel?.Transform is RectTransform controls) Hud.DetachControlsBuilder.Build(controls);
         Hud.TutorialOverlayBuilder.Build(Hud.DashboardBuilder.CanvasOf(dashboard));
+        if (Ferrovane.Game.Devtools.Overlay.DeveloperMode.IsOn) DevTools.DevOverlayBuilder.Build(dashboard, Hud.DashboardBuilder.CanvasOf(dashboard));
     }
 }
