@@ -17,7 +17,7 @@ namespace Ferrovane.Content.Missions.Passenger;
 /// </summary>
 public static class PlatformWalks
 {
-    /// <summary>The stop triggers stand this far over the rail top.</summary>
+    /// <summary>The stop triggers stand this far over the track's line.</summary>
     public const float TriggerAboveRail = 2f;
     public const float FarEdge = 5.6f;
     public const float WaitingSpacing = 4.5f;
@@ -31,7 +31,11 @@ public static class PlatformWalks
         return stretch > 1f ? stretch : fromBox;
     }
 
-    public static float Top => CoachDoors.PlatformTop - TriggerAboveRail;
+    /// <summary>The platform's surface over the track's line, as the world draws it.</summary>
+    public const float TopOverTrack = 0.55f;
+
+    /// <summary>The surface in the platform's frame, whose origin is the stop box's centre.</summary>
+    public static float Top => TopOverTrack - TriggerAboveRail;
 
     public static void Add(PassengerStationPlatform platform, Transform spawner, PlatformPlace place, BoxPlace box)
     {
@@ -65,8 +69,10 @@ public static class PlatformWalks
             first.LocalPosition = first.LocalPosition with { Y = top - spawner.LocalPosition.Y };
             first.LocalRotation = Facing(s);
         }
+        // Between the two stop triggers: whichever way the train comes, its coaches stand there, behind the trigger ahead.
         var n = 0;
-        for (var z = -half + 5f; z <= half - 5f; z += WaitingSpacing)
+        var reach = MathF.Max(0f, half - 10f - PassengerStations.TriggerLength / 2f);
+        for (var z = -reach + 2f; z <= reach - 2f; z += WaitingSpacing)
         {
             var point = new GameObject("Waiting " + ++n);
             point.Transform.SetParent(spawner, false);

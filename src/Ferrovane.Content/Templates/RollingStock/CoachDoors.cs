@@ -14,8 +14,11 @@ namespace Ferrovane.Content.Templates.RollingStock;
 /// </summary>
 public static class CoachDoors
 {
-    /// <summary>Platform height over the rail top, and its edge's distance from the track centre.</summary>
-    public const float PlatformTop = 0.55f;
+    /// <summary>
+    /// The platform's height over the car's own origin (the platforms stand 0.55 over the track's line, the cars ride
+    /// 0.3 over it), and the platform edge's distance from the track centre.
+    /// </summary>
+    public const float PlatformTop = 0.25f;
     public const float PlatformEdge = 1.65f;
 
     /// <summary>The first node outside the door, just onto the platform, on either side.</summary>
@@ -24,7 +27,7 @@ public static class CoachDoors
     /// <summary>Where boarding people queue, a step back from the edge.</summary>
     public const float BoardingQueue = 2.4f;
 
-    public const float StepTop = 0.83f;
+    public const float StepTop = 0.6f;
 
     public static void Add(Transform body, BodyPoints points)
     {
@@ -51,7 +54,7 @@ public static class CoachDoors
         var box = door.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.center = new Vector3(0f, down, 0f);
-        box.size = new Vector3(2f * PlatformEdge + 1.2f, 0.8f, 1f);
+        box.size = new Vector3(2f * PlatformEdge + 1.2f, 1.6f, 1f);
         door.AddComponent<PlatformFloorContact>();
 
         var spawner = door.AddComponent<HumanSpawnerComing>();

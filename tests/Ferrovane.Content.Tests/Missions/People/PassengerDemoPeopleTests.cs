@@ -1,38 +1,57 @@
 using Ferrovane.Content.Demos;
+using Ferrovane.Content.Tests.PlayThrough;
 using Ferrovane.Content.Tests.Scenes.Flow;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.People;
 using Ferrovane.Game.Trains.Seams;
-using Xunit.Abstractions;
+using Type = Ferrovane.Game.Missions.People.HumanUI.PassengerType;
 
 namespace Ferrovane.Content.Tests.Missions.People;
 
-public class PassengerDemoPeopleTests(ITestOutputHelper output)
+public class PassengerDemoPeopleTests
 {
+    /// <summary>
+    /// The demo's train stands at a stop on the way: people wait alongside its coaches, get off at every door once the
+    /// player opens them and get on, and the close key shows only when the last boarding person is in.
+    /// </summary>
     [Fact]
-    public void People_wait_on_the_demo_platform_and_board_and_alight_when_the_doors_open()
+    public void At_a_stop_people_alight_at_every_door_and_board_before_the_doors_may_close()
     {
         using var fx = new FlowFixture();
         SceneManager.LoadScene(PassengerDemo.SceneName);
-        Assert.True(fx.Host.RunUntil(() => GameSeam.CurrentTrainSquad is not null, 600), "no train");
-        fx.Host.RunSeconds(3);
-        var people = EngineObject.FindObjectsByType<HumanUI>();
-        foreach (var e in fx.Logged.Messages.Take(60)) output.WriteLine("LOG " + e);
+        Assert.True(fx.Host.RunUntil(() => PlayerDriver.FindButton("Button Open Doors") is not null, 600), "the station view never offered to open the doors");
+        // Placed one spawn point a frame.
+        fx.Host.RunSeconds(2);
         var service = TrainStationPassengersManager.Instance!;
-        output.WriteLine("waiting " + people.Length + " counter " + service.leavingPassengersCounter);
-        foreach (var p in people.Take(5)) output.WriteLine(p.GameObject.Name + " at " + p.Transform.Position);
-        service.OpenDoors();
-        for (var i = 0; i < 30; i++)
+        var waiting = EngineObject.FindObjectsByType<HumanUI>();
+        Assert.NotEmpty(waiting);
+        Assert.All(waiting, p => Assert.Equal(Type.leaving, p.passengerType));
+        Assert.Equal(waiting.Length, service.leavingPassengersCounter);
+        var squad = GameSeam.CurrentTrainSquad!;
+        var doors = squad.GetComponentsInChildren<HumanSpawnerComing>().Length;
+        Assert.Equal(2 * squad.onlyWaggons.Count, doors);
+        // Standing along the train, with 25 to spare past its ends (measured here from the vehicles' middles).
+        var coachZ = squad.onlyWaggons.Select(w => w.Body!.Transform.Position.Z).ToList();
+        var (front, back) = (MathF.Max(squad.mainLoco!.Body!.Transform.Position.Z, coachZ.Max()), coachZ.Min());
+        Assert.All(waiting, p => Assert.InRange(p.Transform.Position.Z, back - 40f, front + 40f));
+
+        ((Button)PlayerDriver.FindButton("Button Open Doors")!).onClick.Invoke();
+        var opened = fx.Host.Clock.Seconds;
+        var alighted = new HashSet<HumanUI>();
+        var counterWhenShown = -1;
+        for (var frame = 0; frame < 30 * 40 && counterWhenShown < 0; frame++)
         {
-            fx.Host.RunSeconds(1);
-            var all = EngineObject.FindObjectsByType<HumanUI>();
-            output.WriteLine(i + "s: people " + all.Length + " coming " + all.Count(h => h.passengerType == HumanUI.PassengerType.coming) + " counter " + service.leavingPassengersCounter
-                + " first " + (all.Length > 0 ? all[0].Transform.Position.ToString() : ""));
-            if (i % 3 == 0)
-                foreach (var h in all.Take(40))
-                    output.WriteLine("   " + h.GameObject.Name + " " + h.passengerType + " at " + h.Transform.Position.ToString("0.0", null) + " to " + (h.waypoint?.Name ?? "-") + "@" + (h.waypoint?.Transform.Position.ToString("0.0", null) ?? "")
-                        + " touching " + h.collisions.Count + " clip " + h.GetComponent<Ferrovane.Engine.Animation.ClipPlayer>()?.Current?.Name + " closed " + h.doorClosed);
+            fx.Host.Frame();
+            foreach (var p in EngineObject.FindObjectsByType<HumanUI>())
+                if (p.passengerType == Type.coming) alighted.Add(p);
+            if (PlayerDriver.FindButton("Button Close Doors") is not null) counterWhenShown = service.leavingPassengersCounter;
         }
-        foreach (var e in fx.Logged.Errors) output.WriteLine("ERR " + e);
+        Assert.Equal(0, counterWhenShown);
+        Assert.Equal(2 * doors, alighted.Count);
+        // Shown once the last of them is in, or after the 20 s hold at the latest; by then most are on board.
+        Assert.InRange(fx.Host.Clock.Seconds - opened, 8.0, 22.0);
+        var left = EngineObject.FindObjectsByType<HumanUI>().Count(p => p.passengerType == Type.leaving);
+        Assert.True(left <= waiting.Length / 4, left + " of " + waiting.Length + " still on the platform");
+        Assert.Empty(fx.Logged.Errors);
     }
 }
