@@ -13,6 +13,9 @@ public static class WorldTool
           build-world     build the world file, places and station assets from the track plan
           world-report    print the counts of the built world and check it
                           (--stream-timing: also ride the main line and time the streaming)
+          bake-junctions  check the junctions of the world file and bake their references into registry indexes
+                          (--world FILE: another world file; --write [DIR]: write the baked world.json into DIR,
+                          a new temporary folder when no DIR is given; nothing is written without --write)
         """;
 
     public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes", "SO/Cities"];
@@ -42,10 +45,68 @@ public static class WorldTool
                 if (args.Skip(1).Contains("--stream-timing")) output.Write(StreamTiming.Run(resources));
                 return WorldValidator.Validate(world!).Count == 0 ? 0 : 1;
             }
+            case "bake-junctions":
+                return BakeJunctions(repository, args.Skip(1).ToArray(), output, errors);
             default:
                 errors.WriteLine(Usage);
                 return 2;
         }
+    }
+
+    /// <summary>0 when the junctions pass, 1 when the check finds problems, 2 for a bad command line or a refused write.</summary>
+    public static int BakeJunctions(string repository, string[] options, TextWriter output, TextWriter errors)
+    {
+        var worldPath = Path.Combine(repository, WorldPaths.ResourcesInRepository, "World/world.json");
+        string? writeTo = null;
+        var write = false;
+        for (var i = 0; i < options.Length; i++)
+        {
+            switch (options[i])
+            {
+                case "--world" when i + 1 < options.Length:
+                    worldPath = Path.GetFullPath(options[++i]);
+                    break;
+                case "--write":
+                    write = true;
+                    if (i + 1 < options.Length && !options[i + 1].StartsWith("--", StringComparison.Ordinal)) writeTo = Path.GetFullPath(options[++i]);
+                    break;
+                default:
+                    errors.WriteLine("Unknown or incomplete option \"" + options[i] + "\".");
+                    errors.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        if (!WorldFileReader.TryRead(worldPath, out var world, out var error))
+        {
+            errors.WriteLine(error);
+            return 1;
+        }
+        var result = JunctionBake.Run(world!);
+        output.WriteLine("Junction bake of " + worldPath + ":");
+        output.Write(JunctionBake.Report(result));
+        if (write)
+        {
+            var folder = writeTo ?? Path.Combine(Path.GetTempPath(), "ferrovane-bake-" + Guid.NewGuid().ToString("N"));
+            var target = Path.Combine(folder, "world.json");
+            // The bake never replaces a file, least of all the world it read.
+            if (File.Exists(target) || string.Equals(Path.GetFullPath(target), Path.GetFullPath(worldPath), StringComparison.Ordinal))
+            {
+                errors.WriteLine("The baked world is not written: \"" + target + "\" already exists.");
+                return 2;
+            }
+            try
+            {
+                Directory.CreateDirectory(folder);
+                Replace(target, WorldFileReader.Write(result.Baked));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine("The baked world cannot be written to \"" + target + "\": " + e.Message);
+                return 2;
+            }
+            output.WriteLine("Wrote the baked world to " + target + ".");
+        }
+        return result.Problems.Count == 0 ? 0 : 1;
     }
 
     public static int BuildWorld(string repository, TextWriter output, TextWriter errors)

@@ -18,5 +18,6 @@ public static class DemoScenes
         SceneManager.Register(FreightScreensDemo.SceneName, 160, scene => { TestTrainTemplates.RegisterAll(); FreightScreensDemo.Build(scene); });
         PassengerDemo.Register();
         SceneManager.Register(MenusDemo.SceneName, 161, MenusDemo.Build);
+        SceneManager.Register(RoadCarsScene.Name, 162, RoadCarsScene.Build);
     }
 }

@@ -68,6 +68,7 @@ public static class FlowScenes
         Missions.FreightStations.Place();
         World.LevelCrossings.Place();
         World.OncomingTrains.Place();
+        World.RouteLine.Place();
         var world = new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
         world.worldFile = World.WorldPaths.WorldFile;
         world.immovableScenes.AddRange([Game, GameData, UI]);

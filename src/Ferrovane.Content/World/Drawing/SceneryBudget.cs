@@ -20,7 +20,7 @@ internal sealed class SceneryBudget : Behaviour
     public const float SceneryShare = 0.9f;
 
     /// <summary>The detail layer stops where the fog starts to soften the woods; half the trees are left beyond it.</summary>
-    public const float DetailShare = 0.35f;
+    public const float DetailShare = 0.25f;
 
     /// <summary>How far the scenery is drawn under this fog; infinity without fog.</summary>
     public static float SceneryDistance(RenderSettingsState fog) => FogReach.Distance(fog, SceneryShare);

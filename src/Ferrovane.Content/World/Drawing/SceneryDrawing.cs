@@ -7,7 +7,14 @@ namespace Ferrovane.Content.World.Drawing;
 /// <summary>Buildings, trees, crossing gear and traffic lights, added into a tile's merged mesh.</summary>
 internal static class SceneryDrawing
 {
-    public static void Building(MeshBuilder mesh, BuildingPlace b, float ground)
+    /// <summary>How much of a tree or building is drawn: all of it, or the faces that still show from afar.</summary>
+    public enum Level
+    {
+        Full,
+        Far,
+    }
+
+    public static void Building(MeshBuilder mesh, BuildingPlace b, float ground, Level level = Level.Full)
     {
         var size = TerrainField.V(b.Size);
         var at = new Vector3(b.Center[0], ground - 0.4f, b.Center[2]);
@@ -26,7 +33,7 @@ internal static class SceneryDrawing
                 return;
         }
         Shapes.Block(mesh, at, body, b.Heading, wall);
-        Windows(mesh, at, size, b.Heading, b.Kind);
+        if (level == Level.Full) Windows(mesh, at, size, b.Heading, b.Kind);
         var eaves = at + Vector3.UnitY * body.Y;
         if (b.Kind is "shop" or "warehouse")
         {
@@ -88,21 +95,22 @@ internal static class SceneryDrawing
         }
     }
 
-    public static void Tree(MeshBuilder mesh, Vector3 at, float scale, int kind, float tint)
+    public static void Tree(MeshBuilder mesh, Vector3 at, float scale, int kind, float tint, Level level = Level.Full)
     {
         var trunk = new Color(0.33f, 0.25f, 0.18f);
-        Shapes.Cone(mesh, at, 0.25f * scale, 2.2f * scale, 5, trunk, 0.18f * scale);
+        var sides = level == Level.Full ? 7 : 5;
+        Shapes.Cone(mesh, at, 0.25f * scale, 2.2f * scale, level == Level.Full ? 5 : 3, trunk, 0.18f * scale);
         if (kind == 0)
         {
             var green = new Color(0.16f + 0.05f * tint, 0.3f + 0.08f * tint, 0.16f);
-            Shapes.Cone(mesh, at + Vector3.UnitY * 1.6f * scale, 2.6f * scale, 5.5f * scale, 7, green);
-            Shapes.Cone(mesh, at + Vector3.UnitY * 4.2f * scale, 1.9f * scale, 4.5f * scale, 7, Shapes.Shade(green, 1.1f));
+            Shapes.Cone(mesh, at + Vector3.UnitY * 1.6f * scale, 2.6f * scale, 5.5f * scale, sides, green);
+            Shapes.Cone(mesh, at + Vector3.UnitY * 4.2f * scale, 1.9f * scale, 4.5f * scale, sides, Shapes.Shade(green, 1.1f));
         }
         else
         {
             var green = new Color(0.28f + 0.08f * tint, 0.42f + 0.06f * tint, 0.18f);
-            Shapes.Cone(mesh, at + Vector3.UnitY * 2f * scale, 2.4f * scale, 2.2f * scale, 7, Shapes.Shade(green, 0.85f), 3.2f * scale);
-            Shapes.Cone(mesh, at + Vector3.UnitY * 4.2f * scale, 3.2f * scale, 3.4f * scale, 7, green);
+            Shapes.Cone(mesh, at + Vector3.UnitY * 2f * scale, 2.4f * scale, 2.2f * scale, sides, Shapes.Shade(green, 0.85f), 3.2f * scale);
+            Shapes.Cone(mesh, at + Vector3.UnitY * 4.2f * scale, 3.2f * scale, 3.4f * scale, sides, green);
         }
     }
 

@@ -3,31 +3,43 @@ using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.World.Drawing;
 
-/// <summary>Shows a tile's detail layer (sleepers, half the trees) only while the camera is near the tile.</summary>
+/// <summary>
+/// Picks a tile's level by the camera's distance: the full ground, trees and buildings and the detail layer
+/// (sleepers, half the trees) near it, the coarse ones far from it.
+/// </summary>
 internal sealed class TileDetail : Behaviour
 {
     /// <summary>From the tile's edge; beyond it sleepers are below a pixel and the fog thickens.</summary>
     public const float Range = 250f;
 
+    /// <summary>From the tile's edge; beyond it a coarser ground and trees of fewer sides cannot be told apart.</summary>
+    public const float FullRange = 150f;
+
     public GameObject? detail;
+    public GameObject? near;
+    public GameObject? far;
     public Vector2 corner;
     public float size;
     private int wait;
 
     protected override void Update()
     {
-        if (--wait > 0 || detail is null) return;
+        if (--wait > 0) return;
         wait = 10;
-        detail.SetActive(IsNear(Camera.Main));
+        var camera = Camera.Main;
+        detail?.SetActive(IsNear(camera));
+        var full = IsNear(camera, FullRange);
+        near?.SetActive(full);
+        far?.SetActive(!full);
     }
 
-    public bool IsNear(Camera? camera)
+    public bool IsNear(Camera? camera, float range = Range)
     {
         if (camera is null) return true;
         // The tile's content is in world coordinates under its root, which the floating origin shifts.
         var eye = Transform.InverseTransformPoint(camera.Transform.Position);
         var dx = MathF.Max(0f, MathF.Max(corner.X - eye.X, eye.X - (corner.X + size)));
         var dz = MathF.Max(0f, MathF.Max(corner.Y - eye.Z, eye.Z - (corner.Y + size)));
-        return dx * dx + dz * dz < Range * Range;
+        return dx * dx + dz * dz < range * range;
     }
 }

@@ -10,6 +10,14 @@ internal static class TileDrawing
 {
     public const float GroundCell = 8f;
 
+    /// <summary>Far tiles take every other ground point: a quarter of the triangles, and a skirt hides the seam.</summary>
+    public const int FarGroundStep = 2;
+
+    private const float SkirtDepth = 3f;
+
+    /// <summary>A far tile's cheap meshes are drawn in pieces of this side rather than finely cut.</summary>
+    public const float FarCullCell = 250f;
+
     // PERF: a tile's meshes are built on a worker and kept, so a tile streamed in again reuses them; ground heights are worked out ahead.
     private static readonly Dictionary<string, TileMeshes> built = new();
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<TileMeshes>> pending = new();
@@ -84,8 +92,10 @@ internal static class TileDrawing
         var size = places.TileSize;
         var x0 = tile.X * size;
         var z0 = tile.Z * size;
-        var ground = Ground(heights.For(tile.Key, x0, z0, size, terrain), x0, z0, size);
+        var table = heights.For(tile.Key, x0, z0, size, terrain);
         var parts = new MeshParts();
+        var near = new MeshParts();
+        var far = new MeshParts();
         var detail = new MeshParts();
         var lamps = new MeshParts();
         if (content is not null)
@@ -99,29 +109,56 @@ internal static class TileDrawing
             foreach (var (at, inward) in content.Portals) TrackDrawing.Portal(parts.Next, at, inward, 5.8f);
             foreach (var (at, back) in content.BufferStops) TrackDrawing.BufferStop(parts.Next, at, back);
             foreach (var run in content.Bridges) TrackDrawing.Bridge(parts.Next, run, 5.6f, terrain.Height);
-            foreach (var b in content.Buildings) SceneryDrawing.Building(parts.Next, b, Lowest(b, terrain));
+            foreach (var b in content.Buildings)
+            {
+                SceneryDrawing.Building(near.Next, b, Lowest(b, terrain));
+                SceneryDrawing.Building(far.Next, b, Lowest(b, terrain), SceneryDrawing.Level.Far);
+            }
             foreach (var c in content.Crossings) SceneryDrawing.Crossing(parts.Next, c);
             foreach (var zone in content.Zones) Pad(parts.Next, zone);
         }
-        Trees(parts, detail, tile, x0, z0, size, terrain, places);
-        return new TileMeshes(ground, parts.Build(tile.Key), detail.Build(tile.Key + " detail"), new Vector2(x0, z0), size, lamps.Build(tile.Key + " lamps"));
+        Trees(near, far, detail, tile, x0, z0, size, terrain, places);
+        return new TileMeshes(
+            new TileLevel(Ground(table, x0, z0, size, 1), near.Build(tile.Key + " near")),
+            new TileLevel(Ground(table, x0, z0, size, FarGroundStep), Coarse(far.Build(tile.Key + " far"))),
+            parts.Build(tile.Key), detail.Build(tile.Key + " detail"), new Vector2(x0, z0), size, lamps.Build(tile.Key + " lamps"));
     }
 
-    /// <summary>Puts the meshes under the tile's root: ground and scenery always, the detail layer only near the camera.</summary>
+    private static List<Mesh> Coarse(List<Mesh> meshes)
+    {
+        foreach (var mesh in meshes) mesh.CullCell = FarCullCell;
+        return meshes;
+    }
+
+    /// <summary>
+    /// Puts the meshes under the tile's root: the scenery always, the ground, trees and buildings at the level the
+    /// camera's distance asks for, and the detail layer only near the camera.
+    /// </summary>
     internal static void Show(GameObject root, TileMeshes meshes)
     {
         Shown++;
-        Place(root, "Ground", meshes.Ground, WorldMaterials.Ground);
         foreach (var part in meshes.Scenery) Place(root, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
         foreach (var part in meshes.Lamps) Place(root, "Lamps", part, WorldMaterials.NightLamps).Layer = SceneryLayers.Scenery;
+        var levels = root.AddComponent<TileDetail>();
+        levels.near = Level(root, "Near", meshes.Near);
+        levels.far = Level(root, "Far", meshes.Far);
+        levels.far.SetActive(false);
+        levels.corner = meshes.Corner;
+        levels.size = meshes.Size;
         if (meshes.Detail.Count == 0) return;
         var detail = new GameObject("Detail");
         detail.Transform.SetParent(root.Transform, false);
         foreach (var part in meshes.Detail) Place(detail, "Scenery detail", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.SceneryDetail;
-        var near = root.AddComponent<TileDetail>();
-        near.detail = detail;
-        near.corner = meshes.Corner;
-        near.size = meshes.Size;
+        levels.detail = detail;
+    }
+
+    private static GameObject Level(GameObject root, string name, TileLevel level)
+    {
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(root.Transform, false);
+        Place(holder, "Ground", level.Ground, WorldMaterials.Ground);
+        foreach (var part in level.Scenery) Place(holder, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
+        return holder;
     }
 
     internal static void Arrived(string key, TileMeshes meshes)
@@ -137,17 +174,47 @@ internal static class TileDrawing
         return deck.Any(p => Vector3.DistanceSquared(p, mid) < 400f);
     }
 
-    private static Mesh Ground((float[,] Heights, float[,] Near) table, float x0, float z0, float size)
+    /// <summary>The tile's ground from every step-th height point; a coarse ground hangs a skirt round its edge.</summary>
+    internal static Mesh Ground((float[,] Heights, float[,] Near) table, float x0, float z0, float size, int step)
     {
-        var count = (int)(size / GroundCell);
+        var count = (int)(size / GroundCell) / step;
+        var cell = GroundCell * step;
         var (heights, near) = table;
         var mesh = MeshBuilderPool.Rent();
-        mesh.AddGrid(new Vector3(x0, 0f, z0), GroundCell, GroundCell, count, count,
-            (x, z) => heights[x, z],
-            (x, z) => GroundColor(x0 + x * GroundCell, z0 + z * GroundCell, heights[x, z], near[x, z]));
-        var ground = mesh.Build("ground");
+        mesh.AddGrid(new Vector3(x0, 0f, z0), cell, cell, count, count,
+            (x, z) => heights[x * step, z * step],
+            (x, z) => GroundColor(x0 + x * cell, z0 + z * cell, heights[x * step, z * step], near[x * step, z * step]));
+        // A full-level neighbour has points between ours, so its edge can rise a little above our straight one.
+        if (step > 1) Skirt(mesh, count, cell, (x, z) => new Vector3(x0 + x * cell, heights[x * step, z * step], z0 + z * cell),
+            (x, z) => GroundColor(x0 + x * cell, z0 + z * cell, heights[x * step, z * step], near[x * step, z * step]));
+        var ground = mesh.Build(step > 1 ? "ground far" : "ground");
+        if (step > 1) ground.CullCell = FarCullCell;
         MeshBuilderPool.Return(mesh);
         return ground;
+    }
+
+    // Walls down from the edge, facing out, lit as the ground is, round the tile clockwise seen from above.
+    private static void Skirt(MeshBuilder mesh, int count, float cell, Func<int, int, Vector3> point, Func<int, int, Color> color)
+    {
+        var loop = new List<(int X, int Z)>(count * 4);
+        for (var i = 0; i < count; i++) loop.Add((0, i));
+        for (var i = 0; i < count; i++) loop.Add((i, count));
+        for (var i = count; i > 0; i--) loop.Add((count, i));
+        for (var i = count; i > 0; i--) loop.Add((i, 0));
+        for (var k = 0; k < loop.Count; k++)
+        {
+            var (ax, az) = loop[k];
+            var (bx, bz) = loop[(k + 1) % loop.Count];
+            var a = point(ax, az);
+            var b = point(bx, bz);
+            var down = Vector3.UnitY * SkirtDepth;
+            var i = mesh.AddVertex(b - down, Vector3.UnitY, Vector2.Zero, color(bx, bz));
+            mesh.AddVertex(b, Vector3.UnitY, Vector2.Zero, color(bx, bz));
+            mesh.AddVertex(a, Vector3.UnitY, Vector2.Zero, color(ax, az));
+            mesh.AddVertex(a - down, Vector3.UnitY, Vector2.Zero, color(ax, az));
+            mesh.AddTriangle(i, i + 1, i + 2);
+            mesh.AddTriangle(i, i + 2, i + 3);
+        }
     }
 
     // Fields in the lowland, meadow and woodland floor on the hills, worn earth beside the track.
@@ -170,8 +237,8 @@ internal static class TileDrawing
         return Shapes.Shade(c, shade);
     }
 
-    // Every other tree belongs to the detail layer, so far tiles show a thinner wood.
-    private static void Trees(MeshParts parts, MeshParts detail, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
+    // Every other tree belongs to the detail layer, so far tiles show a thinner wood, of fewer faces.
+    private static void Trees(MeshParts near, MeshParts far, MeshParts detail, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
     {
         var random = new Random(tile.X * 92821 + tile.Z * 68917 + 3);
         const float step = 15f;
@@ -193,7 +260,14 @@ internal static class TileDrawing
                 if (townCircles.Any(t => Vector3.Distance(t.Item1 with { Y = 0f }, p) < t.Item2)) continue;
                 var (h, formation) = terrain.Sample(x, z);
                 if (formation < 16f) continue;
-                SceneryDrawing.Tree((++trees & 1) == 0 ? parts.Next : detail.Next, p with { Y = h - 0.2f }, scale, kind, tint);
+                var at = p with { Y = h - 0.2f };
+                if ((++trees & 1) != 0)
+                {
+                    SceneryDrawing.Tree(detail.Next, at, scale, kind, tint);
+                    continue;
+                }
+                SceneryDrawing.Tree(near.Next, at, scale, kind, tint);
+                SceneryDrawing.Tree(far.Next, at, scale, kind, tint, SceneryDrawing.Level.Far);
             }
         }
     }

@@ -3,5 +3,12 @@ using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.World.Drawing;
 
-/// <summary>A tile's built meshes: the ground, the merged scenery parts, the detail parts shown only near the camera, and the lamps lit at night.</summary>
-internal sealed record TileMeshes(Mesh Ground, List<Mesh> Scenery, List<Mesh> Detail, Vector2 Corner, float Size, List<Mesh> Lamps);
+/// <summary>
+/// A tile's built meshes: the scenery shown at any distance (track, roads, platforms), the ground and the trees and
+/// buildings at two levels (full near the camera, fewer faces far from it), the detail parts shown only near the
+/// camera, and the lamps lit at night.
+/// </summary>
+internal sealed record TileMeshes(TileLevel Near, TileLevel Far, List<Mesh> Scenery, List<Mesh> Detail, Vector2 Corner, float Size, List<Mesh> Lamps);
+
+/// <summary>One level of a tile's ground and its trees and buildings.</summary>
+internal sealed record TileLevel(Mesh Ground, List<Mesh> Scenery);

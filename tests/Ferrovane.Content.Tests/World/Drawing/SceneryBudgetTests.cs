@@ -9,15 +9,15 @@ public sealed class SceneryBudgetTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    // The world's afternoon fog closes between 220 and 950 m: scenery to 877 m, its detail to 475.5 m.
+    // The world's afternoon fog closes between 220 and 950 m: scenery to 877 m, its detail to 402.5 m.
     private static RenderSettingsState Fog(float start, float end, bool on = true) =>
         new() { Fog = on, FogMode = FogMode.Linear, FogStart = start, FogEnd = end };
 
     [Theory]
     [InlineData(0f, 220f, 950f, SceneryLevel.Detail)]
     [InlineData(400f, 220f, 950f, SceneryLevel.Detail)]
-    [InlineData(475f, 220f, 950f, SceneryLevel.Detail)]
-    [InlineData(476f, 220f, 950f, SceneryLevel.Scenery)]
+    [InlineData(402f, 220f, 950f, SceneryLevel.Detail)]
+    [InlineData(403f, 220f, 950f, SceneryLevel.Scenery)]
     [InlineData(749f, 220f, 950f, SceneryLevel.Scenery)]
     [InlineData(876f, 220f, 950f, SceneryLevel.Scenery)]
     [InlineData(878f, 220f, 950f, SceneryLevel.Hidden)]
@@ -46,7 +46,7 @@ public sealed class SceneryBudgetTests : IDisposable
         camera.layerCullDistances[SceneryLayers.SmallObjects] = 120f;
         SceneryBudget.Apply(camera, Fog(220f, 950f));
         Assert.Equal(877f, camera.CullDistance(SceneryLayers.Scenery), 2);
-        Assert.Equal(475.5f, camera.CullDistance(SceneryLayers.SceneryDetail), 2);
+        Assert.Equal(402.5f, camera.CullDistance(SceneryLayers.SceneryDetail), 2);
         Assert.Equal(120f, camera.CullDistance(SceneryLayers.SmallObjects));
         Assert.Equal(5000f, camera.CullDistance(SceneryLayers.Ground));
     }
@@ -66,6 +66,6 @@ public sealed class SceneryBudgetTests : IDisposable
         // A setting that replaces the camera's distances loses nothing by the next frame.
         camera.layerCullDistances = new float[32];
         host.Frame();
-        Assert.Equal(170f, camera.CullDistance(SceneryLayers.SceneryDetail), 2);
+        Assert.Equal(150f, camera.CullDistance(SceneryLayers.SceneryDetail), 2);
     }
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Ferrovane.Content.World.Drawing;
+using Ferrovane.Content.World.Places;
+using Ferrovane.Engine.Rendering;
+
+namespace Ferrovane.Content.Tests.World.Drawing;
+
+public sealed class TileLevelTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    // A 400 m tile at the origin; the camera stands this far east of its edge.
+    [Theory]
+    [InlineData(-200f, true, true)]
+    [InlineData(0f, true, true)]
+    [InlineData(149f, true, true)]
+    [InlineData(151f, true, false)]
+    [InlineData(249f, true, false)]
+    [InlineData(251f, false, false)]
+    [InlineData(900f, false, false)]
+    public void A_tile_shows_its_detail_and_full_level_only_while_the_camera_is_near(float beyondEdge, bool detailShown, bool fullShown)
+    {
+        var root = new GameObject("tile");
+        var tile = root.AddComponent<TileDetail>();
+        tile.size = 400f;
+        tile.detail = Child(root, "Detail");
+        tile.near = Child(root, "Near");
+        tile.far = Child(root, "Far");
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(400f + beyondEdge, 30f, 200f);
+        host.Frame();
+        Assert.Equal(detailShown, tile.detail.ActiveSelf);
+        Assert.Equal(fullShown, tile.near.ActiveSelf);
+        // Exactly one level of ground and woods is drawn.
+        Assert.NotEqual(tile.near.ActiveSelf, tile.far.ActiveSelf);
+    }
+
+    private static GameObject Child(GameObject root, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(root.Transform, false);
+        return child;
+    }
+
+    [Fact]
+    public void The_far_ground_has_a_quarter_of_the_cells_on_the_same_points_and_a_skirt_below_its_edge()
+    {
+        const int points = 51;
+        var heights = new float[points, points];
+        var near = new float[points, points];
+        for (var i = 0; i < points * points; i++)
+        {
+            var (x, z) = (i / points, i % points);
+            heights[x, z] = 10f + 4f * MathF.Sin(x * 0.7f) * MathF.Cos(z * 0.4f);
+            near[x, z] = 20f;
+        }
+        var full = TileDrawing.Ground((heights, near), 0f, 0f, 400f, 1);
+        var far = TileDrawing.Ground((heights, near), 0f, 0f, 400f, TileDrawing.FarGroundStep);
+
+        Assert.Equal(50 * 50 * 2, full.TriangleCount);
+        var cells = 25 * 25 * 2;
+        var skirt = 4 * 25 * 2;
+        Assert.Equal(cells + skirt, far.TriangleCount);
+        // Every point of the coarse grid is a point of the full one, so the two levels meet on the same heights.
+        var fullPoints = full.Vertices.ToHashSet();
+        Assert.All(far.Vertices.Take(26 * 26), p => Assert.Contains(p, fullPoints));
+        // The skirt hangs below the lowest edge point and never rises above the ground.
+        Assert.True(far.Bounds.Min.Y < full.Bounds.Min.Y);
+        Assert.True(far.Bounds.Max.Y <= full.Bounds.Max.Y + 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_far_tree_has_fewer_faces_inside_the_same_outline(int kind)
+    {
+        var (full, far) = Both(mesh => SceneryDrawing.Tree(mesh, Vector3.Zero, 1.2f, kind, 0.5f), mesh => SceneryDrawing.Tree(mesh, Vector3.Zero, 1.2f, kind, 0.5f, SceneryDrawing.Level.Far));
+        Assert.True(far.TriangleCount < full.TriangleCount * 0.75f, far.TriangleCount + " of " + full.TriangleCount);
+        Assert.True(far.Bounds.Max.Y <= full.Bounds.Max.Y + 1e-4f);
+        Assert.InRange(far.Bounds.Size.X, full.Bounds.Size.X * 0.85f, full.Bounds.Size.X * 1.05f);
+    }
+
+    [Theory]
+    [InlineData("house")]
+    [InlineData("shop")]
+    [InlineData("warehouse")]
+    public void A_far_building_keeps_its_walls_and_roof_and_drops_the_windows(string kind)
+    {
+        var place = new BuildingPlace { Kind = kind, Center = [3f, 0f, 7f], Heading = 30f, Size = [9f, 7f, 12f] };
+        var (full, far) = Both(mesh => SceneryDrawing.Building(mesh, place, 0f), mesh => SceneryDrawing.Building(mesh, place, 0f, SceneryDrawing.Level.Far));
+        Assert.True(far.TriangleCount < full.TriangleCount, far.TriangleCount + " of " + full.TriangleCount);
+        Assert.Equal(full.Bounds.Center.Y, far.Bounds.Center.Y, 2);
+        Assert.Equal(full.Bounds.Size.Y, far.Bounds.Size.Y, 2);
+    }
+
+    private static (Mesh Full, Mesh Far) Both(Action<MeshBuilder> full, Action<MeshBuilder> far)
+    {
+        var a = new MeshBuilder();
+        full(a);
+        var b = new MeshBuilder();
+        far(b);
+        return (a.Build("full"), b.Build("far"));
+    }
+}
