@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
-using Ferrovane.Game.Missions.People;
 using Quorvel;
 using Kind = Ferrovane.Game.Missions.People.HumanWayPoint.WayPointType;
 using Type = Ferrovane.Game.Missions.People.HumanUI.PassengerType;
