@@ -16,6 +16,8 @@ public static class WorldTool
           bake-junctions  check the junctions of the world file and bake their references into registry indexes
                           (--world FILE: another world file; --write [DIR]: write the baked world.json into DIR,
                           a new temporary folder when no DIR is given; nothing is written without --write)
+          people-report   run the passenger demo's five-coach train through 100 station stops headless and time a
+                          platform of 40 walking people (--stops N: another number of stops)
         """;
 
     public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes", "SO/Cities"];
@@ -47,6 +49,8 @@ public static class WorldTool
             }
             case "bake-junctions":
                 return BakeJunctions(repository, args.Skip(1).ToArray(), output, errors);
+            case "people-report":
+                return PeopleReport.Run(repository, args.Skip(1).ToArray(), output, errors);
             default:
                 errors.WriteLine(Usage);
                 return 2;

@@ -11,6 +11,7 @@ public static class PassengerDemo
 {
     public const string SceneName = "passenger-demo";
     public const int BuildIndex = 160;
+    public const int Coaches = 5;
     // The consist stands in the stop trigger ahead, alongside the platform where people wait.
     public const float PlatformZ = 45f;
 
@@ -19,6 +20,8 @@ public static class PassengerDemo
         TestTrainTemplates.RegisterAll();
         TestTrainTemplates.RegisterCoaches();
         HudDemo.Build(scene);
+        // Five coaches, as a passenger train runs.
+        if (EngineObject.FindFirstObjectByType<HudDemoDriver>() is { } driver) driver.wagons = Coaches;
         Build();
     });
 
