@@ -22,6 +22,7 @@ public static class PlatformWalks
     public const float FarEdge = 5.6f;
     public const float WaitingSpacing = 4.5f;
     public const float WalkOffSpacing = 8f;
+    public const float FloorPiece = 10f;
 
     /// <summary>The platform's length: its track stretch, or the stop box with 10 m either end.</summary>
     public static float Length(PlatformPlace place, BoxPlace box)
@@ -44,11 +45,23 @@ public static class PlatformWalks
         var half = Length(place, box) / 2f;
         var top = Top;
 
-        var floor = new GameObject("Platform Floor") { Layer = PeopleLayers.PlatformFloor };
-        floor.Transform.SetParent(root, false);
-        var floorBox = floor.AddComponent<BoxCollider>();
-        floorBox.center = new Vector3(s * (CoachDoors.PlatformEdge + FarEdge) / 2f, top - 0.5f, 0f);
-        floorBox.size = new Vector3(FarEdge - CoachDoors.PlatformEdge, 1f, 2f * half);
+        // In pieces, each laid on the track's grade once the track is there.
+        var fit = root.GameObject.AddComponent<PlatformGradeFit>();
+        fit.lane = place.Track.Lane;
+        fit.from = place.Track.From;
+        fit.to = place.Track.To;
+        var pieces = (int)MathF.Ceiling(2f * half / FloorPiece);
+        for (var k = 0; k < pieces; k++)
+        {
+            var length = 2f * half / pieces;
+            var floor = new GameObject("Platform Floor " + (k + 1)) { Layer = PeopleLayers.PlatformFloor };
+            floor.Transform.SetParent(root, false);
+            floor.Transform.LocalPosition = new Vector3(0f, top, -half + length * (k + 0.5f));
+            var floorBox = floor.AddComponent<BoxCollider>();
+            floorBox.center = new Vector3(s * (CoachDoors.PlatformEdge + FarEdge) / 2f, -0.5f, 0f);
+            floorBox.size = new Vector3(FarEdge - CoachDoors.PlatformEdge, 1f, length + 0.05f);
+            fit.floorPieces.Add(floor.Transform);
+        }
 
         var coming = Node(root, "Coming Passengers", new Vector3(s * 3.6f, top, 0f), Kind.NearestContainer, Register.AsComingWaypointsContainer);
         var exits = Node(root, "Exits", new Vector3(s * 4.5f, top, 0f), Kind.NearestContainer);
@@ -68,6 +81,7 @@ public static class PlatformWalks
             var first = spawner.GetChild(0);
             first.LocalPosition = first.LocalPosition with { Y = top - spawner.LocalPosition.Y };
             first.LocalRotation = Facing(s);
+            fit.standingPlaces.Add(first);
         }
         // Between the two stop triggers: whichever way the train comes, its coaches stand there, behind the trigger ahead.
         var n = 0;
@@ -80,6 +94,7 @@ public static class PlatformWalks
             var across = 2.9f + 1.6f * (n * 0.618034f % 1f);
             point.Transform.LocalPosition = new Vector3(s * across, top, z + 1.2f * (n * 0.381966f % 1f));
             point.Transform.LocalRotation = Facing(s);
+            fit.standingPlaces.Add(point.Transform);
         }
         var leaving = spawner.GameObject.AddComponent<HumanSpawnerLeaving>();
         leaving.platform = platform;
