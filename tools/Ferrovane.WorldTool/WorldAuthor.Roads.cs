@@ -134,6 +134,7 @@ internal sealed partial class WorldAuthor
         var centre = Grid(0f, near + extent / 2f);
         var town = new TownPlace { Name = p.Name, Scene = "Town " + p.Name, Center = NetworkDraft.P(centre with { Y = Base.Height(centre.X, centre.Z) }), Radius = 1100f };
         places.Towns.Add(town);
+        townGrids.Add(new TownGrid(p.Name, origin, u, v, near, block, p.Blocks));
         var random = new Random(plan.Seed * 7919 + i * 104729);
         for (var k = 0; k <= p.Blocks; k++)
         {
