@@ -47,7 +47,11 @@ public static class WorldScenery
         var tile = places!.Tiles.FirstOrDefault(t => t.Key == scene.Name);
         if (tile is not null) TileDrawing.Build(tile, index!.Get(tile.Key), terrain!, places);
         var town = places.Towns.FirstOrDefault(t => t.Scene == scene.Name);
-        if (town is not null) TownDrawing.Build(town, places, terrain!);
+        if (town is not null)
+        {
+            TownDrawing.Build(town, places, terrain!);
+            TownRoadObjects.Build(town, places);
+        }
         SignalHeads.Dress(scene);
         TurntableDrawing.Dress(scene, file);
     }
