@@ -147,6 +147,21 @@ public class TownRoadTests
     }
 
     [Fact]
+    public void A_level_crossing_roads_lanes_turn_round_at_both_ends_so_its_cars_come_back_over_the_crossing()
+    {
+        foreach (var crossing in Committed.Places.Crossings)
+        {
+            var there = World.Lanes.Single(l => l.Name == crossing.Road + " lane 1");
+            var back = World.Lanes.Single(l => l.Name == crossing.Road + " lane 2");
+            var round = World.Lanes[Assert.Single(there.Next)];
+            Assert.Equal(crossing.Road + " turning circle 2", round.Name);
+            Assert.Same(back, World.Lanes[Assert.Single(round.Next)]);
+            Assert.Equal(crossing.Road + " turning circle 1", World.Lanes[Assert.Single(back.Next)].Name);
+            Assert.Contains(World.Crossroads!, c => c.Name == round.Name);
+        }
+    }
+
+    [Fact]
     public void Town_lanes_come_after_every_other_lane_so_the_network_laid_before_keeps_its_indexes()
     {
         var towns = Committed.Places.Towns.Select(t => t.Name).ToList();

@@ -110,9 +110,10 @@ internal sealed partial class WorldAuthor
     {
         places.Roads.Add(new RoadPlace { Name = name, Town = town, Width = 7f, Points = road.Points.Select(NetworkDraft.P).ToList() });
         if (town.Length > 0) return;
-        draft.Add(new DraftTrack(name + " lane 1", road.Offset(RoadLane), name, 0, railway: false) { SpeedLimit = 50f });
+        var there = draft.Add(new DraftTrack(name + " lane 1", road.Offset(RoadLane), name, 0, railway: false) { SpeedLimit = 50f });
         var back = road.Offset(-RoadLane).Points.Reverse().ToList();
-        draft.Add(new DraftTrack(name + " lane 2", new Polyline(back), name, 1, railway: false) { SpeedLimit = 50f });
+        var home = draft.Add(new DraftTrack(name + " lane 2", new Polyline(back), name, 1, railway: false) { SpeedLimit = 50f });
+        countryRoads.Add((name, road, there, home));
     }
 
     private void Town(int i)

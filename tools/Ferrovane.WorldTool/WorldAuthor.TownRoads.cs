@@ -48,8 +48,18 @@ internal sealed partial class WorldAuthor
         public DraftTrack? Out { get; set; }
     }
 
+    /// <summary>The roads over level crossings: their drawn line and the lane each way.</summary>
+    private readonly List<(string Name, Polyline Road, DraftTrack There, DraftTrack Back)> countryRoads = new();
+
     private void TownStreetLanes()
     {
+        // A level-crossing road ends in a turning circle at each end, so its cars come back over the crossing.
+        foreach (var (name, road, there, back) in countryRoads)
+        {
+            var town = places.Roads.First(r => r.Name == name).Town;
+            TurningCircle(town, name + " turning circle 1", road.Points[0], -road.Direction(0f), back, there);
+            TurningCircle(town, name + " turning circle 2", road.Points[^1], road.Direction(road.Length), there, back);
+        }
         foreach (var grid in townGrids) TownStreetLanes(grid);
     }
 
@@ -78,7 +88,7 @@ internal sealed partial class WorldAuthor
             var (stubOut, stubIn) = TwoWay(street + " part 1", g.At(tipWest + TurnBack, b), g.At(g.StreetA(0) - CrossroadReach, b));
             ArmOf(k, 0, -g.U).In = stubOut;
             ArmOf(k, 0, -g.U).Out = stubIn;
-            TurningCircle(g, street + " turning circle 1", g.At(tipWest, b), -g.U, stubIn, stubOut);
+            TurningCircle(g.Name, street + " turning circle 1", g.At(tipWest, b), -g.U, stubIn, stubOut);
             for (var m = 0; m < n; m++)
             {
                 var (east, west) = TwoWay(street + " part " + I(m + 2), g.At(g.StreetA(m) + CrossroadReach, b), g.At(g.StreetA(m + 1) - CrossroadReach, b));
@@ -90,7 +100,7 @@ internal sealed partial class WorldAuthor
             var (lastOut, lastIn) = TwoWay(street + " part " + I(n + 2), g.At(g.StreetA(n) + CrossroadReach, b), g.At(tipEast - TurnBack, b));
             ArmOf(k, n, g.U).Out = lastOut;
             ArmOf(k, n, g.U).In = lastIn;
-            TurningCircle(g, street + " turning circle 2", g.At(tipEast, b), g.U, lastOut, lastIn);
+            TurningCircle(g.Name, street + " turning circle 2", g.At(tipEast, b), g.U, lastOut, lastIn);
         }
         // Avenues: one part between each pair of streets; they end at the first and the last street.
         for (var m = 0; m <= n; m++)
@@ -155,8 +165,8 @@ internal sealed partial class WorldAuthor
         _ = centre;
     }
 
-    /// <summary>A loop off the street's open end, from the lane running out to the lane running back, turning left round it.</summary>
-    private void TurningCircle(TownGrid g, string name, Vector3 tip, Vector3 outward, DraftTrack arriving, DraftTrack leaving)
+    /// <summary>A loop off a road's open end (tip, facing outward), from the lane running out to the lane running back, turning left round it.</summary>
+    private void TurningCircle(string town, string name, Vector3 tip, Vector3 outward, DraftTrack arriving, DraftTrack leaving)
     {
         var side = RightOf(outward);
         const float radius = 5f;
@@ -173,7 +183,7 @@ internal sealed partial class WorldAuthor
         roadLinks.Add((arriving, track));
         roadLinks.Add((track, leaving));
         // The drawn turning circle: a strip round the loop, as wide as the street.
-        places.Roads.Add(new RoadPlace { Name = name, Town = g.Name, Width = 7f, Points = grounded.Skip(1).SkipLast(1).Select(NetworkDraft.P).ToList() });
+        places.Roads.Add(new RoadPlace { Name = name, Town = town, Width = 7f, Points = grounded.Skip(1).SkipLast(1).Select(NetworkDraft.P).ToList() });
     }
 
     /// <summary>A quarter turn from entry (heading in) to exit (heading out): a curve through the corner where the two headings meet.</summary>
