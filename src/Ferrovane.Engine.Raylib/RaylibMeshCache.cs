@@ -104,7 +104,7 @@ internal sealed class RaylibMeshCache : IDisposable
     {
         e.Version = mesh.Version;
         var src = mesh.Vertices;
-        e.Pieces = MeshChunks.Split(src, mesh.Triangles, CellSize);
+        e.Pieces = MeshChunks.Split(src, mesh.Triangles, mesh.CullCell > 0f ? mesh.CullCell : CellSize);
         e.Chunks = new GpuChunk[e.Pieces.Count];
         e.Uploaded = 0;
         if (e.Pieces.Count == 0) return;

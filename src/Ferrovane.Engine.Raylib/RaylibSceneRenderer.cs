@@ -32,7 +32,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private Material? lastMaterial;
     private readonly List<Renderer> sprites = new();
     private readonly int locSunDirection, locSunColor, locAmbientSky, locAmbientEquator, locAmbientGround;
-    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform, locFlipV, locFlatShade;
+    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locWetness, locUvTransform, locFlipV, locFlatShade;
 
     public RaylibSceneRenderer(RaylibMeshCache meshes, RaylibTextureCache textures, RaylibRenderTargets targets, RaylibFont font)
     {
@@ -56,6 +56,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         locUnlit = Loc("unlit");
         locEmission = Loc("emission");
         locIsDay = Loc("isDay");
+        locWetness = Loc("wetness");
         locUvTransform = Loc("uvTransform");
         locFlipV = Loc("flipV");
         locFlatShade = Loc("flatShade");
@@ -210,6 +211,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         Set(locFogColor, Rgb(s.FogColor));
         Set(locFogParams, new Vector3(s.FogStart, s.FogEnd, s.FogDensity));
         Rl.Raylib.SetShaderValue(shader, locIsDay, Shader.GetGlobalFloat(Shader.IsDay), Rl.ShaderUniformDataType.Float);
+        Rl.Raylib.SetShaderValue(shader, locWetness, Shader.GetGlobalFloat(Shader.Wetness), Rl.ShaderUniformDataType.Float);
     }
 
     private void DrawPiece(in Piece piece)

@@ -2,11 +2,9 @@ using System.Numerics;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Foundation.Settings;
-using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Network;
-using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Probe;
 using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Trains.Seams;
@@ -19,21 +17,9 @@ internal static class TestServices
     public static void Register<T>(T service) where T : class => Runtime.Current.Services.Register(service);
 }
 
-internal sealed class FakeRouteGuide(Func<QVAiLane, bool> contains) : IRouteGuide
-{
-    public bool IsActive => true;
-
-    public bool ContainsLane(QVAiLane lane) => contains(lane);
-}
-
 internal sealed class FakePlatformRandom(Func<int, int, int> range) : IPlatformRandom
 {
     public int Range(int min, int max) => range(min, max);
-}
-
-internal sealed class FakeFreightNavigation(Func<float> distance) : IFreightNavigation
-{
-    public float DistanceToTarget => distance();
 }
 
 /// <summary>A train placed or turned by the test; what is not given is the game's default.</summary>

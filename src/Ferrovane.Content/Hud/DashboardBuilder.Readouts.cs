@@ -47,6 +47,7 @@ public static partial class DashboardBuilder
         notices.notificationText = text;
         notices.speedLimitContainer = limitBox.GameObject;
         notices.speedLimit = limitText;
+        notices.noticeSound = Audio.GameSounds.All.Notice;
         limitBox.GameObject.SetActive(false);
         line.GameObject.SetActive(false);
     }

@@ -39,6 +39,12 @@ public sealed class Mesh : EngineObject
     public int VertexCount => vertices.Length;
     public int TriangleCount => triangles.Length / 3;
 
+    /// <summary>
+    /// The side of the squares a big mesh is cut into so the parts out of view cost nothing; 0 for the backend's
+    /// own. A cheap far mesh draws in fewer, larger pieces, since each piece drawn has its own cost.
+    /// </summary>
+    public float CullCell { get; set; }
+
     /// <summary>The box around the vertices in the mesh's own space; recalculated after a change unless set by hand.</summary>
     public Bounds Bounds
     {

@@ -19,6 +19,9 @@ public sealed class MenusPlayThroughTests
 
     private static void Pause(PlayerDriver player)
     {
+        // With a job's route shown, the strip's first switch asks for the page on the switches: a player reads it first.
+        player.Host.RunFrames(5);
+        player.ReadPages();
         player.Click(EngineObject.FindObjectsByType<Button>().Single(b => b.Name == PauseScreenBuilder.PauseButtonName));
         // Without a freight job the panel asks for the page about the mission board; a player reads it and taps on.
         player.ReadPages();

@@ -2,6 +2,7 @@ using Ferrovane.Content.Hud;
 using Ferrovane.Engine.Storage;
 using Ferrovane.Game.Foundation.Flow;
 using Ferrovane.Game.Foundation.Profiles;
+using Ferrovane.Game.Hud.Dashboard;
 using Ferrovane.Game.Hud.Tutorial;
 using Ferrovane.Game.Trains.Physics;
 using Quorvel;
@@ -34,6 +35,10 @@ public sealed class TutorialIntroductionPlayThroughTests
         player.Choose("Yes");
         Assert.NotNull(LiveGame.Profile.currentPasMission);
 
+        // The route to the first stop is shown: the strip's switch at the depot asks for the page on the switches first.
+        player.Host.RunUntil(() => { Watch(); return PlayerDriver.Tutorial!.GetCurrentData() is not null; }, maxFrames: 120);
+        Assert.Equal(RailwaySwitchUI.GpsPage, PlayerDriver.Tutorial!.GetCurrentData()?.id);
+        player.ReadPages(1);
         player.Host.RunUntil(() => { Watch(); return PlayerDriver.Tutorial!.GetCurrentData() is not null; }, maxFrames: 120);
         Assert.Equal(TutorialPageAssets.Throttle, PlayerDriver.Tutorial!.GetCurrentData()?.id);
         var throttle = (Ferrovane.Engine.UI.Core.RectTransform)GameObject.Find("Throttle Slider")!.Transform;
@@ -53,7 +58,7 @@ public sealed class TutorialIntroductionPlayThroughTests
         Watch();
 
         // The welcome page was tapped away on the way to the board; each later page came once, in this order.
-        Assert.Equal([UIMissionsPage, TutorialPageAssets.Throttle, TutorialPageAssets.Brakes, TutorialPageAssets.FirstStop], shown);
+        Assert.Equal([UIMissionsPage, RailwaySwitchUI.GpsPage, TutorialPageAssets.Throttle, TutorialPageAssets.Brakes, TutorialPageAssets.FirstStop], shown);
         foreach (var id in shown.Prepend(TutorialPageAssets.Welcome)) Assert.Equal(1, Preferences.GetInt(TutorialData.KeyPrefix + id + TutorialData.KeySuffix));
         Assert.Empty(player.Logged.Errors);
     }

@@ -40,6 +40,7 @@ public static class FlowScenes
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
         new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
         new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
+        Audio.AudioSetup.Place();
         Menus.GameMenuScreens.PlacePerks();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.AnalyticsServiceManager)).AddComponent<Ferrovane.Game.Foundation.Services.AnalyticsServiceManager>();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.SocialNetworkManager)).AddComponent<Ferrovane.Game.Foundation.Services.SocialNetworkManager>();
@@ -64,10 +65,12 @@ public static class FlowScenes
         GameCameraRig.Build();
         World.WorldScenery.Attach();
         World.DayScene.Place();
+        World.Weather.WeatherScene.Place();
         Missions.Passenger.PassengerStations.Place();
         Missions.FreightStations.Place();
         World.LevelCrossings.Place();
         World.OncomingTrains.Place();
+        World.RouteLine.Place();
         var world = new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();
         world.worldFile = World.WorldPaths.WorldFile;
         world.immovableScenes.AddRange([Game, GameData, UI]);

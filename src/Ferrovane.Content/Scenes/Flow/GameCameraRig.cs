@@ -25,6 +25,9 @@ public static class GameCameraRig
         follow.startOrbitY = 20f;
         camera.AddComponent<FixedOrbit>();
         camera.AddComponent<QVStreamPlayer>();
+        // The player hears the world from the camera; the audio manager's own ears rest meanwhile.
+        camera.AddComponent<Engine.Audio.AudioListener>();
+        camera.AddComponent<Game.World.Audio.ListenerDisabler>();
         var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();
         manager.mainCamera = cam;
         manager.dealerGarageCameraTarget = new GameObject("GarageCameraTarget");

@@ -4,7 +4,7 @@ using Ferrovane.Game.Trains.Physics;
 namespace Ferrovane.Content.Templates.Trains;
 
 /// <summary>
-/// The object every player's consist is built under: the squad, its engine and mover and the heat models.
+/// The object every player's consist is built under: the squad, its engine and mover, the heat models and the GPS navigator.
 /// The streamer's position reporter rides the follow camera instead: this object stays at the origin, and a zero position is never reported.
 /// </summary>
 public static class ConsistTemplate
@@ -20,5 +20,7 @@ public static class ConsistTemplate
         root.AddComponent<TrainPseudoPhysic>();
         root.AddComponent<BrakesOverheat>();
         root.AddComponent<EngineOverheat>();
+        // One navigator per player's train, however many locomotives it runs with.
+        root.AddComponent<Game.Network.Navigation.QVVehicleNavigator>();
     }
 }

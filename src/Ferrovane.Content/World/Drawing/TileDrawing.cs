@@ -15,6 +15,9 @@ internal static class TileDrawing
 
     private const float SkirtDepth = 3f;
 
+    /// <summary>A far tile's cheap meshes are drawn in pieces of this side rather than finely cut.</summary>
+    public const float FarCullCell = 250f;
+
     // PERF: a tile's meshes are built on a worker and kept, so a tile streamed in again reuses them; ground heights are worked out ahead.
     private static readonly Dictionary<string, TileMeshes> built = new();
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<TileMeshes>> pending = new();
@@ -117,8 +120,14 @@ internal static class TileDrawing
         Trees(near, far, detail, tile, x0, z0, size, terrain, places);
         return new TileMeshes(
             new TileLevel(Ground(table, x0, z0, size, 1), near.Build(tile.Key + " near")),
-            new TileLevel(Ground(table, x0, z0, size, FarGroundStep), far.Build(tile.Key + " far")),
+            new TileLevel(Ground(table, x0, z0, size, FarGroundStep), Coarse(far.Build(tile.Key + " far"))),
             parts.Build(tile.Key), detail.Build(tile.Key + " detail"), new Vector2(x0, z0), size, lamps.Build(tile.Key + " lamps"));
+    }
+
+    private static List<Mesh> Coarse(List<Mesh> meshes)
+    {
+        foreach (var mesh in meshes) mesh.CullCell = FarCullCell;
+        return meshes;
     }
 
     /// <summary>
@@ -179,6 +188,7 @@ internal static class TileDrawing
         if (step > 1) Skirt(mesh, count, cell, (x, z) => new Vector3(x0 + x * cell, heights[x * step, z * step], z0 + z * cell),
             (x, z) => GroundColor(x0 + x * cell, z0 + z * cell, heights[x * step, z * step], near[x * step, z * step]));
         var ground = mesh.Build(step > 1 ? "ground far" : "ground");
+        if (step > 1) ground.CullCell = FarCullCell;
         MeshBuilderPool.Return(mesh);
         return ground;
     }

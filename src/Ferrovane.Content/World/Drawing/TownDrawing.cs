@@ -7,7 +7,7 @@ namespace Ferrovane.Content.World.Drawing;
 /// <summary>A town's scene: its streets, houses and shops, and the traffic lights at its crossroads, in a few merged meshes.</summary>
 internal static class TownDrawing
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<(List<Mesh> Scenery, List<Mesh> Lamps)>> built = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<TownMeshes>> built = new();
     private static readonly HashSet<string> failed = new(StringComparer.Ordinal);
 
     /// <summary>The town's object at once, its meshes when the worker has built them (kept for the next visit).</summary>
@@ -15,13 +15,20 @@ internal static class TownDrawing
     {
         var root = new GameObject(town.Scene + " buildings");
         if (failed.Contains(town.Scene)) return;
-        Task<(List<Mesh> Scenery, List<Mesh> Lamps)> Start() => MeshWorkers.Run(() => Meshes(town, places, terrain));
+        Task<TownMeshes> Start() => MeshWorkers.Run(() => Meshes(town, places, terrain));
         var work = built.GetOrAdd(town.Scene, _ => Start());
         void Show(Task done)
         {
-            var meshes = ((Task<(List<Mesh> Scenery, List<Mesh> Lamps)>)done).Result;
+            var meshes = ((Task<TownMeshes>)done).Result;
             foreach (var part in meshes.Scenery) TileDrawing.Place(root, "Town", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
             foreach (var part in meshes.Lamps) TileDrawing.Place(root, "Street lamps", part, WorldMaterials.NightLamps).Layer = SceneryLayers.Scenery;
+            // Houses are drawn whole near the town and without their windows from afar.
+            var levels = root.AddComponent<TileDetail>();
+            levels.near = Level(root, "Near", meshes.Near);
+            levels.far = Level(root, "Far", meshes.Far);
+            levels.far.SetActive(false);
+            levels.corner = meshes.Corner;
+            levels.size = meshes.Size;
         }
         if (work.IsCompletedSuccessfully) Show(work);
         else root.AddComponent<TileArrival>().Await(work, Show, retry: () => built[town.Scene] = Start(), onFailed: e => Failed(town.Scene, e));
@@ -39,10 +46,22 @@ internal static class TownDrawing
         failed.Clear();
     }
 
-    private static (List<Mesh> Scenery, List<Mesh> Lamps) Meshes(TownPlace town, WorldPlaces places, TerrainField terrain)
+    private static GameObject Level(GameObject root, string name, List<Mesh> meshes)
+    {
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(root.Transform, false);
+        foreach (var part in meshes) TileDrawing.Place(holder, "Town", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
+        return holder;
+    }
+
+    private static TownMeshes Meshes(TownPlace town, WorldPlaces places, TerrainField terrain)
     {
         var parts = new MeshParts();
+        var near = new MeshParts();
+        var far = new MeshParts();
         var lamps = new MeshParts();
+        var min = new System.Numerics.Vector2(float.MaxValue);
+        var max = new System.Numerics.Vector2(float.MinValue);
         foreach (var road in places.Roads)
         {
             if (road.Town != town.Name) continue;
@@ -53,11 +72,21 @@ internal static class TownDrawing
         foreach (var b in places.Buildings)
         {
             if (b.Town != town.Name) continue;
-            SceneryDrawing.Building(parts.Next, b, terrain.Height(b.Center[0], b.Center[2]));
+            var ground = terrain.Height(b.Center[0], b.Center[2]);
+            SceneryDrawing.Building(near.Next, b, ground);
+            SceneryDrawing.Building(far.Next, b, ground, SceneryDrawing.Level.Far);
+            var at = new System.Numerics.Vector2(b.Center[0], b.Center[2]);
+            min = System.Numerics.Vector2.Min(min, at);
+            max = System.Numerics.Vector2.Max(max, at);
         }
         foreach (var light in town.TrafficLights) SceneryDrawing.TrafficLight(parts.Next, light, terrain.Height(light.Center[0], light.Center[2]));
-        return (parts.Build(town.Scene), lamps.Build(town.Scene + " lamps"));
+        // The square round the houses' centres decides the level; a town without houses has none to choose.
+        if (min.X > max.X) min = max = System.Numerics.Vector2.Zero;
+        var size = MathF.Max(max.X - min.X, max.Y - min.Y);
+        return new TownMeshes(parts.Build(town.Scene), lamps.Build(town.Scene + " lamps"), near.Build(town.Scene + " near"), far.Build(town.Scene + " far"), min, size);
     }
+
+    private sealed record TownMeshes(List<Mesh> Scenery, List<Mesh> Lamps, List<Mesh> Near, List<Mesh> Far, System.Numerics.Vector2 Corner, float Size);
 
     // A lamp post every 32 m along a street, on alternate sides.
     private static void StreetLamps(MeshBuilder posts, MeshBuilder lamps, List<System.Numerics.Vector3> path, float width)

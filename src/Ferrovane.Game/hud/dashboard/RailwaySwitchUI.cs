@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ferrovane.Game.Hud.Tutorial;
 using Ferrovane.Game.Network.Junctions;
+using Ferrovane.Game.Network.Navigation;
 
 namespace Ferrovane.Game.Hud.Dashboard;
 
@@ -69,7 +70,7 @@ public sealed class RailwaySwitchUI : Behaviour
             Paint(steeringNode, activeRoute);
             setRoad = steeringNode;
         }
-        if (RouteGuide.IsActive())
+        if (QVNavigation.IsActive())
         {
             Paint(setRoad, LeadsToNavigationDestination() ? correctRoute : incorrectRoute);
             TutorialManager.ShowTutorialPopup(GpsPage);
@@ -85,7 +86,7 @@ public sealed class RailwaySwitchUI : Behaviour
     public bool LeadsToNavigationDestination()
     {
         var lane = connection?.GetLane(-1);
-        return lane is not null && RouteGuide.ContainsLane(lane);
+        return lane is not null && QVNavigation.ContainsLane(lane);
     }
 
     public void NextSwitchPosition()

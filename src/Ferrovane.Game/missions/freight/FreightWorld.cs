@@ -1,4 +1,5 @@
 using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Network.Navigation;
 using Quorvel;
 
 namespace Ferrovane.Game.Missions.Freight;
@@ -9,8 +10,8 @@ namespace Ferrovane.Game.Missions.Freight;
 /// </summary>
 public static class FreightWorld
 {
-    /// <summary>The world distance to the target of the registered <see cref="IFreightNavigation"/>; 0 without one.</summary>
-    public static float DistanceToTarget() => Runtime.Service<IFreightNavigation>()?.DistanceToTarget ?? 0f;
+    /// <summary>The world distance to the target along the GPS route; 0 without a route.</summary>
+    public static float DistanceToTarget() => QVNavigation.GetPlayerDistanceToTarget();
 
     /// <summary>The freight stations in catalogue order: the index is the board's station number.</summary>
     public static IReadOnlyList<MissionPointObject> Stations =>

@@ -1,24 +1,27 @@
 using System.Numerics;
 using Ferrovane.Game.Foundation.Flow;
+using Ferrovane.Game.Network.Navigation;
 using Ferrovane.Game.Trains.Seams;
 using Quorvel;
 
 namespace Ferrovane.Game.Missions.Passenger;
 
 /// <summary>
-/// What the passenger jobs read of the running game. The navigation is the registered
-/// <see cref="IPassengerNavigation"/> (none: no route, nothing drawn); the train is the registered
+/// What the passenger jobs read of the running game. The navigation is the GPS (none in the scene: no route,
+/// nothing drawn); the train is the registered
 /// <see cref="IPassengerTrain"/>, by default at the scene origin, which the floating origin keeps under the train.
 /// </summary>
 public static class PassengerWorld
 {
     public const float DefaultRealUnitsRatio = 0.012478067f;
 
-    /// <summary>The world length of the route the navigation shows; 0 without a route.</summary>
-    public static float DistanceToTarget() => Navigation?.DistanceToTarget ?? 0f;
+    /// <summary>The world length of the route the GPS shows; 0 without a route.</summary>
+    public static float DistanceToTarget() => QVNavigation.GetPlayerDistanceToTarget();
 
-    /// <summary>Asks the navigation for a route from the train to a world position.</summary>
-    public static void FindAndDrawPath(Vector3 target) => Navigation?.FindAndDrawPath(target);
+    /// <summary>Asks the GPS for a 3D route from the player's train to a world position.</summary>
+    public static void FindAndDrawPath(Vector3 target) =>
+        QVNavigation.FindAndDrawPath(Vector3.Zero, target, 150f, QVNavigation.NavigationDrawMode.VEHICLE,
+            GameSeam.CurrentTrainSquad?.GetComponent<QVVehicleNavigator>(), null);
 
     /// <summary>The lead vehicle's scene position.</summary>
     public static Vector3 TrainPosition() => Train.Position;
@@ -29,8 +32,6 @@ public static class PassengerWorld
     public static GameController? Controller => Singleton<GameController>.Instance;
 
     public static float RealUnitsRatio => Controller?.environmentConfiguration.realUnitsRatio ?? DefaultRealUnitsRatio;
-
-    private static IPassengerNavigation? Navigation => Runtime.Service<IPassengerNavigation>();
 
     /// <summary>The train when nothing else is registered: at the scene origin, facing as the lead vehicle does.</summary>
     public static IPassengerTrain DefaultTrain => LeadVehicle.Instance;

@@ -95,12 +95,22 @@ public sealed class LaneNode : QVAlgorithm.GraphNode<QVAiLane>
         while (usedEdges!.TryDequeue(out var edge)) freeEdges!.Enqueue(edge);
     }
 
-    /// <summary>Reaching any lane of the target's roadway counts as reaching the target.</summary>
+    /// <summary>A lane of the target's roadway counts as the target only where it passes this near the target point.</summary>
+    public const float BesideTarget = 20f;
+
+    /// <summary>
+    /// Reaching a lane of the target's roadway that runs beside the target point counts as reaching the target. A
+    /// roadway may also list the lanes of one track one after the other, and those lie far from the point.
+    /// </summary>
     public override bool IsEqual(QVAlgorithm.GraphNode<QVAiLane> other)
     {
         if (ReferenceEquals(other.data, data)) return true;
         var roadway = other.data?.parentRoadway;
-        return roadway is not null && ReferenceEquals(roadway, data?.parentRoadway);
+        if (roadway is null || !ReferenceEquals(roadway, data?.parentRoadway)) return false;
+        var spline = data.linearSpline;
+        if (spline.mControlPoints.Count == 0) return false;
+        var near = spline.InterpolateByDistance(spline.GetProjectionLaneDistance(mEndPosition, 1f));
+        return Vector3.Distance(near, mEndPosition) <= BesideTarget;
     }
 
     public override void GenerateEdges()

@@ -18,6 +18,7 @@ public partial class QVAlgorithm
     /// Fills <paramref name="outputPathList"/> with the route from <paramref name="start"/> to a node equal to
     /// <paramref name="end"/>, target first, or leaves it empty. Best-path mode answers the route to the nearest
     /// expanded node when the target cannot be reached; running out of iterations answers no route in both modes.
+    /// A stop request is looked at once per iteration and also answers no route.
     /// </summary>
     public static void GetShortestPath<T>(
         List<GraphEdge<T>> outputPathList,
@@ -26,7 +27,8 @@ public partial class QVAlgorithm
         int maxIterations,
         bool returnBestPath,
         List<GraphEdge<T>>? edgeCacheList,
-        List<GraphNode<T>>? dataCacheList)
+        List<GraphNode<T>>? dataCacheList,
+        CancellationToken stop = default)
     {
         // The plain mode records visited lanes, so it can only serve lane nodes.
         if (!returnBestPath && typeof(T) != typeof(QVAiLane))
@@ -78,6 +80,11 @@ public partial class QVAlgorithm
                 DropEdgesInto(open, current.data);
 
                 iterations++;
+                if (stop.IsCancellationRequested)
+                {
+                    outputPathList.Clear();
+                    return;
+                }
                 if (iterations >= maxIterations || current.IsEqual(end)) break;
             }
         }

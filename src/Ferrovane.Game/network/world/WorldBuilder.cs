@@ -107,6 +107,7 @@ internal static class WorldBuilder
         }
 
         foreach (var data in world.Turntables ?? []) BuildTurntableSwitcher(data, world, registry, junctionsFolder.Transform);
+        registryObject.AddComponent<Navigation.NavigationDataGenerator>();
         BuildStreamer(world);
         BuildMarkers(world, world.Streaming.NetworkScene);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Foundation.Settings;
 using Ferrovane.Game.Hud.Dashboard;
@@ -148,9 +149,12 @@ public class RouteStripTests
         using var fx = new HudFixture();
         var (strip, _) = Strip();
         var ui = strip._railwaySwitchUI[0];
-        var onRoute = HudFixture.Make<QVAiLane>("On route");
-        var junction = Junction(RailwaySwitchConnection.SwitchCurvingType.RightFork, 0, HudFixture.Make<QVAiLane>("Off"), onRoute);
-        TestServices.Register<IRouteGuide>(new FakeRouteGuide(lane => ReferenceEquals(lane, onRoute)));
+        var gps = Ferrovane.Game.Tests.Network.Navigation.GpsRoutes.Gps();
+        var onRoute = Ferrovane.Game.Tests.Network.Navigation.GpsRoutes.Lane("On route", Vector3.Zero, new Vector3(0f, 0f, 400f));
+        var off = Ferrovane.Game.Tests.Network.Navigation.GpsRoutes.Lane("Off", new Vector3(-500f, 0f, -500f), new Vector3(-500f, 0f, -900f));
+        var junction = Junction(RailwaySwitchConnection.SwitchCurvingType.RightFork, 0, off, onRoute);
+        Ferrovane.Game.Tests.Network.Navigation.GpsRoutes.RouteTo(fx.Host, new Vector3(0f, 0f, 300f));
+        Assert.True(Ferrovane.Game.Network.Navigation.QVNavigation.IsActive());
         ui.Set(junction);
         Assert.Equal(ui.incorrectRoute, ui.steeringLine!.color);
         ui.NextSwitchPosition();

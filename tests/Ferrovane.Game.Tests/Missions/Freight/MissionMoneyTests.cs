@@ -74,17 +74,19 @@ public sealed class MissionMoneyTests : IDisposable
         Assert.Equal(text, Job(km, 1f).GetFormattedTotalDistance());
     }
 
-    // The route reads 1000 world units = 80.14 km; a target 500 units away is 40.07 km: half way.
+    // The job reads 1000 world units = 80.14 km; a GPS route 500 units long is 40.07 km: half way. No route reads 0.
     [Theory]
     [InlineData(MissionSlot.MissionState.TrainEmpty, 500f, 0f)]
     [InlineData(MissionSlot.MissionState.TrainLoaded, 500f, 0.5f)]
     [InlineData(MissionSlot.MissionState.TrainLoaded, 0f, 1f)]
     [InlineData(MissionSlot.MissionState.TrainLoaded, 1500f, -0.5f)]
-    public void Progress_follows_the_navigation_distance(MissionSlot.MissionState state, float worldToTarget, float progress)
+    public void Progress_follows_the_gps_route(MissionSlot.MissionState state, float worldToTarget, float progress)
     {
         var job = world.TakenCoalJob(state: state);
-        TestServices.Register<IFreightNavigation>(new FakeFreightNavigation(() => worldToTarget));
-        Assert.Equal(progress, job.GetDistanceProgress(), 4);
+        if (worldToTarget > 0f) Ferrovane.Game.Tests.Network.Navigation.GpsRoutes.StraightRoute(world.Host, 2000f, worldToTarget);
+        // The target is projected on its lane to within a few metres.
+        Assert.Equal(worldToTarget, Ferrovane.Game.Network.Navigation.QVNavigation.GetPlayerDistanceToTarget(), 5f);
+        Assert.Equal(progress, job.GetDistanceProgress(), 0.01f);
     }
 
     [Fact]

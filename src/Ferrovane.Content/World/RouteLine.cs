@@ -1,0 +1,22 @@
+using Ferrovane.Engine.Rendering;
+using Ferrovane.Game.Network.Navigation;
+
+namespace Ferrovane.Content.World;
+
+/// <summary>The GPS of the game scene and the line it draws the route with: a bright band 1 m above the track.</summary>
+public static class RouteLine
+{
+    public static readonly Color Colour = new(0.2f, 0.85f, 1f, 1f);
+
+    public static QVNavigation Place()
+    {
+        var gps = new GameObject("QVNavigation").AddComponent<QVNavigation>();
+        var line = new GameObject("GPS line").AddComponent<LineRibbon>();
+        line.Transform.SetParent(gps.Transform, false);
+        line.color = Colour;
+        line.width = gps.lineWidth;
+        line.Enabled = false;
+        gps.tmpLineRenderer = line;
+        return gps;
+    }
+}
