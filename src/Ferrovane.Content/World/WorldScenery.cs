@@ -50,7 +50,10 @@ public static class WorldScenery
         if (town is not null)
         {
             TownDrawing.Build(town, places, terrain!);
-            TownRoadObjects.Build(town, places);
+            // Under the town's one root, so the scene keeps a single object to move and unload.
+            var roads = TownRoadObjects.Build(town, places);
+            var root = scene.GetRootGameObjects().FirstOrDefault(r => r != roads);
+            if (root is not null) roads.Transform.SetParent(root.Transform);
         }
         SignalHeads.Dress(scene);
         TurntableDrawing.Dress(scene, file);
