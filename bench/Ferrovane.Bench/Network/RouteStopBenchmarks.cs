@@ -42,8 +42,8 @@ public class RouteStopBenchmarks
             return RouteComputation.Compute(request!, token);
         });
         begun.Wait();
-        // Well into the search, past the lane lookups.
-        Thread.Sleep(2);
+        // A stop can come at any moment: in the lane look-ups or in the search itself.
+        Thread.Sleep(Random.Shared.Next(1, 60));
     }
 
     /// <summary>Stops the running search and waits for its worker.</summary>
