@@ -19,5 +19,6 @@ public static class DemoScenes
         PassengerDemo.Register();
         SceneManager.Register(MenusDemo.SceneName, 161, MenusDemo.Build);
         SceneManager.Register(RoadCarsScene.Name, 162, RoadCarsScene.Build);
+        OlderPanelsScene.Register();
     }
 }

@@ -63,6 +63,7 @@ public static class FlowScenes
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
         GameCameraRig.Build();
+        World.Map.WorldMap.Place();
         World.WorldScenery.Attach();
         World.DayScene.Place();
         World.Weather.WeatherScene.Place();
@@ -90,5 +91,6 @@ public static class FlowScenes
         Menus.GarageScreens.Build(PanelsManager.Instance);
         if (dashboard.DahsboardControllPanel?.Transform is RectTransform controls) Hud.DetachControlsBuilder.Build(controls);
         Hud.TutorialOverlayBuilder.Build(Hud.DashboardBuilder.CanvasOf(dashboard));
+        if (Ferrovane.Game.Devtools.Overlay.DeveloperMode.IsOn) DevTools.DevOverlayBuilder.Build(dashboard, Hud.DashboardBuilder.CanvasOf(dashboard));
     }
 }
