@@ -27,13 +27,13 @@ public static class WeatherParticles
         }),
         WeatherFile.Snow => Shower(holder, "Snow", system =>
         {
-            system.Transform.LocalPosition = new Vector3(0f, 11f, 6f);
+            system.Transform.LocalPosition = new Vector3(0f, 12f, 6f);
             system.shapeBox = new Vector3(50f, 50f, 1f);
-            system.startSpeed = 1.4f;
-            system.startLifetime = 8f;
-            system.startSize = 0.14f;
-            system.emissionRate = 220f;
-            system.maxParticles = 1800;
+            system.startSpeed = 2.4f;
+            system.startLifetime = 7f;
+            system.startSize = 0.2f;
+            system.emissionRate = 320f;
+            system.maxParticles = 2400;
             system.startColor = new Color(1f, 1f, 1f, 0.95f);
             system.endColor = new Color(1f, 1f, 1f, 0.7f);
             system.velocityOverLifetime = new Vector3(0.7f, 0f, 0.35f);
