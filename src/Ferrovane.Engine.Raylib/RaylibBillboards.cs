@@ -58,7 +58,9 @@ internal sealed unsafe class RaylibBillboards
         var right = text.faceCamera ? cameraRight : t.Right;
         var up = text.faceCamera ? cameraUp : t.Up;
         var f = font.Font;
-        var scale = text.characterSize / f.BaseSize;
+        // The object's scale scales the text, as it does the text's bounds.
+        var size = text.characterSize * t.LossyScale.X;
+        var scale = size / f.BaseSize;
         var width = font.Measure(text.text, f.BaseSize).X * scale;
         var x = text.anchor switch
         {
@@ -69,8 +71,8 @@ internal sealed unsafe class RaylibBillboards
         var top = text.anchor switch
         {
             TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
-            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => text.characterSize,
-            _ => text.characterSize * 0.5f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => size,
+            _ => size * 0.5f,
         };
         var origin = t.Position;
         var c = RaylibSpace.Color(text.color);

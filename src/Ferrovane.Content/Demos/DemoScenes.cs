@@ -21,5 +21,6 @@ public static class DemoScenes
         SceneManager.Register(RoadCarsScene.Name, 162, RoadCarsScene.Build);
         OlderPanelsScene.Register();
         TestRigsScene.Register();
+        SceneManager.Register(TrafficDemo.SceneName, 163, TrafficDemo.Build);
     }
 }

@@ -12,7 +12,7 @@ namespace Ferrovane.Content.Tests.PlayThrough;
 /// What a player hears in the real game: menu music under the menu set-up, the music volume of the settings,
 /// the driving set-up with the engine rising as the throttle opens, and the locomotive falling silent in a pause.
 /// </summary>
-public sealed class AudioPlayThroughTests
+public sealed class AudioPlayThroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static AudioManager Manager => AudioManager.instance ?? throw new Xunit.Sdk.XunitException("the game has no audio manager");
 
@@ -68,8 +68,14 @@ public sealed class AudioPlayThroughTests
         var idleGain = engine.EffectiveGain;
         Assert.Equal(1f, idlePitch, 2);
         Assert.True(idleGain > 0f);
-        // The open country's birds play around the line.
+        // The zones follow the biomes authored over the landscape: the depot lies in farmland, where birds sing.
+        var biomes = player.Host.Runtime.Services.Get<IAudioZoneWeights>();
+        Assert.IsType<Ferrovane.Game.World.Weather.BiomeManager>(biomes);
+        var weights = biomes!.WeightsAt(Ferrovane.Game.Network.Streaming.QVStreamManager.positionOffset)!.ToArray();
+        Assert.Equal(weights.Max(), weights[AudioZones.Country]);
         Assert.True(Manager.ambientAudioZones[AudioZones.Country].sources[0].isPlaying);
+        foreach (var zone in Manager.ambientAudioZones)
+            Assert.Equal(zone.biomeId < weights.Length ? weights[zone.biomeId] / weights.Max() : 0f, zone.sources[0].volume, 3);
 
         // Opening the throttle: the engine works harder at once, and its pitch climbs as it catches up.
         // The lever itself follows the hand at half its travel a second, the engine at a fifth.
@@ -153,6 +159,10 @@ public sealed class AudioPlayThroughTests
         }
         var idleRate = SoundMeasure.FiringRate(idle, recorder.SampleRate);
         var fullRate = SoundMeasure.FiringRate(full, recorder.SampleRate);
+        foreach (var (name, mix) in new[] { ("idle", idle), ("full throttle", full), ("horn", hornMono) })
+            output.WriteLine(name + ": rms " + SoundMeasure.Rms(mix).ToString("0.000") + ", peak " + SoundMeasure.Peak(mix).ToString("0.000")
+                + ", clipped " + SoundMeasure.ClippedShare(mix).ToString("0.0000") + ", firing " + SoundMeasure.FiringRate(mix, recorder.SampleRate).ToString("0.0") + " Hz, low-band centre "
+                + SoundMeasure.Centroid(SoundMeasure.Spectrum(mix), recorder.SampleRate, 20f, 1000f).ToString("0") + " Hz");
         Assert.InRange(idleRate, DieselEngineSound.FiringRate * 0.9, DieselEngineSound.FiringRate * 1.1);
         Assert.InRange(fullRate / idleRate, 1.8, 2.2);
         // The engine's whole sound moves up, not only its beat.

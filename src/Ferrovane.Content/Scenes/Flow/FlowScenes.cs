@@ -63,6 +63,7 @@ public static class FlowScenes
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
         GameCameraRig.Build();
+        World.Map.WorldMap.Place();
         World.WorldScenery.Attach();
         World.DayScene.Place();
         World.Weather.WeatherScene.Place();

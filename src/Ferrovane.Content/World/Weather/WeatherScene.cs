@@ -13,9 +13,9 @@ namespace Ferrovane.Content.World.Weather;
 public static class WeatherScene
 {
     /// <summary>The ambient sound zones the audio-zone biomes weight, by id.</summary>
-    public const int CountryZone = 0;
-    public const int TownZone = 1;
-    public const int HillsZone = 2;
+    public const int CountryZone = Audio.AudioZones.Country;
+    public const int TownZone = Audio.AudioZones.Town;
+    public const int HillsZone = Audio.AudioZones.Hills;
 
     /// <summary>Materials the weather file may name.</summary>
     public static Material? NamedMaterial(string name) => name switch
@@ -78,6 +78,7 @@ public static class WeatherScene
         container.Transform.SetParent(root.Transform, false);
         var manager = root.AddComponent<WeatherManager>();
         manager.sources = sources;
+        Audio.WeatherSounds.Attach(manager, world.Particles);
         manager.random = random;
         manager.particlesContainer = container.Transform;
         manager.skyboxMaterial = Sky();

@@ -67,6 +67,7 @@ public sealed partial class AudioManager : Behaviour
         started = true;
         mFallbackAudioListener = GetComponent<AudioListener>();
         DontDestroyOnLoad(GameObject);
+        Runtime.Current.Services.Register<Weather.IWeatherSoundFades>(AudioManagerWeatherFades.Instance);
         if (menuAudioSource is not null && music.Length > 0) menuAudioSource.clip = RandomTrack();
         Listen();
         if (menuAudioSource is not null) FadeIn(menuAudioSource, 1f, 1f);
@@ -90,7 +91,12 @@ public sealed partial class AudioManager : Behaviour
         GameSettings.OnGameSettingsChanged -= GameSettingsChanged;
     }
 
-    protected override void OnDestroy() => _instance.Release(this);
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance.Current, this) && Runtime.HasCurrent)
+            Runtime.Current.Services.Unregister<Weather.IWeatherSoundFades>(AudioManagerWeatherFades.Instance);
+        _instance.Release(this);
+    }
 
     private void Listen()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ferrovane.Game.Foundation.Util;
+using Ferrovane.Game.Network.Streaming;
+using Ferrovane.Game.World.Audio;
 
 namespace Ferrovane.Game.World.Weather;
 
@@ -56,7 +58,9 @@ public sealed class BiomeManager : Behaviour, IAudioZoneWeights
         return GetBiomeWeights(position, manager.mAudioZoneBiomes, ref manager.mAudioZoneWeights);
     }
 
-    float[]? IAudioZoneWeights.WeightsAt(Vector3 position) => GetBiomeWeights(position, mAudioZoneBiomes, ref mAudioZoneWeights);
+    /// <summary>The audio asks at a world position; the biomes ride under the floating origin, so it is moved into their space.</summary>
+    float[]? IAudioZoneWeights.WeightsAt(Vector3 position) =>
+        GetBiomeWeights(position - QVStreamManager.positionOffset, mAudioZoneBiomes, ref mAudioZoneWeights);
 
     /// <summary>
     /// Each biome adds its weight to its id's entry; the entries are then divided by their sum when it exceeds

@@ -14,6 +14,8 @@ public sealed partial class WeatherManager
     public float _ParticleTimer;
     public float targetParticleEmission;
     public float particleEmission;
+    private Color dropStart;
+    private Color dropEnd;
 
     /// <summary>A copy of the effect's particle template under the container, stopped and silent until its phase comes.</summary>
     public void SpawnParticleSystem(WeatherEffect effect)
@@ -37,6 +39,8 @@ public sealed partial class WeatherManager
         particleEmission = 0f;
         system.emissionRate = 0f;
         system.simulationSpace = GetTransformForParticlesToFollow();
+        dropStart = system.startColor;
+        dropEnd = system.endColor;
         _ParticleTimer = 0f;
     }
 
@@ -49,6 +53,10 @@ public sealed partial class WeatherManager
         var effect = currentEffect;
         if (effect is null || effect.particles is null || effect.IsFinished() || particles is null) return;
         UpdateParticleSystemPosition();
+        // The drops are not lit: they take the daylight's strength, so a night shower glints instead of glowing.
+        var light = 0.22f + 0.78f * S;
+        particles.startColor = new Color(dropStart.R * light, dropStart.G * light, dropStart.B * light, dropStart.A);
+        particles.endColor = new Color(dropEnd.R * light, dropEnd.G * light, dropEnd.B * light, dropEnd.A);
         // From its phase on: an effect whose begin was skipped still starts the particles it begins with.
         if (effect.GetCurrentPhase() >= effect.particleSpawnTime && !particles.IsEmitting) particles.Play();
         if (!particles.IsEmitting) return;

@@ -138,6 +138,19 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void A_notice_chimes_as_it_appears_on_the_dashboard()
+    {
+        using var fx = new AudioFixture();
+        var notices = new GameObject("Notifications").AddComponent<Ferrovane.Game.Hud.Dashboard.UINotifications>();
+        notices.noticeSound = AudioFixture.Tune;
+        fx.Host.Frame();
+        Assert.False(fx.Manager.oneShotAudioSource!.isPlaying);
+        Singleton<HUDEvents>.Instance!.SendNotification(new Ferrovane.Game.Hud.Alerts.NotificationObject { text = "Slow down", objectInstance = this });
+        fx.Host.Frame();
+        Assert.True(fx.Manager.oneShotAudioSource.isPlaying);
+    }
+
+    [Fact]
     public void A_second_manager_removes_itself()
     {
         using var fx = new AudioFixture();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Game.World.Audio;
 using Ferrovane.Game.World.Weather;
 
 namespace Ferrovane.Game.Tests.World.Weather;
@@ -75,6 +76,26 @@ public sealed class BiomeWeightTests
         var w = zones!.WeightsAt(new Vector3(0f, 0f, 100f))!;
         Assert.Equal([0f, 0f, 1f], w);
         Assert.Single(BiomeManager.GetBiomeWeights(Vector3.Zero));
+    }
+
+    [Fact]
+    public void The_audio_asks_at_a_world_position_and_the_biomes_answer_under_the_floating_origin()
+    {
+        using var fx = new WeatherFixture();
+        fx.Biome(0, 0f, 0f, type: Biome.BiomeType.AUDIO_ZONE);
+        fx.Biome(1, 2000f, 0f, type: Biome.BiomeType.AUDIO_ZONE);
+        // The world has been shifted 2000 m back under the player: what stands at 0 in the scene is at 2000 in the world.
+        Ferrovane.Game.Network.Streaming.QVStreamManager.positionOffset = new Vector3(2000f, 0f, 0f);
+        try
+        {
+            var zones = Runtime.Service<IAudioZoneWeights>()!;
+            Assert.Equal([1f, 0f], zones.WeightsAt(new Vector3(2000f, 0f, 0f))!);
+            Assert.Equal([0f, 1f], zones.WeightsAt(new Vector3(4000f, 0f, 0f))!);
+        }
+        finally
+        {
+            Ferrovane.Game.Network.Streaming.QVStreamManager.positionOffset = Vector3.Zero;
+        }
     }
 
     [Fact]
