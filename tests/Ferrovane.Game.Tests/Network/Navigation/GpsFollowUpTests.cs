@@ -186,4 +186,73 @@ public sealed class GpsFollowUpTests
         Assert.Equal(1, fx.Gps.MostRefindingsAtOnce);
         Assert.Same(near, fx.Gps.mCurrentLane);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pausing_shows_the_route_on_the_map_and_driving_on_routes_again_from_the_train_while_a_job_is_held(bool holdsJob)
+    {
+        var (fx, _, _, _) = Routed();
+        using var _fx = fx;
+        Ferrovane.Game.Foundation.Profiles.LiveGame.Profile = new Ferrovane.Game.Foundation.Profiles.Profile();
+        try
+        {
+            if (holdsJob) Ferrovane.Game.Foundation.Profiles.LiveGame.Profile.CurrentMissions.Add(new MissionSlot());
+            var target = new GameObject("Target siding");
+            target.Transform.Position = new Vector3(0f, 0f, 1500f);
+            fx.Navigator!.GPSToMissionDestination(target);
+            fx.Settle();
+            var distance = QVNavigation.GetPlayerDistanceToTarget();
+            var events = Quorvel.Singleton<GameEvents>.Instance!;
+
+            events.GameStateChange(Ferrovane.Game.Foundation.Flow.GameController.GameState.Pause);
+            Assert.Equal(QVNavigation.NavigationDrawMode.MAP, QVNavigation.GetCurrentDrawMode());
+            Assert.NotEmpty(fx.Gps.Current.MapPoints);
+            Assert.All(fx.Gps.Current.MapPoints, p => Assert.Equal(301f, p.Y, 3));
+            Assert.Equal(fx.Gps.mapLineWidth, fx.Gps.tmpLineRenderer!.width);
+            // The missions keep the 3D route's distance while the map is shown.
+            Assert.Equal(distance, QVNavigation.GetPlayerDistanceToTarget());
+
+            events.GameStateChange(Ferrovane.Game.Foundation.Flow.GameController.GameState.Game);
+            fx.Settle();
+            Assert.Equal(holdsJob, QVNavigation.IsActive());
+            Assert.Equal(QVNavigation.NavigationDrawMode.VEHICLE, QVNavigation.GetCurrentDrawMode());
+            if (holdsJob)
+            {
+                Assert.Equal(fx.Gps.lineWidth, fx.Gps.tmpLineRenderer.width);
+                Assert.Equal(distance, QVNavigation.GetPlayerDistanceToTarget(), 1f);
+            }
+        }
+        finally
+        {
+            Ferrovane.Game.Foundation.Profiles.LiveGame.Profile = new Ferrovane.Game.Foundation.Profiles.Profile();
+        }
+    }
+
+    [Theory]
+    [InlineData(50f, 1f, 14)]
+    [InlineData(90f, 3.6f, 90)]
+    [InlineData(90f, 2.237f, 56)]
+    public void The_speed_limit_is_the_tracked_lane_s_at_the_train_times_the_unit_factor(float kmh, float factor, int shown)
+    {
+        var (fx, near, _, _) = Routed();
+        using var _fx = fx;
+        near.speedLimit = kmh;
+        fx.PlaceAxle(near, 50f);
+        fx.Host.Frame();
+        Assert.Same(near, fx.Gps.mCurrentLane);
+        Assert.Equal(shown, QVNavigation.GetSpeedLimit(factor));
+    }
+
+    [Fact]
+    public void The_direction_to_the_next_point_waits_for_points_apart_and_keeps_the_last_one()
+    {
+        using var fx = new GpsFixture();
+        Assert.Equal(Vector3.Zero, QVNavigation.GetDirectionToNextPoint());
+        fx.Gps.mPoints.AddRange([new Vector3(0f, 1f, 10f), new Vector3(0f, 1f, 0f)]);
+        Assert.Equal(new Vector3(0f, 0f, 10f), QVNavigation.GetDirectionToNextPoint());
+        // The train stands on its next point: the last direction holds.
+        fx.Gps.mPoints[1] = new Vector3(0f, 1f, 9.5f);
+        Assert.Equal(new Vector3(0f, 0f, 10f), QVNavigation.GetDirectionToNextPoint());
+    }
 }
