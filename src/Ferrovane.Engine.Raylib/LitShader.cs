@@ -50,6 +50,7 @@ internal static class LitShader
         uniform float unlit;
         uniform float emission;
         uniform float isDay;
+        uniform float wetness;
         uniform float flatShade;
         out vec4 finalColor;
         void main()
@@ -61,6 +62,8 @@ internal static class LitShader
             float diffuse = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             vec3 lit = base.rgb * (ambient + sunColor * diffuse);
+            // Rain-soaked surfaces are darker.
+            lit *= 1.0 - 0.25 * clamp(wetness, 0.0, 1.0);
             lit += base.rgb * emission * isDay;
             vec3 color = mix(lit, base.rgb, unlit);
             float dist = length(viewPos - fragPosition);

@@ -32,7 +32,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private Material? lastMaterial;
     private readonly List<Renderer> sprites = new();
     private readonly int locSunDirection, locSunColor, locAmbientSky, locAmbientEquator, locAmbientGround;
-    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locUvTransform, locFlipV, locFlatShade;
+    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locWetness, locUvTransform, locFlipV, locFlatShade;
 
     public RaylibSceneRenderer(RaylibMeshCache meshes, RaylibTextureCache textures, RaylibRenderTargets targets, RaylibFont font)
     {
@@ -56,6 +56,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         locUnlit = Loc("unlit");
         locEmission = Loc("emission");
         locIsDay = Loc("isDay");
+        locWetness = Loc("wetness");
         locUvTransform = Loc("uvTransform");
         locFlipV = Loc("flipV");
         locFlatShade = Loc("flatShade");
@@ -107,11 +108,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         };
         Rl.Rlgl.SetClipPlanes(camera.nearClipPlane, Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f));
         Rl.Raylib.BeginMode3D(view);
-        SetFrameUniforms(system, eye);
+        // Fog is distance from an eye in the world; a top-down orthographic view (a map) has none.
+        var fog = !camera.orthographic;
+        SetFrameUniforms(system, eye, fog);
         system.Cull(camera, visible);
         DrawCulling.Planes(camera, planes);
         // Past the end of linear fog everything is fog colour: nothing there needs drawing.
-        var fogLimit = DrawCulling.FogLimit(system.Settings);
+        var fogLimit = fog ? DrawCulling.FogLimit(system.Settings) : float.PositiveInfinity;
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
@@ -147,6 +150,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             Rl.Rlgl.EnableDepthMask();
         }
         if (sprites.Count > 0) billboards.Draw(sprites, camera);
+        RaylibDebugLines.Draw(camera);
         Rl.Raylib.EndMode3D();
         Rl.Rlgl.DrawRenderBatchActive();
         GlFlush.Now();
@@ -190,7 +194,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         }
     }
 
-    private void SetFrameUniforms(RenderSystem system, Vector3 eye)
+    private void SetFrameUniforms(RenderSystem system, Vector3 eye, bool fog)
     {
         var sun = RenderSettings.Sun;
         var sunDir = sun is null ? Vec.Down : sun.Transform.Forward;
@@ -205,11 +209,12 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         Set(locAmbientEquator, flat ? sky : Rgb(s.AmbientEquator) * k);
         Set(locAmbientGround, flat ? sky : Rgb(s.AmbientGround) * k);
         Set(locViewPos, RaylibSpace.Point(eye));
-        var mode = !s.Fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        var mode = !s.Fog || !fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
         Rl.Raylib.SetShaderValue(shader, locFogMode, mode, Rl.ShaderUniformDataType.Int);
         Set(locFogColor, Rgb(s.FogColor));
         Set(locFogParams, new Vector3(s.FogStart, s.FogEnd, s.FogDensity));
         Rl.Raylib.SetShaderValue(shader, locIsDay, Shader.GetGlobalFloat(Shader.IsDay), Rl.ShaderUniformDataType.Float);
+        Rl.Raylib.SetShaderValue(shader, locWetness, Shader.GetGlobalFloat(Shader.Wetness), Rl.ShaderUniformDataType.Float);
     }
 
     private void DrawPiece(in Piece piece)

@@ -111,6 +111,7 @@ internal static class GameLauncher
     private static bool LoadFirstScene(LaunchOptions options)
     {
         var scene = options.Scene ?? Content.Boot.FirstScene;
+        if (options.Dev) Runtime.Current.Services.Register(new Game.Devtools.Overlay.DeveloperMode());
         Content.Boot.RegisterAll();
         if (!SceneManager.IsRegistered(scene))
         {

@@ -16,6 +16,7 @@ internal sealed record LaunchOptions
           --input-script FILE     replay scripted input (one step a line) for smoke tests
           --frame-report          log frame times per scene and the start-up time at the end of a window run
           --window WxH            open the window at that size (default 1280x720), to check the screens at other sizes
+          --dev                   show the developer overlay in the game (time scale, floating origin, station teleport)
           --help                  show this text
         """;
 
@@ -27,6 +28,7 @@ internal sealed record LaunchOptions
     public string? DataDir { get; init; }
     public string? InputScript { get; init; }
     public bool FrameReport { get; init; }
+    public bool Dev { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Help { get; init; }
@@ -57,6 +59,15 @@ internal sealed record LaunchOptions
                     break;
                 case "--frame-report":
                     options = options with { FrameReport = true };
+                    break;
+                case "--dev":
+                    // A switch: a value after it is a mistake, not a setting.
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--dev takes no value (got \"" + args[i + 1] + "\"); leave it out to play without the developer overlay.";
+                        return false;
+                    }
+                    options = options with { Dev = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };
@@ -101,6 +112,9 @@ internal sealed record LaunchOptions
                     };
                     break;
                 }
+                case not null when arg.StartsWith("--dev=", StringComparison.Ordinal):
+                    error = "--dev takes no value (got \"" + arg[6..] + "\"); leave it out to play without the developer overlay.";
+                    return false;
                 default:
                     error = "Unknown option " + arg + ".";
                     return false;

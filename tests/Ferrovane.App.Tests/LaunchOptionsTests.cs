@@ -41,6 +41,16 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--dev" }, true)]
+    [InlineData(new[] { "--dev", "--headless" }, true)]
+    [InlineData(new[] { "--headless" }, false)]
+    public void The_developer_overlay_is_asked_for_by_a_flag(string[] args, bool dev)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(dev, options.Dev);
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames", "150", "--at-frame", "140", "--screenshot", "s.png" }, new[] { 140, 150 })]
     [InlineData(new[] { "--frames", "100", "--at-frame", "200", "--screenshot", "s.png" }, new[] { 100 })]
     [InlineData(new[] { "--frames", "400", "--screenshot", "s.png" }, new[] { 400 })]
@@ -80,6 +90,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value.")]
     [InlineData(new[] { "--data-dir", "--frames", "2" }, "--data-dir needs a value.")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option --fullscreen.")]
+    [InlineData(new[] { "--dev", "yes" }, "--dev takes no value (got \"yes\"); leave it out to play without the developer overlay.")]
+    [InlineData(new[] { "--dev=on" }, "--dev takes no value (got \"on\"); leave it out to play without the developer overlay.")]
     [InlineData(new[] { "--window", "1024" }, "--window needs a size such as 1024x576, each side 320 to 7680 pixels.")]
     [InlineData(new[] { "--window", "100x100" }, "--window needs a size such as 1024x576, each side 320 to 7680 pixels.")]
     [InlineData(new[] { "--window", "-1024x576" }, "--window needs a size such as 1024x576, each side 320 to 7680 pixels.")]

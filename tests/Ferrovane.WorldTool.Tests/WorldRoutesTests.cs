@@ -8,6 +8,7 @@ using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.WorldTool.Tests;
 
+[Collection(EngineCollection.Name)]
 public class WorldRoutesTests
 {
     private static readonly string Repository = WorldPaths.FindRepository(AppContext.BaseDirectory)

@@ -5,7 +5,10 @@ using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.WorldTool;
 
-/// <summary>The world tool: "build-world" turns the track plan into the committed world files, "world-report" prints their counts.</summary>
+/// <summary>
+/// The world tool: "build-world" turns the track plan into the committed world files, "world-report" prints their
+/// counts, "validate-network" and "prepare-world" check the network they build, "people-report" runs station stops.
+/// </summary>
 public static class WorldTool
 {
     public const string Usage = """
@@ -16,6 +19,12 @@ public static class WorldTool
           bake-junctions  check the junctions of the world file and bake their references into registry indexes
                           (--world FILE: another world file; --write [DIR]: write the baked world.json into DIR,
                           a new temporary folder when no DIR is given; nothing is written without --write)
+          validate-network  check the network's roads, lanes and switches; exits 1 on any problem
+          prepare-world     run the scene-preparation steps over the network and report them;
+                            exits 1 when a road lane's links differ from the lanes its end meets
+                            (both read the committed world, or the file given by --world FILE)
+          people-report   run the passenger demo's five-coach train through 100 station stops headless and time a
+                          platform of 40 walking people (--stops N: another number of stops)
         """;
 
     public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes", "SO/Cities"];
@@ -45,12 +54,42 @@ public static class WorldTool
                 if (args.Skip(1).Contains("--stream-timing")) output.Write(StreamTiming.Run(resources));
                 return WorldValidator.Validate(world!).Count == 0 ? 0 : 1;
             }
+            case "validate-network" or "prepare-world":
+            {
+                if (!TryWorldPath(repository, args, out var path, out var error))
+                {
+                    errors.WriteLine(error);
+                    errors.WriteLine(Usage);
+                    return 2;
+                }
+                return args[0] == "validate-network" ? NetworkValidation.Run(path, output, errors) : NetworkPreparation.Run(path, output, errors);
+            }
             case "bake-junctions":
                 return BakeJunctions(repository, args.Skip(1).ToArray(), output, errors);
+            case "people-report":
+                return PeopleReport.Run(repository, args.Skip(1).ToArray(), output, errors);
             default:
                 errors.WriteLine(Usage);
                 return 2;
         }
+    }
+
+    /// <summary>The committed world, or the file after --world; false on any other argument.</summary>
+    public static bool TryWorldPath(string repository, string[] args, out string path, out string error)
+    {
+        path = Path.Combine(repository, WorldPaths.ResourcesInRepository, "World/world.json");
+        error = "";
+        for (var i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--world" && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                path = Path.GetFullPath(args[++i]);
+                continue;
+            }
+            error = args[i] == "--world" ? "--world needs the path of a world file." : "Unknown option " + args[i] + " for " + args[0] + ".";
+            return false;
+        }
+        return true;
     }
 
     /// <summary>0 when the junctions pass, 1 when the check finds problems, 2 for a bad command line or a refused write.</summary>

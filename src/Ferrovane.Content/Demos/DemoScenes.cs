@@ -19,5 +19,8 @@ public static class DemoScenes
         PassengerDemo.Register();
         SceneManager.Register(MenusDemo.SceneName, 161, MenusDemo.Build);
         SceneManager.Register(RoadCarsScene.Name, 162, RoadCarsScene.Build);
+        OlderPanelsScene.Register();
+        TestRigsScene.Register();
+        SceneManager.Register(TrafficDemo.SceneName, 163, TrafficDemo.Build);
     }
 }

@@ -94,6 +94,8 @@ public static class RollingStockScene
 
     private static void Line(float x, string[] entries)
     {
+        // One parent per track, as a consist is one, so a twin unit's joint finds its rear body.
+        var track = new GameObject("Track " + x.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var z = 170f;
         for (var i = 0; i < entries.Length; i++)
         {
@@ -104,7 +106,8 @@ public static class RollingStockScene
             // Twin units stand coupled; other vehicles a little apart.
             var coupled = parts[0].EndsWith('B');
             z -= shape.Length * 0.5f + (coupled ? 0f : 1.5f);
-            var copy = EngineObject.Instantiate(template, new Vector3(x, RailTop, z), Quaternion.Identity);
+            var copy = EngineObject.Instantiate(template, track.Transform);
+            copy.Transform.Position = new Vector3(x, RailTop, z);
             z -= shape.Length * 0.5f;
             if (parts.Length > 1) Fill(copy, parts[0], parts[1], parts.Length > 2 ? int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture) : 100);
         }

@@ -12,12 +12,13 @@ namespace Ferrovane.Content.Demos;
 
 /// <summary>
 /// "world-view": the world streamed around a free camera that starts at a named spot ("world-view/freight" and so on).
-/// Tab goes to the next spot; W/S/A/D and the arrows fly and turn, Q/E rise and sink; T moves the day on an hour from 13:00.
+/// Tab goes to the next spot; W/S/A/D and the arrows fly and turn, Q/E rise and sink; T moves the day on an hour from 13:00;
+/// R brings the next kind of weather at once.
 /// </summary>
 public static class WorldView
 {
     public const string SceneName = "world-view";
-    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line"];
+    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line", "town"];
 
     public static void Register(int firstBuildIndex)
     {
@@ -43,6 +44,7 @@ public static class WorldView
         var fly = camera.AddComponent<WorldViewCamera>();
         fly.spot = spot;
         fly.day = DayScene.Place(clock: false);
+        fly.weather = World.Weather.WeatherScene.Place();
     }
 
     /// <summary>Eye and look-at point of a named spot, in world coordinates.</summary>
@@ -83,6 +85,16 @@ public static class WorldView
                 // Down the middle of the street, between the houses that line it.
                 return (at - along * 48f + right * 1.5f + Vector3.UnitY * 7f, at + along * 20f);
             }
+            case "town":
+            {
+                // Over the first town's corner crossroad, its street grid ahead and a street's turning circle below.
+                var t = places.Towns[0];
+                var corner = TerrainField.V(t.Crossroads[0]);
+                var along = Vector3.Normalize((TerrainField.V(t.Crossroads[1]) - corner) with { Y = 0f });
+                var across = new Vector3(along.Z, 0f, -along.X);
+                var inward = Vector3.Dot(TerrainField.V(t.Center) - corner, across) > 0f ? across : -across;
+                return (corner - along * 60f - inward * 25f + Vector3.UnitY * 32f, corner + along * 50f + inward * 60f);
+            }
             default:
             {
                 // The line climbing to a tunnel mouth through the hills.
@@ -110,7 +122,9 @@ public sealed class WorldViewCamera : Behaviour
 {
     public int spot;
     public Ferrovane.Game.World.Clock.DayCycle? day;
+    public Ferrovane.Game.World.Weather.WeatherManager? weather;
     public int minute = 13 * 60;
+    private int weatherShown = -1;
     private bool dayShown;
     private Vector3 world;
     private float yaw;
@@ -127,6 +141,7 @@ public sealed class WorldViewCamera : Behaviour
             day.ShowMinute(minute);
             Log.Info("world-view: " + Ferrovane.Game.World.Clock.DayCycle.ConvertTime(minute) + " lamps " + (Shader.GetGlobalFloat(Shader.IsDay) == 1f ? "lit" : "out"));
         }
+        if (weather is not null && Input.GetKeyDown(Key.R)) NextWeather(weather);
         var file = QVStreamManager.GetInstance();
         if (file is null || WorldScenery.Places is null || WorldScenery.Terrain is null) return;
         if (!placed || Input.GetKeyDown(Key.Tab))
@@ -164,6 +179,16 @@ public sealed class WorldViewCamera : Behaviour
         if (reported < 0.25f) return;
         reported = 0f;
         file.PlayerChangePosition(Vector3.One);
+    }
+
+    // Every kind of weather the regions know, in turn, without its blend.
+    private void NextWeather(Ferrovane.Game.World.Weather.WeatherManager manager)
+    {
+        var kinds = manager.sources.SelectMany(s => s.weather).Select(r => r.effect).OfType<Ferrovane.Game.World.Weather.WeatherEffect>().Distinct().ToList();
+        if (kinds.Count == 0) return;
+        weatherShown = (weatherShown + 1) % kinds.Count;
+        manager.StartNewWeatherEffect(kinds[weatherShown], skipBegining: true);
+        Log.Info("world-view: weather " + kinds[weatherShown].name);
     }
 
     private static WorldFile? LoadedWorld()

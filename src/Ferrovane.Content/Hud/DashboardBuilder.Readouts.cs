@@ -47,6 +47,7 @@ public static partial class DashboardBuilder
         notices.notificationText = text;
         notices.speedLimitContainer = limitBox.GameObject;
         notices.speedLimit = limitText;
+        notices.noticeSound = Audio.GameSounds.All.Notice;
         limitBox.GameObject.SetActive(false);
         line.GameObject.SetActive(false);
     }
@@ -72,6 +73,9 @@ public static partial class DashboardBuilder
         ui.SwitchButton = button;
         var icon = UiObject.Create("Steering Icon", button.Transform);
         icon.Place(12f, 8f, 60f, 48f);
+        // Right-hand switches mirror the icon: about its middle, so it stays on its own button.
+        icon.pivot = new System.Numerics.Vector2(0.5f, 1f);
+        icon.anchoredPosition = new System.Numerics.Vector2(42f, -8f);
         ui.steeringIcon = icon;
         var straight = UiObject.Create("Steering Line", icon).GameObject.AddComponent<Image>();
         straight.raycastTarget = false;

@@ -42,7 +42,7 @@ internal static class MenuWidgets
     /// <summary>Gives every button under the root the interface click, handed to the audio manager on each click.</summary>
     public static void ClickSounds(RectTransform root)
     {
-        var click = Engine.Audio.ClipSynth.Click("UI Click");
+        var click = Audio.GameSounds.All.Click;
         foreach (var button in root.GetComponentsInChildren<Button>(true))
             button.GameObject.AddComponent<Game.Menus.Widgets.UIButtonSound>().audioClip = click;
     }

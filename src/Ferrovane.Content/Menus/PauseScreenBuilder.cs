@@ -21,8 +21,9 @@ public static class PauseScreenBuilder
     {
         var root = UiObject.Create(UIPause.PanelId, canvas);
         root.Stretch();
-        MissionLook.Fill("Backdrop", root, new Color(0f, 0f, 0f, 0.35f));
-        var plate = MissionLook.Plate("Pause Plate", root, 240f, 60f, 800f, 600f).RectTransform!;
+        // Around the panel the map shows through; a drag there pans it, the wheel zooms it.
+        MissionLook.Fill("Backdrop", root, MissionLook.MapBackdrop).GameObject.AddComponent<Game.World.Map.MapPinchRect>();
+        var plate = MissionLook.Plate("Pause Plate", root, 240f, 60f, 800f, 600f, MissionLook.MapPlate).RectTransform!;
         var pause = root.GameObject.AddComponent<UIPause>();
         MissionLook.Label("Title", plate, "PAUSED", 0f, 14f, 800f, 40f, 28, TextAnchor.MiddleCenter, MissionLook.Accent);
 

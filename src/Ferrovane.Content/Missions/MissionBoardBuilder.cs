@@ -35,8 +35,9 @@ public static class MissionBoardBuilder
     {
         var root = UiObject.Create(UIMissions.PanelId, canvas);
         root.Stretch();
-        MissionLook.Fill("Backdrop", root, MissionLook.Backdrop);
-        var plate = MissionLook.Plate("Board", root, 120f, 48f, 1040f, 624f).RectTransform!;
+        // Around the board the map shows through; a drag there pans it, the wheel zooms it.
+        MissionLook.Fill("Backdrop", root, MissionLook.MapBackdrop).GameObject.AddComponent<Game.World.Map.MapPinchRect>();
+        var plate = MissionLook.Plate("Board", root, 120f, 48f, 1040f, 624f, MissionLook.MapPlate).RectTransform!;
         var board = root.GameObject.AddComponent<UIMissions>();
 
         MissionLook.Label("Title", plate, "MISSIONS", 24f, 10f, 300f, 28f, 16, colour: MissionLook.Dim);

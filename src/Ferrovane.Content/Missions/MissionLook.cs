@@ -6,7 +6,13 @@ namespace Ferrovane.Content.Missions;
 internal static class MissionLook
 {
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>Over the map behind the board and the pause panel: light enough to read the map through.</summary>
+    public static readonly Color MapBackdrop = new(0f, 0f, 0f, 0.12f);
     public static readonly Color PlateColour = new(0.05f, 0.06f, 0.08f, 0.96f);
+
+    /// <summary>The board's and the pause panel's plate, through which the map behind them can be made out.</summary>
+    public static readonly Color MapPlate = new(0.05f, 0.06f, 0.08f, 0.8f);
     public static readonly Color Row = new(0.14f, 0.15f, 0.18f, 0.9f);
     public static readonly Color RowSelected = new(0.95f, 0.6f, 0.15f, 0.28f);
     public static readonly Color Accent = DashboardStyle.Accent;

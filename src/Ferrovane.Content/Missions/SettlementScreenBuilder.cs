@@ -20,6 +20,7 @@ public static class SettlementScreenBuilder
         MissionLook.Fill("Backdrop", root, MissionLook.Backdrop);
         var plate = MissionLook.Plate("Settlement", root, 240f, 48f, 800f, 624f).RectTransform!;
         var screen = root.GameObject.AddComponent<UIMissionCompleted>();
+        screen.cash = Audio.GameSounds.All.Coins;
 
         MissionLook.Label("Title", plate, "JOB DELIVERED", 32f, 14f, 400f, 40f, 30, colour: MissionLook.Accent);
         var icon = UiObject.Create("Train Icon", plate).GameObject.AddComponent<Image>();

@@ -11,6 +11,8 @@ public static class RouteLine
     public static QVNavigation Place()
     {
         var gps = new GameObject("QVNavigation").AddComponent<QVNavigation>();
+        // On the map the line is drawn in metres: wide enough to see at the widest zoom, narrow enough not to hide a station.
+        gps.mapLineWidth = 40f;
         var line = new GameObject("GPS line").AddComponent<LineRibbon>();
         line.Transform.SetParent(gps.Transform, false);
         line.color = Colour;

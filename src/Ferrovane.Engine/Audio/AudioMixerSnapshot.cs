@@ -24,6 +24,9 @@ public sealed class AudioMixerSnapshot : EngineObject
 
     public bool TryGetValue(string parameter, out float dB) => values.TryGetValue(parameter, out dB);
 
+    /// <summary>Leaves a parameter out of this snapshot, so moving to it keeps the parameter where it is.</summary>
+    public bool RemoveValue(string parameter) => values.Remove(parameter);
+
     /// <summary>Moves the mixer to this snapshot over real seconds (at once for 0).</summary>
     public void TransitionTo(float seconds) => AudioMixer.TransitionToSnapshots([this], [1f], seconds);
 }

@@ -3,10 +3,11 @@ namespace Ferrovane.Engine.Hosting;
 /// <summary>
 /// Services one subsystem offers another, registered per runtime by the provider (or the boot code) and
 /// looked up by the interface the caller declares. Living on the runtime, nothing here outlives a test.
+/// Lookups are safe from worker threads (road traffic's lanes ask while the main thread may register).
 /// </summary>
 public sealed class ServiceRegistry
 {
-    private readonly Dictionary<Type, object> services = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> services = new();
 
     /// <summary>Registers (or replaces) the implementation of <typeparamref name="T"/>.</summary>
     public void Register<T>(T service) where T : class => services[typeof(T)] = service;
@@ -15,7 +16,7 @@ public sealed class ServiceRegistry
     public void Unregister<T>(T service) where T : class
     {
         if (services.TryGetValue(typeof(T), out var existing) && ReferenceEquals(existing, service))
-            services.Remove(typeof(T));
+            services.TryRemove(typeof(T), out _);
     }
 
     /// <summary>The registered implementation, or null when nothing provides it.</summary>

@@ -38,6 +38,18 @@ public sealed class ParticleSystem : Renderer
     public Vector3 velocityOverLifetime;
     public bool velocityOverLifetimeEnabled = true;
     public int maxParticles = 1000;
+
+    /// <summary>When not zero, particles start anywhere in a box of this size about the object (its own axes) instead of at its centre.</summary>
+    public Vector3 shapeBox;
+
+    /// <summary>
+    /// The space the particles live in (none = the world): live particles move along when it moves, so a shower
+    /// around a moving eye stays put in the world that moves under the floating origin.
+    /// </summary>
+    public Transform? simulationSpace;
+
+    /// <summary>Particles nearer the eye than this are not drawn: the closest fill the screen and cost the most.</summary>
+    public float minDrawDistance;
     public bool playOnAwake = true;
     public Texture2D? texture;
     public int randomSeed = 1;
@@ -50,6 +62,8 @@ public sealed class ParticleSystem : Renderer
     private bool emitting;
     private Random? random;
     private Bounds bounds;
+    private Vector3 spaceAt;
+    private bool spaceKnown;
 
     public int ParticleCount => count;
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
@@ -124,6 +138,7 @@ public sealed class ParticleSystem : Renderer
     public void Simulate(float dt)
     {
         if (dt <= 0f) return;
+        FollowSpace();
         var gravity = new Vector3(0f, -9.81f * gravityModifier, 0f);
         var drift = velocityOverLifetimeEnabled ? velocityOverLifetime : Vector3.Zero;
         for (var i = count - 1; i >= 0; i--)
@@ -150,6 +165,23 @@ public sealed class ParticleSystem : Renderer
         UpdateBounds();
     }
 
+    private void FollowSpace()
+    {
+        if (!simulationSpace.IsAlive())
+        {
+            spaceKnown = false;
+            return;
+        }
+        var at = simulationSpace!.Position;
+        if (spaceKnown && at != spaceAt)
+        {
+            var move = at - spaceAt;
+            for (var i = 0; i < count; i++) particles[i].Position += move;
+        }
+        spaceAt = at;
+        spaceKnown = true;
+    }
+
     public override bool TryGetWorldBounds(out Bounds b)
     {
         b = bounds;
@@ -168,9 +200,15 @@ public sealed class ParticleSystem : Renderer
         var sin = MathF.Sqrt(Math.Max(0f, 1f - cos * cos));
         var turn = (float)random.NextDouble() * MathF.Tau;
         var local = new Vector3(sin * MathF.Cos(turn), sin * MathF.Sin(turn), cos);
+        var start = t.Position;
+        if (shapeBox != Vector3.Zero)
+        {
+            var offset = new Vector3(((float)random.NextDouble() - 0.5f) * shapeBox.X, ((float)random.NextDouble() - 0.5f) * shapeBox.Y, ((float)random.NextDouble() - 0.5f) * shapeBox.Z);
+            start += t.Rotation.Rotate(offset);
+        }
         particles[count++] = new Particle
         {
-            Position = t.Position,
+            Position = start,
             Velocity = t.Rotation.Rotate(local) * startSpeed,
             Lifetime = Math.Max(0.001f, startLifetime),
         };

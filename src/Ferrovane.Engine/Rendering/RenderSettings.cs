@@ -59,6 +59,17 @@ public static class RenderSettings
 
     /// <summary>The moon's colour and its phase picture: the float "_Phase", 0 new, 4 full, of 8.</summary>
     public static Material? MoonMaterial { get => State.MoonMaterial; set => State.MoonMaterial = value; }
+
+    /// <summary>
+    /// The sky's own material, none = a plain gradient. Its floats: the cloud layer ("_AlphaOffset" density 0–1,
+    /// "_Contrast" edge sharpness 0–1, "_Cutout" the share of sky left clear 0–1, "_Size" cloud scale, "_CloudSpeedX"
+    /// and "_CloudSpeedY" scroll offsets) and the haze over the horizon ("_FogMinLimit" and "_FogMaxLimit": the
+    /// heights of the view ray, 0 level to 1 straight up, between which the fog colour gives way to the sky).
+    /// </summary>
+    public static Material? Skybox { get => State.Skybox; set => State.Skybox = value; }
+
+    /// <summary>Whether the sun shows its flare, the wide glare round it; thick cloud hides it.</summary>
+    public static bool SunFlare { get => State.SunFlare; set => State.SunFlare = value; }
 }
 
 /// <summary>The values behind <see cref="RenderSettings"/>, one set per runtime.</summary>
@@ -81,4 +92,6 @@ public sealed class RenderSettingsState
     public Light? Sun { get; set; }
     public Transform? Moon { get; set; }
     public Material? MoonMaterial { get; set; }
+    public Material? Skybox { get; set; }
+    public bool SunFlare { get; set; } = true;
 }

@@ -8,6 +8,9 @@ public static class Shader
     public const string IsDay = "_IS_DAY";
     public const string WorldPositionOffset = "_WorldPositionOffset";
 
+    /// <summary>How rain-soaked lit surfaces look, 0 dry to 1 soaked (darker).</summary>
+    public const string Wetness = "_Wetness";
+
     private static ShaderGlobals Globals => RenderSystem.Current.Globals;
 
     public static void SetGlobalFloat(string name, float value) => Globals.Floats[name] = value;

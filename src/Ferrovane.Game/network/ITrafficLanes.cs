@@ -13,4 +13,7 @@ public interface ITrafficLanes
 
     /// <summary>Offers a lane to the road-traffic spawn zones.</summary>
     void OfferToSpawnZones(QVAiLane lane);
+
+    /// <summary>The traffic clock (game seconds since start) the lanes space their cars by; readable from the road-AI thread.</summary>
+    float GetTime() => 0f;
 }

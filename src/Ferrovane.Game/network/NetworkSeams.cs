@@ -23,6 +23,9 @@ public static class NetworkSeams
 
     public static void LogOutAiLane(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.LogOut(lane);
 
+    /// <summary>The road traffic's clock; 0 while no traffic runs.</summary>
+    public static float TrafficTime() => Runtime.Service<ITrafficLanes>()?.GetTime() ?? 0f;
+
     public static void OfferLaneToSpawnZones(QVAiLane lane) => Runtime.Service<ITrafficLanes>()?.OfferToSpawnZones(lane);
 
     public static void LogNavigationLane(QVAiLane lane) => Runtime.Service<INavigationLanes>()?.Log(lane);

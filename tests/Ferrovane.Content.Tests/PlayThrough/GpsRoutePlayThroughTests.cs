@@ -37,6 +37,15 @@ public sealed class GpsRoutePlayThroughTests(ITestOutputHelper output)
         player.Await(() => player.Text("Distance Text") == shown, 3, "the mission box to show the route's distance");
         output.WriteLine("route of " + first.ToString("0") + " m over " + gps.Current.Lanes.Count + " lanes, shown as " + shown);
 
+        // The depot's points are first on the strip: the road they are set to takes the GPS colour, on its own button.
+        var strip = PlayerDriver.Find<Game.Hud.Dashboard.RailwaySwitchUI>("Switch Button 0") ?? throw new Xunit.Sdk.XunitException("the strip has no switch button");
+        player.Await(() => strip.GameObject.ActiveSelf && strip.connection is not null, 5, "a switch on the strip");
+        var setRoad = Game.Hud.Dashboard.RailwaySwitchUI.IsStraight(strip.connection!) ? strip.steeringLine! : strip.steeringNode!;
+        var onRoute = QVNavigation.ContainsLane(strip.connection!.GetLane(-1)!);
+        Assert.Equal(onRoute ? strip.correctRoute : strip.incorrectRoute, setRoad.color);
+        Assert.True(strip.SwitchButton!.RectTransform!.ScreenRect.Contains(setRoad.RectTransform!.ScreenRect.Center), "the set road is drawn on its button");
+        output.WriteLine(strip.connection.Name + " is set " + (onRoute ? "along" : "off") + " the route, " + strip.railwaySwitchStateText!.text + " m ahead");
+
         // Driving towards the stop: the distance falls with the train's progress, and the box follows.
         var startAt = Game.Network.Streaming.QVStreamManager.positionOffset;
         cab.DriveUntil(() => QVNavigation.GetPlayerDistanceToTarget() < first - 150f, 120, "150 m nearer the first stop");

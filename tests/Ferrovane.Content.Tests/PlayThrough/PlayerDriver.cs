@@ -205,6 +205,21 @@ public sealed class PlayerDriver : IDisposable
         Host.Frame();
     }
 
+    /// <summary>Presses the button of that name and keeps it down for the seconds of the fake clock, then lets go.</summary>
+    public void PressAndHold(string name, double seconds)
+    {
+        var target = FindButton(name) ?? throw Missing("a button named \"" + name + "\"");
+        Canvas.ForceUpdateCanvases();
+        var centre = target.GetComponent<RectTransform>()!.ScreenRect.Center;
+        ReadPagesUnlessThrough(centre);
+        Input.State.SetMousePosition(centre);
+        Host.Frame();
+        Input.State.SetMouseButton(0, true);
+        Host.RunSeconds(seconds);
+        Input.State.SetMouseButton(0, false);
+        Host.Frame();
+    }
+
     /// <summary>Drags the lever of that name to a fraction of its travel: press on its knob, move in steps, release.</summary>
     public void DragLever(string name, float fraction)
     {

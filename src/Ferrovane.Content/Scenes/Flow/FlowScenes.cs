@@ -40,6 +40,7 @@ public static class FlowScenes
         new GameObject("HUDEvents").AddComponent<HUDEvents>();
         new GameObject("RailwayEvents").AddComponent<RailwayEvents>();
         new GameObject("FramerateLocker").AddComponent<FramerateLocker>();
+        Audio.AudioSetup.Place();
         Menus.GameMenuScreens.PlacePerks();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.AnalyticsServiceManager)).AddComponent<Ferrovane.Game.Foundation.Services.AnalyticsServiceManager>();
         new GameObject(nameof(Ferrovane.Game.Foundation.Services.SocialNetworkManager)).AddComponent<Ferrovane.Game.Foundation.Services.SocialNetworkManager>();
@@ -62,8 +63,10 @@ public static class FlowScenes
         new GameObject("GameScenesLoader").AddComponent<GameScenesLoader>();
         new GameObject("PanelsManager").AddComponent<PanelsManager>().sendEvents = true;
         GameCameraRig.Build();
+        World.Map.WorldMap.Place();
         World.WorldScenery.Attach();
         World.DayScene.Place();
+        World.Weather.WeatherScene.Place();
         Missions.Passenger.PassengerStations.Place();
         Missions.FreightStations.Place();
         World.LevelCrossings.Place();
@@ -88,5 +91,6 @@ public static class FlowScenes
         Menus.GarageScreens.Build(PanelsManager.Instance);
         if (dashboard.DahsboardControllPanel?.Transform is RectTransform controls) Hud.DetachControlsBuilder.Build(controls);
         Hud.TutorialOverlayBuilder.Build(Hud.DashboardBuilder.CanvasOf(dashboard));
+        if (Ferrovane.Game.Devtools.Overlay.DeveloperMode.IsOn) DevTools.DevOverlayBuilder.Build(dashboard, Hud.DashboardBuilder.CanvasOf(dashboard));
     }
 }

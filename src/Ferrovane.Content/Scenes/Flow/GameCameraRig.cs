@@ -13,6 +13,8 @@ public static class GameCameraRig
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
         cam.farClipPlane = 1500f;
+        // The map layer is the map camera's alone.
+        cam.cullingMask = ~(1 << SceneryLayers.Map);
         // The graphics level sets how far the world is drawn.
         camera.AddComponent<Game.World.Cameras.CameraCulling>();
         camera.Transform.Position = new Vector3(-12f, 8f, -20f);
@@ -25,6 +27,9 @@ public static class GameCameraRig
         follow.startOrbitY = 20f;
         camera.AddComponent<FixedOrbit>();
         camera.AddComponent<QVStreamPlayer>();
+        // The player hears the world from the camera; the audio manager's own ears rest meanwhile.
+        camera.AddComponent<Engine.Audio.AudioListener>();
+        camera.AddComponent<Game.World.Audio.ListenerDisabler>();
         var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();
         manager.mainCamera = cam;
         manager.dealerGarageCameraTarget = new GameObject("GarageCameraTarget");

@@ -33,7 +33,11 @@ public sealed class VehicleTemplate
         RailVehicle vehicle = s.IsLoco ? root.AddComponent<TrainLocomotivePseudoPhysic>() : root.AddComponent<TrainWagonPseudoPhysic>();
         root.AddComponent<Rigidbody>().isKinematic = true;
         root.AddComponent<TrainWagonMissionSlot>();
-        if (s.IsLoco && !ai) root.AddComponent<TrainFuel>().engine = root.AddComponent<LocoEngineEffort>();
+        if (s.IsLoco && !ai)
+        {
+            root.AddComponent<TrainFuel>().engine = root.AddComponent<LocoEngineEffort>();
+            Audio.LocoSounds.Attach(root);
+        }
         var (mesh, points) = Body(s);
         vehicle.totalLength = s.Length;
         vehicle.totalHeight = points.Height;
@@ -52,6 +56,7 @@ public sealed class VehicleTemplate
         var model = Child(body, "Model", Vector3.Zero);
         if (s.Reversed) model.LocalRotation = Quat.Euler(0f, 180f, 0f);
         Draw(model.GameObject, mesh);
+        TwinJoint.Dress(body, model.GameObject, s);
         Hull(body, points, s.Length);
         var flip = s.Reversed ? -1f : 1f;
         Vector3 P(Vector3 v) => new(v.X * flip, v.Y, v.Z * flip);
@@ -64,6 +69,8 @@ public sealed class VehicleTemplate
             vehicle.camHandle = Child(body, "CamHandle", new Vector3(0f, points.Height + 1.5f, 0f));
             if (!ai) Cab(body, P(points.DriverEye), P(points.Windscreen), points.WindscreenHalfWidth, flip);
         }
+        // Only the player's coaches carry passengers on foot: an AI train's doors never open.
+        if (!ai && s.Wagon is { Style: WagonStyle.Coach }) CoachDoors.Add(body, points);
         if (s.Wagon is { } w && w.Style != WagonStyle.Coach)
         {
             var cargo = Child(body, "Cargo", points.LoadFloor);

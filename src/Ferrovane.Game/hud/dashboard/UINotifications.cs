@@ -17,6 +17,9 @@ public sealed class UINotifications : Behaviour
     public List<NotificationObject> semafors = new();
     public NotificationObject? currentNotification;
 
+    /// <summary>Chimes as each notice appears.</summary>
+    public Engine.Audio.AudioClip? noticeSound;
+
     private ScheduledCall? clearing;
 
     protected override void OnEnable()
@@ -65,6 +68,7 @@ public sealed class UINotifications : Behaviour
             SetShown(speedLimitContainer, true);
         }
         SetShown(container, true);
+        World.Audio.AudioManager.PlaySound(noticeSound);
         next.displayTime = now;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Missions.Freight;
 using Ferrovane.Game.Missions.Passenger;
@@ -28,7 +29,7 @@ public sealed class UIMissionPoint : Behaviour
     {
         var controller = Controller();
         controller?.LogMissionPoint(this);
-        color = controller?.inactiveMissionPointColor ?? new Color(0.6f, 0.6f, 0.6f, 1f);
+        Paint(controller?.inactiveMissionPointColor ?? new Color(0.6f, 0.6f, 0.6f, 1f));
     }
 
     protected override void OnDestroy() => Controller()?.LogOutMissionPoint(this);
@@ -54,7 +55,7 @@ public sealed class UIMissionPoint : Behaviour
     public void MissionPointsSelected(List<IMissionPointObject>? points, bool pasMode)
     {
         var controller = Controller();
-        color = controller?.inactiveMissionPointColor ?? color;
+        Paint(controller?.inactiveMissionPointColor ?? color);
         SetHeight(100f);
         var otherKind = pasMode ? freightMissionPointSO is not null : pasMissionPointSO is not null;
         sprite?.SetActive(!otherKind);
@@ -64,7 +65,7 @@ public sealed class UIMissionPoint : Behaviour
         {
             if (!ReferenceEquals(points[i], Station)) continue;
             var end = i == 0 || i == points.Count - 1;
-            if (controller is not null) color = end ? controller.activeMissionPointColor : controller.intermediateMissionPointColor;
+            if (controller is not null) Paint(end ? controller.activeMissionPointColor : controller.intermediateMissionPointColor);
             SetHeight(200f);
         }
     }
@@ -81,6 +82,14 @@ public sealed class UIMissionPoint : Behaviour
         var t = range == 0f ? 0f : Math.Clamp((size - minOrthoSize) / range, 0f, 1f);
         var s = Math.Clamp(t, 0.3f, 0.6f);
         cityNameLabel.Transform.LocalScale = new Vector3(s, s, s);
+    }
+
+    /// <summary>Shows the colour on the symbol and on the label.</summary>
+    private void Paint(Color value)
+    {
+        color = value;
+        if (sprite?.GetComponent<Renderer>()?.material is { } symbol) symbol.Color = value;
+        if (cityNameLabel?.GetComponent<WorldText>() is { } label) label.color = value;
     }
 
     private void SetHeight(float height)

@@ -32,8 +32,14 @@ public sealed partial class QVNavigation
     /// <summary>The lane re-finding worker runs; it owns the tracked-lane fields until it clears this.</summary>
     public bool LockNavigatorUpdate => Volatile.Read(ref lockNavigatorUpdate) != 0;
 
+    private int refindingsRunning;
+    private int mostRefindingsAtOnce;
+
     /// <summary>Lane re-finding workers started so far.</summary>
     public int LaneRefindings { get; private set; }
+
+    /// <summary>The most re-finding workers that ever ran at the same time.</summary>
+    public int MostRefindingsAtOnce => Volatile.Read(ref mostRefindingsAtOnce);
 
     public static void NavigationUpdate(QVVehicleNavigator? navigator)
     {
@@ -206,6 +212,8 @@ public sealed partial class QVNavigation
     /// <summary>Body of the lane re-finding worker: the nearest of all registered lanes.</summary>
     private bool UpdateLaneGlobal(Vector3 position, NavigationLanes? lanes)
     {
+        var running = Interlocked.Increment(ref refindingsRunning);
+        if (running > Volatile.Read(ref mostRefindingsAtOnce)) Volatile.Write(ref mostRefindingsAtOnce, running);
         try
         {
             var all = new List<QVAiLane>();
@@ -216,6 +224,7 @@ public sealed partial class QVNavigation
         }
         finally
         {
+            Interlocked.Decrement(ref refindingsRunning);
             Volatile.Write(ref lockNavigatorUpdate, 0);
         }
     }

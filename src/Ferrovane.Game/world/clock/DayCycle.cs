@@ -131,7 +131,11 @@ public sealed partial class DayCycle : Behaviour
 
     public Color GetSunColor() => _light?.color ?? NoSunColor;
 
-    public void SetSunFlareState(bool on) => SunFlare = on;
+    public void SetSunFlareState(bool on)
+    {
+        SunFlare = on;
+        RenderSettings.SunFlare = on;
+    }
 
     public float IncreaseMoonPhase(float value)
     {

@@ -38,6 +38,8 @@ public sealed class NightSky : Behaviour
         // Twilight lingers: the sky keeps some colour until the sun is nearly gone.
         var t = MathF.Sqrt(light);
         RenderSettings.SkyZenithColor = Color.Lerp(nightZenith, zenith, t);
+        // The weather owns the fog, the horizon and the ambient light when the scene has one.
+        if (Runtime.Service<IDayWeather>() is not null) return;
         RenderSettings.SkyHorizonColor = Color.Lerp(nightHorizon, horizon, t);
         RenderSettings.FogColor = Color.Lerp(nightHorizon, fog, t);
         RenderSettings.AmbientSkyColor = Color.Lerp(nightAmbient, ambientSky, t);
