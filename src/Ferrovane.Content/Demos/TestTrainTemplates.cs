@@ -5,6 +5,7 @@ using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Effects;
 using Ferrovane.Game.Trains.Physics;
+using RollingStock = Ferrovane.Content.Templates.RollingStock;
 
 namespace Ferrovane.Content.Demos;
 
@@ -23,6 +24,19 @@ public static class TestTrainTemplates
     public static void RegisterAll()
     {
         foreach (var shape in Shapes) Resources.RegisterTemplate(shape.Path, root => Build(root, shape));
+    }
+
+    /// <summary>The test wagon as a coach: its doors a little in from either end, as the walking people use them.</summary>
+    public static void RegisterCoaches()
+    {
+        var wagon = Shapes[1];
+        Resources.RegisterTemplate(wagon.Path, root =>
+        {
+            Build(root, wagon);
+            var points = new Models.BodyPoints { Floor = 1.2f, HalfWidth = 1.4f };
+            points.DoorsZ.AddRange([wagon.Length / 2f - 1.6f, -wagon.Length / 2f + 1.6f]);
+            RollingStock.CoachDoors.Add(root.GetComponent<RailVehicle>()!.Body!.Transform, points);
+        });
     }
 
     private static void Build(GameObject root, Shape s)
