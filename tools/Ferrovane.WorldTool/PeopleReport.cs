@@ -53,11 +53,17 @@ public static class PeopleReport
                 output.WriteLine(same ? "  every stop started with the same counts" : "  COUNTS CHANGED: " + string.Join("; ", soak.Stops.Where(s => s != soak.Start).Take(3).Select(Line)));
                 host.SwitchOffAll();
             }
-            PeopleBench.Figures bench;
+            PeopleBench.Figures bench, apart;
             using (var host = new HeadlessHost(frameSeconds: 1f / 60f))
             {
                 Content.Boot.RegisterAll();
                 bench = PeopleBench.Run(host);
+                host.SwitchOffAll();
+            }
+            using (var host = new HeadlessHost(frameSeconds: 1f / 60f))
+            {
+                Content.Boot.RegisterAll();
+                apart = PeopleBench.Run(host, meet: false);
                 host.SwitchOffAll();
             }
             output.WriteLine("Walking people: " + bench.People + " on one platform, headless at 60 frames a second");
@@ -65,6 +71,8 @@ public static class PeopleReport
                 + " ms: people " + bench.PeopleMs.ToString("0.000", c) + " ms a frame");
             output.WriteLine("  allocated " + bench.BytesPerFrame.ToString("0", c) + " bytes a frame after warm-up, in " + bench.AllocatingFrames + " of " + bench.Frames
                 + " frames (the others none)");
+            output.WriteLine("  the same number walking apart, all one way: median frame " + apart.FrameMs.ToString("0.000", c) + " ms, allocated "
+                + apart.BytesPerFrame.ToString("0", c) + " bytes a frame, in " + apart.AllocatingFrames + " of " + apart.Frames + " frames");
             var logged = errorsSeen.Errors.ToList();
             foreach (var line in logged.Take(5)) output.WriteLine("  error logged: " + line);
             return same && logged.Count == 0 ? 0 : 1;

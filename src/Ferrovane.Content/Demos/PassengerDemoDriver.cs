@@ -54,7 +54,7 @@ public sealed class PassengerDemoDriver : Behaviour
         var marker = trigger?.visualMarker;
         // Alongside the coaches, where people wait and board.
         var coach = GameSeam.CurrentTrainSquad?.GetNearestToLocoWagon();
-        if (coach is not null) LookAt(coach.Transform.Position + new Vector3(-2f, 0f, 6f), new Vector3(-9f, 4f, -14f));
+        if (coach is not null) LookAt(coach.Body!.Transform.Position + new Vector3(-2f, 0f, 4f), new Vector3(-8f, 3f, -11f));
         else if (marker is not null) LookAt(marker.Transform.Position, new Vector3(-30f, 9f, 22f));
         Log.Info("passenger-demo: stop marker " + (marker is null ? "none"
             : marker.ActiveInHierarchy ? "shown at z " + marker.Transform.Position.Z.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "hidden"));

@@ -19,7 +19,7 @@ public static class PeopleBench
     public readonly record struct Figures(int People, double EmptyFrameMs, double FrameMs, double PeopleMs, double BytesPerFrame, int AllocatingFrames, int Frames);
 
     /// <summary>Runs in a fresh host of its own at 60 frames a second; the game's templates must be registered.</summary>
-    public static Figures Run(HeadlessHost host, int people = 40, int frames = 600)
+    public static Figures Run(HeadlessHost host, int people = 40, int frames = 600, bool meet = true)
     {
         var empty = Time(host, frames, out _, out _);
         var hubs = new GameObject("Hubs");
@@ -38,8 +38,9 @@ public static class PeopleBench
         service.RegisterLeavingPassengerWayPoints(back.GameObject);
         for (var i = 0; i < people; i++)
         {
-            var boarding = i % 2 == 1;
-            var at = new Vector3(-2f + 4f * (i * 0.618034f % 1f), 0f, (boarding ? 30f : -30f) + 1.5f * (i / 2));
+            // Apart and all one way, nobody meets anybody.
+            var boarding = meet && i % 2 == 1;
+            var at = meet ? new Vector3(-2f + 4f * (i * 0.618034f % 1f), 0f, (boarding ? 30f : -30f) + 1.5f * (i / 2)) : new Vector3(-2f + 4f * (i % 2), 0f, 3f * i);
             var person = maker.InstantiateNPC(at, Quat.Euler(0f, boarding ? 180f : 0f, 0f), null)!.GetComponent<HumanUI>()!;
             person.passengerType = boarding ? HumanUI.PassengerType.leaving : HumanUI.PassengerType.coming;
             person.waypoint = boarding ? null : ahead.GameObject;

@@ -26,18 +26,15 @@ public static class TestTrainTemplates
         foreach (var shape in Shapes) Resources.RegisterTemplate(shape.Path, root => Build(root, shape));
     }
 
-    /// <summary>The test wagon as a coach: its doors a little in from either end, as the walking people use them.</summary>
+    /// <summary>The test wagon as a regional coach of the game's own, with the doors the walking people use.</summary>
     public static void RegisterCoaches()
     {
-        var wagon = Shapes[1];
-        Resources.RegisterTemplate(wagon.Path, root =>
-        {
-            Build(root, wagon);
-            var points = new Models.BodyPoints { Floor = 1.2f, HalfWidth = 1.4f };
-            points.DoorsZ.AddRange([wagon.Length / 2f - 1.6f, -wagon.Length / 2f + 1.6f]);
-            RollingStock.CoachDoors.Add(root.GetComponent<RailVehicle>()!.Body!.Transform, points);
-        });
+        var coach = RollingStock.RollingStockLooks.Wagons.First(w => w.Prefab == CoachPrefab);
+        var builder = new RollingStock.VehicleTemplate();
+        Resources.RegisterTemplate(Shapes[1].Path, root => builder.Build(root, coach, ai: false));
     }
+
+    public const string CoachPrefab = "RegionalCoach";
 
     private static void Build(GameObject root, Shape s)
     {
