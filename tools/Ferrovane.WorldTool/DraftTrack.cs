@@ -16,6 +16,9 @@ internal sealed class DraftTrack(string name, Polyline line, string parent, int 
     public bool InSwitcher { get; } = switcher;
     public float SpeedLimit { get; init; }
 
+    /// <summary>The crossroad a road lane runs through; such lanes belong to no piece.</summary>
+    public string? Crossroad { get; init; }
+
     /// <summary>Chainages where the track is cut, 0 and its length included; filled when the network is finished.</summary>
     public List<float> Cuts { get; } = new();
 

@@ -44,8 +44,19 @@ internal sealed class NetworkDraft
 
         var pieces = new Dictionary<string, PieceData>();
         var switchers = new Dictionary<string, SwitcherData>();
+        var crossroads = new Dictionary<string, CrossroadData>();
         foreach (var track in Tracks)
         {
+            if (track.Crossroad is { } crossroadName)
+            {
+                if (!crossroads.TryGetValue(crossroadName, out var crossroad))
+                {
+                    crossroads[crossroadName] = crossroad = new CrossroadData { Name = crossroadName };
+                    (world.Crossroads ??= new()).Add(crossroad);
+                }
+                crossroad.Lanes.AddRange(track.Lanes);
+                continue;
+            }
             if (track.InSwitcher)
             {
                 if (!switchers.TryGetValue(track.Parent, out var switcher))

@@ -110,9 +110,10 @@ internal sealed partial class WorldAuthor
     {
         places.Roads.Add(new RoadPlace { Name = name, Town = town, Width = 7f, Points = road.Points.Select(NetworkDraft.P).ToList() });
         if (town.Length > 0) return;
-        draft.Add(new DraftTrack(name + " lane 1", road.Offset(RoadLane), name, 0, railway: false) { SpeedLimit = 50f });
+        var there = draft.Add(new DraftTrack(name + " lane 1", road.Offset(RoadLane), name, 0, railway: false) { SpeedLimit = 50f });
         var back = road.Offset(-RoadLane).Points.Reverse().ToList();
-        draft.Add(new DraftTrack(name + " lane 2", new Polyline(back), name, 1, railway: false) { SpeedLimit = 50f });
+        var home = draft.Add(new DraftTrack(name + " lane 2", new Polyline(back), name, 1, railway: false) { SpeedLimit = 50f });
+        countryRoads.Add((name, road, there, home));
     }
 
     private void Town(int i)
@@ -134,6 +135,7 @@ internal sealed partial class WorldAuthor
         var centre = Grid(0f, near + extent / 2f);
         var town = new TownPlace { Name = p.Name, Scene = "Town " + p.Name, Center = NetworkDraft.P(centre with { Y = Base.Height(centre.X, centre.Z) }), Radius = 1100f };
         places.Towns.Add(town);
+        townGrids.Add(new TownGrid(p.Name, origin, u, v, near, block, p.Blocks));
         var random = new Random(plan.Seed * 7919 + i * 104729);
         for (var k = 0; k <= p.Blocks; k++)
         {

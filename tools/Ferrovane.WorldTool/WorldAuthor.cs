@@ -52,8 +52,10 @@ internal sealed partial class WorldAuthor
         if (depotTurntable is { } table) Turntable(table.Depot, table.Plan, table.Line, table.Side, table.Lead, table.Dir);
         LineEndSignals();
         BufferStops();
+        TownStreetLanes();
 
         var world = draft.Finish(SceneOf);
+        LinkTownRoads(world);
         foreach (var action in afterFinish) action();
         AiNoSpawnZones(world);
         Streaming(world);

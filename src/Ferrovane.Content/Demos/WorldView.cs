@@ -18,7 +18,7 @@ namespace Ferrovane.Content.Demos;
 public static class WorldView
 {
     public const string SceneName = "world-view";
-    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line"];
+    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line", "town"];
 
     public static void Register(int firstBuildIndex)
     {
@@ -84,6 +84,16 @@ public static class WorldView
                 var right = new Vector3(along.Z, 0f, -along.X);
                 // Down the middle of the street, between the houses that line it.
                 return (at - along * 48f + right * 1.5f + Vector3.UnitY * 7f, at + along * 20f);
+            }
+            case "town":
+            {
+                // Over the first town's corner crossroad, its street grid ahead and a street's turning circle below.
+                var t = places.Towns[0];
+                var corner = TerrainField.V(t.Crossroads[0]);
+                var along = Vector3.Normalize((TerrainField.V(t.Crossroads[1]) - corner) with { Y = 0f });
+                var across = new Vector3(along.Z, 0f, -along.X);
+                var inward = Vector3.Dot(TerrainField.V(t.Center) - corner, across) > 0f ? across : -across;
+                return (corner - along * 60f - inward * 25f + Vector3.UnitY * 32f, corner + along * 50f + inward * 60f);
             }
             default:
             {

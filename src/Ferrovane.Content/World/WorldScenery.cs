@@ -47,7 +47,14 @@ public static class WorldScenery
         var tile = places!.Tiles.FirstOrDefault(t => t.Key == scene.Name);
         if (tile is not null) TileDrawing.Build(tile, index!.Get(tile.Key), terrain!, places);
         var town = places.Towns.FirstOrDefault(t => t.Scene == scene.Name);
-        if (town is not null) TownDrawing.Build(town, places, terrain!);
+        if (town is not null)
+        {
+            TownDrawing.Build(town, places, terrain!);
+            // Under the town's one root, so the scene keeps a single object to move and unload.
+            var roads = TownRoadObjects.Build(town, places);
+            var root = scene.GetRootGameObjects().FirstOrDefault(r => r != roads);
+            if (root is not null) roads.Transform.SetParent(root.Transform);
+        }
         SignalHeads.Dress(scene);
         TurntableDrawing.Dress(scene, file);
     }
