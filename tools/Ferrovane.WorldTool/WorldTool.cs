@@ -7,7 +7,7 @@ namespace Ferrovane.WorldTool;
 
 /// <summary>
 /// The world tool: "build-world" turns the track plan into the committed world files, "world-report" prints their
-/// counts, "validate-network" and "prepare-world" check the network they build.
+/// counts, "validate-network" and "prepare-world" check the network they build, "people-report" runs station stops.
 /// </summary>
 public static class WorldTool
 {
@@ -23,6 +23,8 @@ public static class WorldTool
           prepare-world     run the scene-preparation steps over the network and report them;
                             exits 1 when a road lane's links differ from the lanes its end meets
                             (both read the committed world, or the file given by --world FILE)
+          people-report   run the passenger demo's five-coach train through 100 station stops headless and time a
+                          platform of 40 walking people (--stops N: another number of stops)
         """;
 
     public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes", "SO/Cities"];
@@ -64,6 +66,8 @@ public static class WorldTool
             }
             case "bake-junctions":
                 return BakeJunctions(repository, args.Skip(1).ToArray(), output, errors);
+            case "people-report":
+                return PeopleReport.Run(repository, args.Skip(1).ToArray(), output, errors);
             default:
                 errors.WriteLine(Usage);
                 return 2;

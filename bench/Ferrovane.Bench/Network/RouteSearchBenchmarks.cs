@@ -8,7 +8,8 @@ namespace Ferrovane.Bench.Network;
 
 /// <summary>
 /// One route search from the southern to the northern end of our world, and corner to corner over seeded
-/// generated lane grids; target under 5 ms across our world and no allocation per search after warm-up.
+/// generated lane grids; target under 5 ms across our world and no allocation per search after warm-up. The
+/// nearest-lane lookup the GPS runs for a start or a target is measured apart, over every lane of the network.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -25,10 +26,12 @@ public class RouteSearchBenchmarks
     private LaneNode? end;
 
     /// <summary>Our world, or a generated grid of about this many lanes (the grid is square).</summary>
-    [Params("our world", "1000", "10000")]
+    [Params("our world", "1000", "10000", "100000")]
     public string Network { get; set; } = "our world";
 
     private int iterationLimit = 10000;
+    private List<QVAiLane> allLanes = new();
+    private Vector3 lookupPoint;
 
     [GlobalSetup]
     public void Setup()
@@ -44,6 +47,7 @@ public class RouteSearchBenchmarks
         // growth with the network shows.
         iterationLimit = lanes * 4;
         var (first, last) = Grid(lanes, new Random(23));
+        allLanes = EngineObject.FindObjectsByType<QVAiLane>().ToList();
         Aim(first, last);
     }
 
@@ -55,6 +59,7 @@ public class RouteSearchBenchmarks
         var registry = QVRoadManager.GetInstance();
         foreach (var junction in registry.allRailwaySwitchConnections) junction.GenerateNavigationData();
         var lanes = registry.allAvailableLanes.Where(l => l.navigationConnections.Count > 0).ToList();
+        allLanes = registry.allAvailableLanes.ToList();
         Aim(lanes.MinBy(l => l.Center.Z)!, lanes.MaxBy(l => l.Center.Z)!);
     }
 
@@ -64,6 +69,14 @@ public class RouteSearchBenchmarks
     /// <summary>Route lanes found, so the search cannot be optimised away.</summary>
     [Benchmark]
     public int RouteSearch() => Search();
+
+    /// <summary>The lane nearest to a point off the track, over every lane, as a route request looks up its target.</summary>
+    [Benchmark]
+    public int NearestLane()
+    {
+        var lane = QVNavigation.GetClosestLaneByProjection(lookupPoint, allLanes, out var distance, true, false);
+        return lane is null ? -1 : (int)distance;
+    }
 
     private int Search()
     {
@@ -75,6 +88,8 @@ public class RouteSearchBenchmarks
     {
         start = new LaneNode(0f, from, to.End) { canChangeLane = false, canRevert = true };
         end = new LaneNode(0f, to, to.End);
+        // Beside the middle of the route, a few metres off the track.
+        lookupPoint = Vector3.Lerp(from.Center, to.Center, 0.5f) + new Vector3(7f, 0f, 3f);
         if (Search() < 2) throw new InvalidOperationException("The benchmark network has no route from " + from.GameObject.Name + " to " + to.GameObject.Name + ".");
     }
 
@@ -82,7 +97,7 @@ public class RouteSearchBenchmarks
     /// A square grid of two-way track: each grid side carries one lane per direction, corners jittered, and one
     /// lane in twenty behind a stop signal. Answers the first lane and the lane at the far corner.
     /// </summary>
-    private static (QVAiLane First, QVAiLane Last) Grid(int lanes, Random random)
+    internal static (QVAiLane First, QVAiLane Last) Grid(int lanes, Random random)
     {
         var side = Math.Max(2, (int)MathF.Ceiling(MathF.Sqrt(lanes / 4f)) + 1);
         var corners = new Vector3[side, side];

@@ -51,7 +51,7 @@ public static class DemoLine
     /// Puts the locomotive and three wagons, under a fresh in-memory profile, 100 m along the first lane;
     /// null while the track is not there yet.
     /// </summary>
-    public static TrainSquad? TrySpawn(string name)
+    public static TrainSquad? TrySpawn(string name, int wagons = 3)
     {
         var lanes = QVRoadManager.GetInstance().allAvailableLanes;
         if (lanes is null || lanes.Count == 0) return null;
@@ -69,7 +69,7 @@ public static class DemoLine
         root.AddComponent<EngineOverheat>();
         var record = profile.playerSquad;
         Add(root, Loco, new PlayerDieselLoco(Loco) { currentFuel = Loco.maxFuel }, record, profile.playerLocos);
-        for (var i = 0; i < 3; i++) Add(root, Wagon, new PlayerWagon(Wagon), record, profile.playerWagons);
+        for (var i = 0; i < wagons; i++) Add(root, Wagon, new PlayerWagon(Wagon), record, profile.playerWagons);
         s.playerSquad = record;
         s.transformInfo = new TransformInfo { spline = lanes[0], roadPosition = 100f };
         s.transformInfo.SplinePositionFromRoadPosition();

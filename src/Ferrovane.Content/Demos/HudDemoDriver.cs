@@ -17,6 +17,9 @@ public sealed class HudDemoDriver : Behaviour
     private TrainSquad? squad;
     private float minuteClock;
 
+    /// <summary>Wagons behind the locomotive.</summary>
+    public int wagons = 3;
+
     protected override void Update()
     {
         if (squad is null && !TrySpawn()) return;
@@ -31,7 +34,7 @@ public sealed class HudDemoDriver : Behaviour
 
     private bool TrySpawn()
     {
-        var s = DemoLine.TrySpawn("Hud demo train");
+        var s = DemoLine.TrySpawn("Hud demo train", wagons);
         if (s is null) return false;
         squad = s;
         CabHandle();

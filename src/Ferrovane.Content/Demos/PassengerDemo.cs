@@ -11,34 +11,46 @@ public static class PassengerDemo
 {
     public const string SceneName = "passenger-demo";
     public const int BuildIndex = 160;
-    // The consist stands on the platform short of the stop trigger, so the marker ahead stays in view.
-    public const float PlatformZ = 85f;
+    public const int Coaches = 5;
+    // The consist stands in the stop trigger ahead, alongside the platform where people wait.
+    public const float PlatformZ = 45f;
 
     public static void Register() => SceneManager.Register(SceneName, BuildIndex, scene =>
     {
         TestTrainTemplates.RegisterAll();
+        TestTrainTemplates.RegisterCoaches();
         HudDemo.Build(scene);
+        // Five coaches, as a passenger train runs.
+        if (EngineObject.FindFirstObjectByType<HudDemoDriver>() is { } driver) driver.wagons = Coaches;
         Build();
     });
 
     private static void Build()
     {
         // Made with the scene: the shipped station assets belong to the world, not to this test line.
+        // The job comes from Carlow, behind the train: Ashby is a stop on the way, where people both alight and board.
+        var origin = new PasMissionPointObject { Name = "DemoCarlow", stationName = "Carlow" };
         var first = new PasMissionPointObject { Name = "DemoAshby", stationName = "Ashby" };
         var second = new PasMissionPointObject { Name = "DemoBrenton", stationName = "Brenton" };
-        var route = new PasRouteObject { Name = "DemoAshbyToBrenton", routeName = "Ashby - Brenton", stations = [first, second], timeTable = [150], distances = [2.4f] };
+        var route = new PasRouteObject
+        {
+            Name = "DemoCarlowToBrenton", routeName = "Carlow - Brenton", stations = [origin, first, second], timeTable = [120, 150], distances = [1.5f, 2.4f],
+        };
         var places = new WorldPlaces();
+        places.Stations.Add(Station(origin, -1500f));
         places.Stations.Add(Station(first, PlatformZ));
         places.Stations.Add(Station(second, 2400f));
-        var service = PassengerStations.Place(places, path => path == first.Name ? first : path == second.Name ? second : null);
+        var assets = new[] { origin, first, second };
+        var service = PassengerStations.Place(places, path => assets.FirstOrDefault(a => a.Name == path));
         foreach (var z in new[] { PlatformZ, 2400f })
         {
             // Under the service, so it keeps to the floating origin with the stations.
             var platform = new GameObject("Demo Platform");
             platform.Transform.SetParent(service.Transform, worldPositionStays: false);
-            platform.AddComponent<MeshFilter>().mesh = MeshBuilder.Box(new Vector3(4f, 0.9f, 160f), new Color(0.62f, 0.6f, 0.56f));
+            // As the world's platforms stand: 0.55 over the rail, from 1.65 to 5.6 from the track's centre.
+            platform.AddComponent<MeshFilter>().mesh = MeshBuilder.Box(new Vector3(3.95f, 0.9f, 160f), new Color(0.62f, 0.6f, 0.56f));
             platform.AddComponent<MeshRenderer>().sharedMaterial = new Material { Name = "Demo platform" };
-            platform.Transform.LocalPosition = new Vector3(-4.2f, 0.45f, z);
+            platform.Transform.LocalPosition = new Vector3(-3.625f, 0.1f, z);
         }
         new GameObject("Passenger Demo Driver").AddComponent<PassengerDemoDriver>().route = route;
     }

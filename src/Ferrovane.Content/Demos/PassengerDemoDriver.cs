@@ -29,6 +29,13 @@ public sealed class PassengerDemoDriver : Behaviour
         done = true;
         var job = new PasMission(route);
         job.Init();
+        // Already under way from the first stop, so people get off here as well as on.
+        if (job.missionElements.Count > 2)
+        {
+            job.missionElements[0].done = true;
+            job.currentMissionElementIndex = 1;
+            job.currentMissionElement = job.missionElements[1];
+        }
         LiveGame.Profile.currentPasMission = job;
         Singleton<GameEvents>.Instance?.PasMissionElementChange(job);
         job.SelectPlatform();
@@ -45,19 +52,22 @@ public sealed class PassengerDemoDriver : Behaviour
     {
         var trigger = job.currentMissionElement?.GetActivePlatform()?.GetComponent<PassengerStationPlatform>()?.GetActiveLocoTrigger();
         var marker = trigger?.visualMarker;
-        if (marker is not null) LookAt(marker.Transform.Position);
+        // Alongside the coaches, where people wait and board.
+        var coach = GameSeam.CurrentTrainSquad?.GetNearestToLocoWagon();
+        if (coach is not null) LookAt(coach.Body!.Transform.Position + new Vector3(-2f, 0f, 4f), new Vector3(-8f, 3f, -11f));
+        else if (marker is not null) LookAt(marker.Transform.Position, new Vector3(-30f, 9f, 22f));
         Log.Info("passenger-demo: stop marker " + (marker is null ? "none"
             : marker.ActiveInHierarchy ? "shown at z " + marker.Transform.Position.Z.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "hidden"));
     }
 
-    // From the platform's side, so the train, the platform and the marker are all in view.
-    private static void LookAt(Vector3 target)
+    // From the platform's side.
+    private static void LookAt(Vector3 target, Vector3 offset)
     {
         var camera = Camera.Main;
         if (camera is null) return;
         foreach (var follow in camera.GetComponents<Behaviour>())
             if (follow is not Camera) follow.Enabled = false;
-        var eye = target + new Vector3(-30f, 9f, 22f);
+        var eye = target + offset;
         camera.Transform.Position = eye;
         camera.Transform.Rotation = Quat.LookRotation(target + new Vector3(0f, 2f, 0f) - eye, Vector3.UnitY);
     }

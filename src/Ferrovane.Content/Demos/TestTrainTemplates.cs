@@ -5,6 +5,7 @@ using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Effects;
 using Ferrovane.Game.Trains.Physics;
+using RollingStock = Ferrovane.Content.Templates.RollingStock;
 
 namespace Ferrovane.Content.Demos;
 
@@ -24,6 +25,16 @@ public static class TestTrainTemplates
     {
         foreach (var shape in Shapes) Resources.RegisterTemplate(shape.Path, root => Build(root, shape));
     }
+
+    /// <summary>The test wagon as a regional coach of the game's own, with the doors the walking people use.</summary>
+    public static void RegisterCoaches()
+    {
+        var coach = RollingStock.RollingStockLooks.Wagons.First(w => w.Prefab == CoachPrefab);
+        var builder = new RollingStock.VehicleTemplate();
+        Resources.RegisterTemplate(Shapes[1].Path, root => builder.Build(root, coach, ai: false));
+    }
+
+    public const string CoachPrefab = "RegionalCoach";
 
     private static void Build(GameObject root, Shape s)
     {

@@ -22,4 +22,9 @@ public sealed class BodyPoints
     /// <summary>The body's height above the rail, for the vehicle's collider.</summary>
     public float Height = 4.2f;
     public float Width = 3.0f;
+
+    /// <summary>Where a coach's doors are along its length (each has one on either side), and its floor's height.</summary>
+    public List<float> DoorsZ = new();
+    public float Floor;
+    public float HalfWidth;
 }

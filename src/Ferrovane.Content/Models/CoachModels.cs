@@ -31,6 +31,9 @@ public static class CoachModels
             k.Pair(HalfWidth + 0.035f, doorTop - 0.65f, z - w * 0.22f, 0.02f, 0.8f, w * 0.3f, ModelColors.Glass);
             k.Pair(HalfWidth + 0.035f, doorTop - 0.65f, z + w * 0.22f, 0.02f, 0.8f, w * 0.3f, ModelColors.Glass);
             k.Pair(HalfWidth - 0.05f, floor - 0.1f, z, 0.35f, 0.06f, w, ModelColors.Steel);
+            // The lower step, down towards the platform.
+            k.Pair(HalfWidth + 0.1f, floor - 0.62f, z, 0.2f, 0.05f, w, ModelColors.Steel);
+            k.Pair(HalfWidth + 0.02f, floor - 0.35f, z, 0.03f, 0.55f, w, ModelColors.Steel);
         }
         // Windows between the doors.
         var sorted = doorZ.Order().ToList();
@@ -65,6 +68,9 @@ public static class CoachModels
         else k.Pair(HalfWidth - 0.08f, 0.95f, 0f, 0.04f, 0.45f, len - 7.0f, l.Underframe);
         k.Box(0f, 0.8f, 0f, 1.8f, 0.45f, 2.4f, ModelColors.Frame);
         p.LoadFloor = new System.Numerics.Vector3(0f, floor, 0f);
+        p.DoorsZ.AddRange(doorZ);
+        p.Floor = floor;
+        p.HalfWidth = HalfWidth;
         p.Height = top + 0.3f;
     }
 }

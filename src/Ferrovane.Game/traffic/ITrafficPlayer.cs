@@ -9,9 +9,6 @@ namespace Ferrovane.Game.Traffic;
 /// </summary>
 public interface ITrafficPlayer
 {
-    /// <summary>False while the player drives nothing.</summary>
-    bool TryGetPose(out Vector3 position, out Vector3 velocity);
-
-    /// <summary>Fills the bodies of the player's vehicles; answers how many were written.</summary>
-    int CopyBodies(TrainBody[] into);
+    /// <summary>Reads the vehicle once a frame; false (and no bodies) while the player drives nothing.</summary>
+    bool TryRead(out Vector3 position, out Vector3 velocity, TrainBody[] bodies, out int bodyCount);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Game.Network.Signals;
 using Ferrovane.Game.Trains.Physics;
 using Ferrovane.Game.Trains.Seams;
 
@@ -11,37 +12,30 @@ public sealed class PlayerTrainForTraffic : ITrafficPlayer
 
     private const float TrainHalfWidth = 1.6f;
 
-    public bool TryGetPose(out Vector3 position, out Vector3 velocity)
+    public bool TryRead(out Vector3 position, out Vector3 velocity, TrainBody[] bodies, out int bodyCount)
     {
         position = velocity = Vector3.Zero;
+        bodyCount = 0;
         var squad = GameSeam.CurrentTrainSquad;
         var first = squad?.firstVechicle;
         if (squad is null || first is null || !Axles(first, out var front, out var back)) return false;
         position = (front + back) / 2f;
         var along = front - back;
-        if (along.LengthSquared() > 1e-8f) velocity = Vector3.Normalize(along) * ((Network.Signals.IPlayerConsist)squad).Speed;
-        return true;
-    }
-
-    public int CopyBodies(TrainBody[] into)
-    {
-        var squad = GameSeam.CurrentTrainSquad;
-        if (squad is null) return 0;
-        var n = 0;
+        if (along.LengthSquared() > 1e-8f) velocity = Vector3.Normalize(along) * ((IPlayerConsist)squad).Speed;
         foreach (var vehicle in squad.vechicles)
         {
-            if (n >= into.Length) break;
-            if (vehicle is null || !Axles(vehicle, out var front, out var back)) continue;
-            var along = front - back;
-            var dir = along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : Vector3.UnitZ;
-            into[n++] = new TrainBody
+            if (bodyCount >= bodies.Length) break;
+            if (vehicle is null || !Axles(vehicle, out var f, out var b)) continue;
+            var axis = f - b;
+            var dir = axis.LengthSquared() > 1e-8f ? Vector3.Normalize(axis) : Vector3.UnitZ;
+            bodies[bodyCount++] = new TrainBody
             {
-                Front = front + dir * MathF.Max(0f, vehicle.FrontLength),
-                Back = back - dir * MathF.Max(0f, vehicle.BackLength),
+                Front = f + dir * MathF.Max(0f, vehicle.FrontLength),
+                Back = b - dir * MathF.Max(0f, vehicle.BackLength),
                 HalfWidth = TrainHalfWidth,
             };
         }
-        return n;
+        return true;
     }
 
     private static bool Axles(RailVehicle vehicle, out Vector3 front, out Vector3 back)

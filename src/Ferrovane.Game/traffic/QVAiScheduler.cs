@@ -137,7 +137,10 @@ public sealed partial class QVAiScheduler : Behaviour
         if (!destroyed) laneRequests.Enqueue((lane, add));
     }
 
-    protected override void Update()
+    protected override void Update() => MainThreadFrame();
+
+    /// <summary>The main thread's work of a frame: poses and rays of every car, faulted cars out, the crossings' lights.</summary>
+    internal void MainThreadFrame()
     {
         time = Time.TimeSinceStart;
         QVAIPoolManager.GetInstance()?.FollowOrigin();
@@ -172,17 +175,20 @@ public sealed partial class QVAiScheduler : Behaviour
             frame.CameraPosition = camera.Transform.Position + offset;
         }
         var player = Runtime.ServiceOr<ITrafficPlayer>(PlayerTrainForTraffic.Instance);
-        if (player.TryGetPose(out var position, out var velocity))
+        lock (trainGate)
         {
-            frame.PlayerPosition = position;
-            frame.PlayerVelocity = velocity;
+            if (player.TryRead(out var position, out var velocity, mainTrain, out mainTrainCount))
+            {
+                frame.PlayerPosition = position;
+                frame.PlayerVelocity = velocity;
+            }
+            else
+            {
+                // No player's vehicle: far below the road, never ahead of a car.
+                frame.PlayerPosition = new Vector3(0f, -1e6f, 0f);
+                mainTrainCount = 0;
+            }
         }
-        else
-        {
-            // No player's vehicle: far below the road, never ahead of a car.
-            frame.PlayerPosition = new Vector3(0f, -1e6f, 0f);
-        }
-        lock (trainGate) mainTrainCount = player.CopyBodies(mainTrain);
         return frame;
     }
 

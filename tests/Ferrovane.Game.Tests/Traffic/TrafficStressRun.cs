@@ -198,12 +198,12 @@ public static class TrafficStressRun
 /// <summary>Road cars made in code for the tests and the soak: a box body the rays can hit, on a lane.</summary>
 public static class TrafficCars
 {
-    public static QVAiCar Make(Transform parent, string name, QVAiLane lane, float distance)
+    public static QVAiCar Make(Transform parent, string name, QVAiLane lane, float distance, bool useDynamics = false)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         var car = go.AddComponent<QVAiCar>();
-        car.useDynamics = false;
+        car.useDynamics = useDynamics;
         car.lowestMaxSpeed = 8f;
         car.highestMaxSpeed = 14f;
         go.AddComponent<QVKinematicCarController>().maxSpeedForward = 20f;

@@ -7,5 +7,7 @@ public static class PassengerContent
     {
         MissionPasItemTemplate.Register();
         StopMarkerTemplate.Register();
+        Templates.People.PeopleLayers.Install();
+        Templates.People.PersonTemplates.Register();
     }
 }

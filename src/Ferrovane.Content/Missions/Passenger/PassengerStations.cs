@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Content.Templates.People;
 using Ferrovane.Content.World;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Engine.Physics;
@@ -44,6 +45,7 @@ public static class PassengerStations
             world.stations.Add(asset);
         }
         if (routes is not null) world.routes.AddRange(routes);
+        PeopleService.Place(root.Transform);
         root.SetActive(true);
         return manager;
     }
@@ -86,6 +88,7 @@ public static class PassengerStations
         side.Transform.SetParent(spawner.Transform, worldPositionStays: false);
         side.Transform.Position = centre + forward * (end - place.Side * SideMarkOffset) + right * (place.Side * (place.Width / 2f + 2.5f));
         platform.passengersSpawner = spawner.Transform;
+        PlatformWalks.Add(platform, spawner.Transform, place, box);
 
         Trigger(platformObject.Transform, "Stop Ahead", forward * end, box);
         Trigger(platformObject.Transform, "Stop Behind", -forward * end, box);

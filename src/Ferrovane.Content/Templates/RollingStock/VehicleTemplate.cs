@@ -69,6 +69,8 @@ public sealed class VehicleTemplate
             vehicle.camHandle = Child(body, "CamHandle", new Vector3(0f, points.Height + 1.5f, 0f));
             if (!ai) Cab(body, P(points.DriverEye), P(points.Windscreen), points.WindscreenHalfWidth, flip);
         }
+        // Only the player's coaches carry passengers on foot: an AI train's doors never open.
+        if (!ai && s.Wagon is { Style: WagonStyle.Coach }) CoachDoors.Add(body, points);
         if (s.Wagon is { } w && w.Style != WagonStyle.Coach)
         {
             var cargo = Child(body, "Cargo", points.LoadFloor);

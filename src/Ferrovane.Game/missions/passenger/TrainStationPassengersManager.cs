@@ -156,7 +156,9 @@ public sealed partial class TrainStationPassengersManager : Behaviour
 
     public void RegisterLeavingPassenger() => leavingPassengersCounter += 1;
 
-    public void UnregisterLeavingPassenger() => leavingPassengersCounter -= 1;
+    // After the 20 s hold forced the count to 0, the late ones who leave must not take it below 0, or the next
+    // station's boarding would count short and the doors could close on people still walking to them.
+    public void UnregisterLeavingPassenger() => leavingPassengersCounter = Math.Max(0, leavingPassengersCounter - 1);
 
     public void RegisterComingPassengerWayPointsContainer(GameObject wayPoint) => ComingPassengerWayPointsContainer = wayPoint;
 

@@ -56,6 +56,9 @@ public sealed class HumanWayPoint : Behaviour
 
     protected override void OnEnable()
     {
+        // Each time its platform is switched on, not only the first: otherwise a station visited again would send
+        // its alighting people (and the doors' side test) to whichever platform was switched on before it.
+        if (register == Register.AsComingWaypointsContainer) TrainStationPassengersManager.Instance?.RegisterComingPassengerWayPointsContainer(GameObject);
         doorOpen ??= (_, _) => DoorOpened();
         TrainEvents.OnDoorOpen += doorOpen;
     }

@@ -1,15 +1,23 @@
 namespace Ferrovane.Game.Missions.People;
 
-/// <summary>The draws of the walking people, upper bound exclusive; tests register a fixed one.</summary>
+/// <summary>The draws of the walking people; tests register a fixed one.</summary>
 public interface IPeopleRandom
 {
+    /// <summary>An integer from <paramref name="min"/> up to, not including, <paramref name="max"/>.</summary>
     int Range(int min, int max);
+
+    /// <summary>A value from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
+    float Range(float min, float max) => min + (max - min) * (float)Random.Shared.NextDouble();
 }
 
 /// <summary>The registered <see cref="IPeopleRandom"/>, or the shared random.</summary>
 public static class PeopleRandom
 {
-    public static int Range(int min, int max) => Runtime.ServiceOr<IPeopleRandom>(SharedDraw.Instance).Range(min, max);
+    public static int Range(int min, int max) => Draw.Range(min, max);
+
+    public static float Range(float min, float max) => Draw.Range(min, max);
+
+    private static IPeopleRandom Draw => Runtime.ServiceOr<IPeopleRandom>(SharedDraw.Instance);
 
     private sealed class SharedDraw : IPeopleRandom
     {

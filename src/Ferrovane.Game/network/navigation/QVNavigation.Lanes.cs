@@ -10,7 +10,12 @@ public sealed partial class QVNavigation
     /// The lane whose projected point lies nearest to the position (the first of equally near lanes), or null.
     /// A dead end of a two-way roadway answers the lane of the other direction.
     /// </summary>
-    public static QVAiLane? GetClosestLaneByProjection(Vector3 position, IReadOnlyList<QVAiLane?> lanes, out float laneDistance, bool checkEndConnections, bool ignoreShort)
+    public static QVAiLane? GetClosestLaneByProjection(Vector3 position, IReadOnlyList<QVAiLane?> lanes, out float laneDistance, bool checkEndConnections, bool ignoreShort) =>
+        GetClosestLaneByProjection(position, lanes, out laneDistance, checkEndConnections, ignoreShort, CancellationToken.None);
+
+    /// <summary>As above; a stop request is looked at every few hundred lanes and answers no lane.</summary>
+    internal static QVAiLane? GetClosestLaneByProjection(Vector3 position, IReadOnlyList<QVAiLane?> lanes, out float laneDistance, bool checkEndConnections, bool ignoreShort,
+        CancellationToken stop)
     {
         laneDistance = 0f;
         if (!IsFinite(position)) return null;
@@ -18,6 +23,7 @@ public sealed partial class QVNavigation
         var bestDist = float.MaxValue;
         for (var i = 0; i < lanes.Count; i++)
         {
+            if ((i & 255) == 255 && stop.IsCancellationRequested) return null;
             var lane = lanes[i];
             if (lane is null || !lane.IsAlive() || lane.linearSpline.mControlPoints.Count == 0) continue;
             var spline = lane.linearSpline;
@@ -70,9 +76,10 @@ public sealed partial class QVNavigation
         return GetClosestLane(position, lanes, out distanceFromClosestPoint, out laneDistance, checkEndConnections);
     }
 
-    internal static QVAiLane? GetClosestLane(Vector3 position, List<QVAiLane> lanes, out float distanceFromClosestPoint, out float laneDistance, bool checkEndConnections)
+    internal static QVAiLane? GetClosestLane(Vector3 position, List<QVAiLane> lanes, out float distanceFromClosestPoint, out float laneDistance, bool checkEndConnections,
+        CancellationToken stop = default)
     {
-        var lane = GetClosestLaneByProjection(position, lanes, out var d, checkEndConnections, false);
+        var lane = GetClosestLaneByProjection(position, lanes, out var d, checkEndConnections, false, stop);
         distanceFromClosestPoint = d;
         laneDistance = lane?.linearSpline.GetProjectionLaneDistance(position, 10f) ?? 0f;
         return lane;

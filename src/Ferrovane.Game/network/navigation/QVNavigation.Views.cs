@@ -100,7 +100,12 @@ public sealed partial class QVNavigation
                 tmpLineRenderer.width = lineWidth;
                 var profile = LiveGame.Profile;
                 if (profile.currentPasMission is not null || profile.CurrentMissions.Count > 0) ChangeView(NavigationDrawMode.VEHICLE, NavigationDrawMode.VEHICLE);
-                else SwitchOff();
+                else
+                {
+                    // The 3D view is back: a later route must not be asked for as a map route.
+                    mCurrentMode = NavigationDrawMode.VEHICLE;
+                    SwitchOff();
+                }
                 break;
         }
     }

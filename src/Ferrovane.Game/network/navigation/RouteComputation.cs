@@ -72,6 +72,7 @@ public static class RouteComputation
                 if (pass is null || pass.Count == 0)
                 {
                     joined = GetPath(request, lanes, request.Start, request.End, true, ref endLanePosition, ref endLane, stop, out var why);
+                    if (stop.IsCancellationRequested) return new RouteResult { Cancelled = true };
                     if (joined is null) return Fail(why);
                 }
                 else
@@ -101,6 +102,7 @@ public static class RouteComputation
                             startNode = null;
                             endNode = null;
                             var leg = GetPath(request, lanes, from[k], to[k], k == n, ref endLanePosition, ref endLane, stop, out var why);
+                            if (stop.IsCancellationRequested) return new RouteResult { Cancelled = true };
                             if (leg is null || leg.Count == 0)
                             {
                                 return Fail("leg " + (n - k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " of the route has no way: " + (leg is null ? why : "no route found"));
@@ -178,7 +180,7 @@ public static class RouteComputation
         }
         else
         {
-            startLane = QVNavigation.GetClosestLane(start, lanes, out _, out startDistance, true);
+            startLane = QVNavigation.GetClosestLane(start, lanes, out _, out startDistance, true, stop);
         }
         if (startLane is null)
         {
@@ -193,7 +195,7 @@ public static class RouteComputation
         }
         else
         {
-            targetLane = QVNavigation.GetClosestLane(end, lanes, out _, out _, true);
+            targetLane = QVNavigation.GetClosestLane(end, lanes, out _, out _, true, stop);
         }
         if (targetLane is null)
         {

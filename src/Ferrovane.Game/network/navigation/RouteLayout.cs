@@ -113,12 +113,18 @@ public static class RouteLayout
         return true;
     }
 
-    /// <summary>Sum of the edge lengths plus the target lane's: the lengths of all lanes on the route.</summary>
+    /// <summary>
+    /// Sum of the edge lengths plus the target lane's: the lengths of all lanes on the route. The self-edge of a
+    /// route that stays on its lane adds nothing, so such a route is as long as its lane.
+    /// </summary>
     public static float GetPathLength(List<Edge>? path)
     {
         if (path is null || path.Count == 0) return 0f;
         var sum = 0f;
-        foreach (var edge in path) sum += edge.length;
+        foreach (var edge in path)
+        {
+            if (!ReferenceEquals(edge.startNode, edge.endNode)) sum += edge.length;
+        }
         return sum + path[0].endNode!.data.Length;
     }
 

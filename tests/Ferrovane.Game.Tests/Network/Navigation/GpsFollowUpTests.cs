@@ -186,4 +186,46 @@ public sealed class GpsFollowUpTests
         Assert.Equal(1, fx.Gps.MostRefindingsAtOnce);
         Assert.Same(near, fx.Gps.mCurrentLane);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pausing_shows_the_route_on_the_map_and_driving_on_routes_again_from_the_train_while_a_job_is_held(bool holdsJob)
+    {
+        var (fx, _, _, _) = Routed();
+        using var _fx = fx;
+        Ferrovane.Game.Foundation.Profiles.LiveGame.Profile = new Ferrovane.Game.Foundation.Profiles.Profile();
+        try
+        {
+            if (holdsJob) Ferrovane.Game.Foundation.Profiles.LiveGame.Profile.CurrentMissions.Add(new MissionSlot());
+            var target = new GameObject("Target siding");
+            target.Transform.Position = new Vector3(0f, 0f, 1500f);
+            fx.Navigator!.GPSToMissionDestination(target);
+            fx.Settle();
+            var distance = QVNavigation.GetPlayerDistanceToTarget();
+            var events = Quorvel.Singleton<GameEvents>.Instance!;
+
+            events.GameStateChange(Ferrovane.Game.Foundation.Flow.GameController.GameState.Pause);
+            Assert.Equal(QVNavigation.NavigationDrawMode.MAP, QVNavigation.GetCurrentDrawMode());
+            Assert.NotEmpty(fx.Gps.Current.MapPoints);
+            Assert.All(fx.Gps.Current.MapPoints, p => Assert.Equal(301f, p.Y, 3));
+            Assert.Equal(fx.Gps.mapLineWidth, fx.Gps.tmpLineRenderer!.width);
+            // The missions keep the 3D route's distance while the map is shown.
+            Assert.Equal(distance, QVNavigation.GetPlayerDistanceToTarget());
+
+            events.GameStateChange(Ferrovane.Game.Foundation.Flow.GameController.GameState.Game);
+            fx.Settle();
+            Assert.Equal(holdsJob, QVNavigation.IsActive());
+            Assert.Equal(QVNavigation.NavigationDrawMode.VEHICLE, QVNavigation.GetCurrentDrawMode());
+            if (holdsJob)
+            {
+                Assert.Equal(fx.Gps.lineWidth, fx.Gps.tmpLineRenderer.width);
+                Assert.Equal(distance, QVNavigation.GetPlayerDistanceToTarget(), 1f);
+            }
+        }
+        finally
+        {
+            Ferrovane.Game.Foundation.Profiles.LiveGame.Profile = new Ferrovane.Game.Foundation.Profiles.Profile();
+        }
+    }
 }

@@ -221,15 +221,17 @@ public sealed class GpsServiceTests
         Assert.Equal(300f, QVNavigation.GetPlayerDistanceToTarget(), 5f);
     }
 
-    [Fact]
-    public void The_distance_between_two_points_is_the_length_of_the_lanes_between_them()
+    [Theory]
+    [InlineData(650f, 700f)]
+    [InlineData(250f, 300f)]
+    public void The_distance_between_two_points_is_the_length_of_the_lanes_between_them(float to, float length)
     {
         using var fx = new GpsFixture();
         var a = fx.Lane("A", 0f, 0f, 0f, 300f);
         var b = fx.Lane("B", 0f, 300f, 0f, 700f);
         GpsFixture.Link(a, b);
         fx.Host.Frame();
-        Assert.Equal(700f, QVNavigation.GetDistance(new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, 650f)), 1f);
+        Assert.Equal(length, QVNavigation.GetDistance(new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, to)), 1f);
     }
 
     // Stopped before it began, or answering that it was stopped.

@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Numerics;
+using Ferrovane.Content.World;
+using Ferrovane.Content.World.Drawing;
+using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Rendering;
+using Ferrovane.Game.Network.Lanes;
+using Ferrovane.Game.Network.Streaming;
+using Ferrovane.Game.Network.World;
+using Ferrovane.Game.Traffic;
+
+namespace Ferrovane.Content.Demos;
+
+/// <summary>
+/// "traffic-demo": the first town's streets filled with road cars from the pool, seen from above a corner of the
+/// town. Tab moves the camera to the next crossroad. Streets get lanes laid over the town's crossroads.
+/// </summary>
+public static class TrafficDemo
+{
+    public const string SceneName = "traffic-demo";
+
+    public static void Build(Scene scene)
+    {
+        WorldScenery.Attach();
+        var path = Path.Combine(AppContext.BaseDirectory, WorldPaths.WorldFile);
+        if (!WorldLoader.TryInstallFile(path, out var world, out _)) return;
+        SceneManager.LoadSceneAsync(world!.Streaming.NetworkScene, LoadSceneMode.Additive);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camera.AddComponent<Camera>();
+        cam.backgroundColor = WorldScenery.Sky;
+        cam.farClipPlane = 1100f;
+        cam.nearClipPlane = 0.5f;
+        camera.AddComponent<TrafficDemoCamera>().day = DayScene.Place(clock: false);
+
+        new GameObject("Traffic").AddComponent<QVAiScheduler>();
+        var pool = new GameObject("Road cars").AddComponent<QVAIPoolManager>();
+        var trim = new Material { Name = "Road vehicle trim" };
+        for (var i = 0; i < TrafficDemoFiller.Cars; i++) TrafficDemoCars.Make(pool.Transform, TrafficDemoCars.Mix[i % TrafficDemoCars.Mix.Length], i, trim);
+        new GameObject("Traffic filler").AddComponent<TrafficDemoFiller>();
+    }
+}
+
+/// <summary>Once the town's places are known, lays its street lanes and puts the pool's cars on them.</summary>
+public sealed class TrafficDemoFiller : Behaviour
+{
+    public const int Cars = 40;
+
+    private bool filled;
+
+    protected override void Update()
+    {
+        if (filled || WorldScenery.Places is not { } places || places.Towns.Count == 0) return;
+        var pool = QVAIPoolManager.GetInstance();
+        var scheduler = QVAiScheduler.Instance;
+        if (pool is null || scheduler is null) return;
+        filled = true;
+        var town = places.Towns[0];
+        var crossroads = town.Crossroads.Select(TerrainField.V).Select(p => p + Vector3.UnitY * 0.05f).ToList();
+        var streetsObject = new GameObject("Streets of " + town.Name);
+        var network = StreetGrid.Build(streetsObject.Transform, crossroads, StreetGrid.GridStreets(crossroads, 5f));
+        scheduler.AddCrossroads(network.Crossroads);
+        var streets = network.Lanes.Where(l => l.parentRoadway is not null).ToList();
+        var placed = 0;
+        for (var i = 0; pool.Count > 0 && i < streets.Count * 2; i++)
+        {
+            var lane = streets[i % streets.Count];
+            var distance = i < streets.Count ? 8f : lane.Length * 0.55f;
+            var go = pool.GetItem();
+            var car = go?.GetComponent<QVAiCar>();
+            if (car is null) continue;
+            Place(car, lane, distance);
+            car.SetActive(true);
+            placed++;
+        }
+        Log.Info("traffic-demo: " + placed + " cars on " + streets.Count + " street lanes of " + town.Name);
+    }
+
+    private static void Place(QVAiCar car, QVAiLane lane, float distance)
+    {
+        var spline = lane.linearSpline;
+        var position = spline.InterpolateByDistance(distance);
+        car.Transform.SetLocalPositionAndRotation(position, Quat.LookRotation(spline.GetTangentByDistance(distance)));
+        car.CurrentLane = lane;
+        car.CurrentLaneDistance = distance;
+        car.mWaypointPosition = position;
+        car.mNextWaypointPosition = position;
+    }
+}
+
+/// <summary>A camera above a crossroad of the town; the floating origin follows it so the town streams in.</summary>
+public sealed class TrafficDemoCamera : Behaviour
+{
+    public Ferrovane.Game.World.Clock.DayCycle? day;
+    private int spot;
+    private bool placed;
+    private float reported;
+    private Vector3 eye;
+
+    protected override void Update()
+    {
+        if (day is not null && !placed) day.ShowMinute(13 * 60);
+        var streamer = QVStreamManager.GetInstance();
+        if (streamer is null || WorldScenery.Places is not { } places || places.Towns.Count == 0) return;
+        var town = places.Towns[0];
+        if (!placed || Input.GetKeyDown(Key.Tab))
+        {
+            if (placed) spot++;
+            placed = true;
+            var crossroad = TerrainField.V(town.Crossroads[(5 + spot) % town.Crossroads.Count]);
+            // Down a street toward the crossroad and on past it.
+            eye = crossroad + new Vector3(2f, 17f, -46f);
+            var look = crossroad + new Vector3(0f, 0f, 20f) - eye;
+            Transform.Rotation = Quat.LookRotation(look);
+            Log.Info("traffic-demo camera at (" + F(eye.X) + ", " + F(eye.Y) + ", " + F(eye.Z) + ")");
+        }
+        var origin = new Vector3(eye.X, 0f, eye.Z);
+        QVStreamManager.SetOffset(origin);
+        Transform.Position = eye - origin;
+        reported += Time.UnscaledDeltaTime;
+        if (reported < 0.25f) return;
+        reported = 0f;
+        streamer.PlayerChangePosition(Vector3.One);
+    }
+
+    private static string F(float v) => v.ToString("0", CultureInfo.InvariantCulture);
+}
