@@ -37,6 +37,10 @@ public partial class QVAiCar
                 mAudioSource = sound.AddComponent<AudioSource>();
                 mAudioSource.clip = engineSound;
                 mAudioSource.loop = true;
+                mAudioSource.spatialBlend = 1f;
+                mAudioSource.minDistance = 4f;
+                mAudioSource.maxDistance = audioActivationDistance;
+                mAudioSource.playOnAwake = false;
                 mAudioSource.Enabled = false;
             }
         }
