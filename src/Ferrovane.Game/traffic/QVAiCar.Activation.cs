@@ -88,6 +88,15 @@ public partial class QVAiCar
         QVAiScheduler.LogOutAiCar(this);
     }
 
+    // A car whose scene goes while it drives leaves traffic as a deactivated one does.
+    protected override void OnDestroy()
+    {
+        if (!mIsActive) return;
+        mIsActive = false;
+        LeaveLane();
+        QVAiScheduler.LogOutAiCar(this);
+    }
+
     /// <summary>Takes the car off its lane's lists; also run on the road-AI thread when the car leaves it.</summary>
     internal void LeaveLane()
     {
