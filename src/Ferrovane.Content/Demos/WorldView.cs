@@ -45,6 +45,8 @@ public static class WorldView
         fly.spot = spot;
         fly.day = DayScene.Place(clock: false);
         fly.weather = World.Weather.WeatherScene.Place();
+        LevelCrossings.Place();
+        RoadTraffic.Place();
     }
 
     /// <summary>Eye and look-at point of a named spot, in world coordinates.</summary>
