@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Templates.RollingStock;
-using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Trains.Physics;
 using Ferrovane.Game.Trains.Stitching;
 
