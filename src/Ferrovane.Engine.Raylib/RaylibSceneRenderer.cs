@@ -150,6 +150,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             Rl.Rlgl.EnableDepthMask();
         }
         if (sprites.Count > 0) billboards.Draw(sprites, camera);
+        RaylibDebugLines.Draw(camera);
         Rl.Raylib.EndMode3D();
         Rl.Rlgl.DrawRenderBatchActive();
         GlFlush.Now();

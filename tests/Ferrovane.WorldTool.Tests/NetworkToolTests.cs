@@ -81,6 +81,32 @@ public sealed class NetworkToolTests
         Assert.Contains("lanes[3] \"Mill Road lane 1\": next lane 40 is out of range", errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_town_road_of_one_point_is_named_as_a_road_with_an_empty_spline()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ferrovane-network-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var world = Path.Combine(Repository, Ferrovane.Content.World.WorldPaths.ResourcesInRepository, "World");
+            File.Copy(Path.Combine(world, "world.json"), Path.Combine(folder, "world.json"));
+            Assert.True(Ferrovane.Content.World.Places.WorldPlacesFile.TryRead(Path.Combine(world, "places.json"), out var places, out var error), error);
+            var road = places!.Roads.First(r => r.Town.Length > 0 && places.Towns.Any(t => t.Name == r.Town));
+            road.Points = [road.Points[0]];
+            File.WriteAllText(Path.Combine(folder, "places.json"), Ferrovane.Content.World.Places.WorldPlacesFile.Write(places));
+
+            var (code, output, _) = Run("validate-network", "--world", Path.Combine(folder, "world.json"));
+
+            Assert.Equal(1, code);
+            Assert.Contains("road has empty spline: " + road.Name, output, StringComparison.Ordinal);
+            Assert.Contains("road has no spline ( 1 / ", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Theory]
     [InlineData("--world")]
     [InlineData("--wrold")]

@@ -1,3 +1,5 @@
+using Ferrovane.Content.World;
+using Ferrovane.Content.World.Places;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.World;
@@ -6,14 +8,15 @@ namespace Ferrovane.WorldTool;
 
 /// <summary>
 /// A world file's network built into a headless engine, as the game builds it when it starts: the registry, lanes,
-/// junctions and switchers of the network scene, ready for the checking and preparation tools.
+/// junctions and switchers of the network scene and the towns' road objects, ready for the checking and
+/// preparation tools.
 /// </summary>
 internal sealed class LoadedNetwork : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly bool console;
 
-    private LoadedNetwork(WorldFile world)
+    private LoadedNetwork(WorldFile world, WorldPlaces? places)
     {
         World = world;
         console = Log.ConsoleEnabled;
@@ -23,6 +26,9 @@ internal sealed class LoadedNetwork : IDisposable
         host = new HeadlessHost();
         WorldLoader.TryInstall(world, out _);
         SceneManager.LoadScene(world.Streaming.NetworkScene);
+        host.Frame();
+        // The towns' road objects, as their scenes hold them.
+        foreach (var town in places?.Towns ?? []) TownRoadObjects.Build(town, places!);
         host.Frame();
     }
 
@@ -46,7 +52,15 @@ internal sealed class LoadedNetwork : IDisposable
             foreach (var problem in problems) errors.WriteLine("  " + problem);
             return false;
         }
-        network = new LoadedNetwork(world!);
+        // The places file beside the world holds the towns' road objects; without one there are none to check.
+        var placesPath = Path.Combine(Path.GetDirectoryName(path) ?? "", "places.json");
+        WorldPlaces? places = null;
+        if (File.Exists(placesPath) && !WorldPlacesFile.TryRead(placesPath, out places, out var placesError))
+        {
+            errors.WriteLine(placesError);
+            return false;
+        }
+        network = new LoadedNetwork(world!, places);
         return true;
     }
 

@@ -20,6 +20,7 @@ public static class DemoScenes
         SceneManager.Register(MenusDemo.SceneName, 161, MenusDemo.Build);
         SceneManager.Register(RoadCarsScene.Name, 162, RoadCarsScene.Build);
         OlderPanelsScene.Register();
+        TestRigsScene.Register();
         SceneManager.Register(TrafficDemo.SceneName, 163, TrafficDemo.Build);
     }
 }

@@ -13,7 +13,7 @@ namespace Ferrovane.Content.Demos;
 
 /// <summary>
 /// "traffic-demo": the first town's streets filled with road cars from the pool, seen from above a corner of the
-/// town. Tab moves the camera to the next crossroad. Streets get lanes laid over the town's crossroads.
+/// town, on the world's street lanes. Tab moves the camera to the next crossroad.
 /// </summary>
 public static class TrafficDemo
 {
@@ -49,30 +49,52 @@ public sealed class TrafficDemoFiller : Behaviour
 
     protected override void Update()
     {
-        if (filled || WorldScenery.Places is not { } places || places.Towns.Count == 0) return;
+        // The network scene is in once its streamer is: asking the lane registry earlier would make an empty one.
+        if (filled || WorldScenery.Places is not { } places || places.Towns.Count == 0 || QVStreamManager.GetInstance() is null) return;
         var pool = QVAIPoolManager.GetInstance();
         var scheduler = QVAiScheduler.Instance;
-        if (pool is null || scheduler is null) return;
+        var registry = QVRoadManager.GetInstance();
+        if (pool is null || scheduler is null || registry.crossroadsFolder is null || registry.allAvailableLanes.Count == 0) return;
         filled = true;
         var town = places.Towns[0];
-        var crossroads = town.Crossroads.Select(TerrainField.V).Select(p => p + Vector3.UnitY * 0.05f).ToList();
-        var streetsObject = new GameObject("Streets of " + town.Name);
-        var network = StreetGrid.Build(streetsObject.Transform, crossroads, StreetGrid.GridStreets(crossroads, 5f));
-        scheduler.AddCrossroads(network.Crossroads);
-        var streets = network.Lanes.Where(l => l.parentRoadway is not null).ToList();
+        var prefix = town.Name + " street ";
+        var streets = registry.allAvailableLanes.Where(l => !l.isRailway && l.parentRoadway is not null && l.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        scheduler.AddCrossroads(TrafficCrossroads.FromLanes(registry.allAvailableLanes, registry.crossroadsFolder));
         var placed = 0;
+        // A lorry with its trailer drives up the street the camera first looks down.
+        var first = TerrainField.V(town.Crossroads[TrafficDemoCamera.FirstCrossroad % town.Crossroads.Count]);
+        var inView = streets.OrderBy(l => Vector3.Distance(l.End, first + new Vector3(1.75f, 0f, -6f))).First();
+        if (TakeLorry(pool) is { } lorry && inView.Length > 40f)
+        {
+            Place(lorry, inView, inView.Length - 36f);
+            lorry.SetActive(true);
+            placed++;
+        }
         for (var i = 0; pool.Count > 0 && i < streets.Count * 2; i++)
         {
             var lane = streets[i % streets.Count];
             var distance = i < streets.Count ? 8f : lane.Length * 0.55f;
-            var go = pool.GetItem();
-            var car = go?.GetComponent<QVAiCar>();
+            if (distance > lane.Length - 12f) continue;
+            var car = pool.GetItem()?.GetComponent<QVAiCar>();
             if (car is null) continue;
             Place(car, lane, distance);
             car.SetActive(true);
             placed++;
         }
         Log.Info("traffic-demo: " + placed + " cars on " + streets.Count + " street lanes of " + town.Name);
+    }
+
+    private static QVAiCar? TakeLorry(QVAIPoolManager pool)
+    {
+        for (var i = pool.Count; i > 0; i--)
+        {
+            var item = pool.GetItem();
+            if (item is null) return null;
+            var car = item.GetComponent<QVAiCar>();
+            if (car is not null && car.hasTrailer) return car;
+            pool.SetItem(item);
+        }
+        return null;
     }
 
     private static void Place(QVAiCar car, QVAiLane lane, float distance)
@@ -90,6 +112,9 @@ public sealed class TrafficDemoFiller : Behaviour
 /// <summary>A camera above a crossroad of the town; the floating origin follows it so the town streams in.</summary>
 public sealed class TrafficDemoCamera : Behaviour
 {
+    /// <summary>The crossroad the camera looks at first, by its place in the town's list.</summary>
+    public const int FirstCrossroad = 5;
+
     public Ferrovane.Game.World.Clock.DayCycle? day;
     private int spot;
     private bool placed;
@@ -106,7 +131,7 @@ public sealed class TrafficDemoCamera : Behaviour
         {
             if (placed) spot++;
             placed = true;
-            var crossroad = TerrainField.V(town.Crossroads[(5 + spot) % town.Crossroads.Count]);
+            var crossroad = TerrainField.V(town.Crossroads[(FirstCrossroad + spot) % town.Crossroads.Count]);
             // Down a street toward the crossroad and on past it.
             eye = crossroad + new Vector3(2f, 17f, -46f);
             var look = crossroad + new Vector3(0f, 0f, 20f) - eye;

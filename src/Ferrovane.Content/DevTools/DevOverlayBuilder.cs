@@ -1,5 +1,6 @@
 using Ferrovane.Content.Missions;
 using Ferrovane.Game.Devtools.Overlay;
+using Ferrovane.Game.Devtools.Scripts;
 using Ferrovane.Game.Hud.Dashboard;
 
 namespace Ferrovane.Content.DevTools;
@@ -7,7 +8,7 @@ namespace Ferrovane.Content.DevTools;
 /// <summary>
 /// Authors the developer overlay on the dashboard's canvas for a game launched with --dev: a DEV button that shows
 /// and hides the debug panel, which holds the dashboard's time-scale slider, the floating origin and the station
-/// teleport.
+/// teleport, and the developer's key shortcuts.
 /// </summary>
 public static class DevOverlayBuilder
 {
@@ -43,6 +44,10 @@ public static class DevOverlayBuilder
         var debug = panel.GameObject.AddComponent<DebugPanel>();
         debug.positionLabel = position;
         debug.teleportDropdown = teleport;
+
+        // The key-driven shortcuts: O and P work the doors, End opens the settlement of the job in hand.
+        root.GameObject.AddComponent<TestDoor>();
+        root.GameObject.AddComponent<EndMissionTest>();
 
         panel.GameObject.SetActive(false);
         var toggle = button.GameObject.AddComponent<EnableGameDebugMode>();

@@ -10,6 +10,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Scenes.IsRegistered(name);
 
+    /// <summary>The registered scene of that build index, or none.</summary>
+    public static string? SceneNameOfBuildIndex(int buildIndex) => Scenes.NameOfBuildIndex(buildIndex);
+
     /// <summary>Loads at the start of the next frame, complete in that frame.</summary>
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.Load(name, mode, synchronous: true);
 

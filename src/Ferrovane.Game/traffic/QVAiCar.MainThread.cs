@@ -45,6 +45,7 @@ public partial class QVAiCar
         CheckPhysics();
         bodySpeed = mIsKinematic ? mKinematicController?.Speed ?? 0f : FreeBodySpeed();
         ReadBodyPose();
+        TrailerFollows();
         if (mAudioSource is not null && mAudioSource.Enabled)
         {
             var ratio = mMaxSpeed > 0f ? MathF.Min(1f, bodySpeed / mMaxSpeed) : 0f;
@@ -59,6 +60,7 @@ public partial class QVAiCar
     {
         if (!mIsActive) return;
         ReadBodyPose();
+        TrailerFollows();
         Publish();
     }
 
@@ -66,6 +68,10 @@ public partial class QVAiCar
     {
         bodyPosition = Transform.LocalPosition;
         bodyRotation = Transform.LocalRotation;
+    }
+
+    private void TrailerFollows()
+    {
         if (mTrailerHitched && mCurrentTrailer is not null && mCurrentTrailer.GameObject.ActiveSelf) mCurrentTrailer.Follow();
     }
 

@@ -30,7 +30,20 @@ public static class TrafficStressRun
         public double Seconds => clock.Seconds;
     }
 
-    public static Result Run(float gameSeconds, int carCount = 200, int seed = 7, float frameSeconds = 1f / 30f, Action<string>? report = null)
+    /// <summary>The road the cars drive: street lanes to place them on and the crossroads that let one way in at a time.</summary>
+    public delegate (IReadOnlyList<QVAiLane> Streets, IEnumerable<TrafficCrossroad> Crossroads) Town(HeadlessHost host, Transform root);
+
+    /// <summary>A looped grid of 5 × 5 crossroads 80 m apart.</summary>
+    public static (IReadOnlyList<QVAiLane>, IEnumerable<TrafficCrossroad>) Grid(HeadlessHost host, Transform root)
+    {
+        var nodes = new List<Vector3>();
+        for (var x = 0; x < 5; x++)
+            for (var z = 0; z < 5; z++) nodes.Add(new Vector3(x * 80f, 0f, z * 80f));
+        var network = StreetGrid.Build(root, nodes, StreetGrid.GridStreets(nodes));
+        return (network.Lanes.Where(l => l.parentRoadway is not null).ToList(), network.Crossroads);
+    }
+
+    public static Result Run(float gameSeconds, int carCount = 200, int seed = 7, float frameSeconds = 1f / 30f, Action<string>? report = null, Town? town = null)
     {
         var watch = Stopwatch.StartNew();
         using var log = Log.Capture();
@@ -49,22 +62,19 @@ public static class TrafficStressRun
             scheduler.sleepTime = 0.001f;
             var root = new GameObject("Pool");
             root.AddComponent<QVAIPoolManager>();
-            var nodes = new List<Vector3>();
-            for (var x = 0; x < 5; x++)
-                for (var z = 0; z < 5; z++) nodes.Add(new Vector3(x * 80f, 0f, z * 80f));
-            var network = StreetGrid.Build(root.Transform, nodes, StreetGrid.GridStreets(nodes));
-            scheduler.AddCrossroads(network.Crossroads);
-            var streets = network.Lanes.Where(l => l.parentRoadway is not null).ToList();
+            var (streets, crossroads) = (town ?? Grid)(host, root.Transform);
+            scheduler.AddCrossroads(crossroads);
             var random = new Random(seed);
             var cars = new List<QVAiCar>();
             var idle = new Queue<(QVAiCar Car, int Since)>();
             var slot = 0;
-            for (var i = 0; i < carCount; i++)
+            while (cars.Count < carCount && slot < streets.Count * 20)
             {
                 var lane = streets[slot % streets.Count];
                 var distance = 4f + slot / streets.Count * 21f;
                 slot++;
-                cars.Add(TrafficCars.Make(root.Transform, "Car " + i, lane, distance));
+                if (distance > lane.Length - 10f) continue;
+                cars.Add(TrafficCars.Make(root.Transform, "Car " + cars.Count, lane, distance));
             }
             host.Frame();
 
@@ -92,7 +102,7 @@ public static class TrafficStressRun
                 if (idle.Count > 0 && frames - idle.Peek().Since > 5 && random.Next(4) == 0)
                 {
                     var lane = streets[random.Next(streets.Count)];
-                    var distance = 4f + (float)random.NextDouble() * (lane.Length - 30f);
+                    var distance = 4f + (float)random.NextDouble() * MathF.Max(0f, lane.Length - 30f);
                     var at = lane.linearSpline.InterpolateByDistance(distance);
                     if (cars.All(c => !c.IsActive || Vector3.Distance(c.BodyPosition, at) > 14f))
                     {
@@ -137,7 +147,9 @@ public static class TrafficStressRun
             host.SwitchOffAll();
             host.Dispose();
         }
-        var errors = log.Errors.ToList();
+        // Only the traffic's own errors count: loading a world logs others that are not this run's business.
+        var errors = log.Errors.Where(e => e.StartsWith("Road ", StringComparison.Ordinal) || e.Contains("traffic", StringComparison.OrdinalIgnoreCase)
+            || e.Contains("Ferrovane.Game.Traffic", StringComparison.Ordinal) || e.Contains("Ferrovane.Game.Network.Lanes", StringComparison.Ordinal)).ToList();
         if (errors.Count > 0) fault ??= errors[0];
         return new Result(frames, passes, failed, overlaps, removals, errors.Count, speedSamples == 0 ? 0f : (float)(speedSum / speedSamples), fault, watch.Elapsed);
     }

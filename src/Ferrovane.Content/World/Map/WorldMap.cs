@@ -212,7 +212,8 @@ public static class WorldMap
         register.thisCamera = camera;
         register.lineColor = MapLook.Link;
         register.lineWidth = MapLook.LinkPixels;
-        register.uiMapPixedHeight = 630;
+        // The pan moves 1.75 sizes per this many pixels; half a window's height per size makes the map follow the finger.
+        register.uiMapPixedHeight = Math.Max(1, (int)MathF.Round(Runtime.Current.Platform.ScreenHeight * register.movementSpeed / 2f));
         register.pointsResolution = 1000f;
         // The GPS draws the selected stations' route on the map.
         register.simpleCityConnectionLines = false;

@@ -1,22 +1,26 @@
 using System.Numerics;
 using Ferrovane.Game.Network.Lanes;
+using Ferrovane.Game.Traffic.Roads;
 
 namespace Ferrovane.Game.Devtools.Validation;
 
 /// <summary>
-/// How the network check reads our world: a road is a road piece, whose own line is that of its longest lane, and
-/// a lane end without a junction is a fault only where another lane ends or starts within a metre and nothing joins
-/// them; open ends (buffer stops, the ends of roads) are meant.
+/// How the network check reads our world: the roads are the authored road objects (their editor spline) and the
+/// network's road pieces (their own line is that of their longest lane, and their lanes sit under them); a lane end
+/// without a junction is a fault only where another lane ends or starts within a metre and nothing joins them;
+/// open ends (buffer stops, the ends of roads) are meant.
 /// </summary>
 internal static class DiagnosticNetwork
 {
     public const float JointDistance = 1f;
 
-    public static List<QVAiRoad> Roads() => EngineObject.FindObjectsByType<QVAiRoad>().ToList();
+    public static List<Behaviour> Roads() =>
+        [.. EngineObject.FindObjectsByType<QVRoad>(), .. EngineObject.FindObjectsByType<QVAiRoad>()];
 
-    /// <summary>The road's line: its longest lane's polyline; none for a road without lanes.</summary>
-    public static QVLinearSpline? RoadSpline(QVAiRoad road)
+    /// <summary>The road's line: a road object's spline, or a road piece's longest lane; none without either.</summary>
+    public static QVLinearSpline? RoadSpline(Behaviour road)
     {
+        if (road is QVRoad authored) return authored.spline is { } spline ? QVLinearSpline.FromPoints(spline.controlPoints) : null;
         QVLinearSpline? best = null;
         foreach (var lane in road.GetComponentsInChildren<QVAiLane>())
         {

@@ -1,5 +1,6 @@
 using Ferrovane.Game.Network.Junctions;
 using Ferrovane.Game.Network.Lanes;
+using Ferrovane.Game.Traffic.Roads;
 
 namespace Ferrovane.Game.Devtools.Validation;
 
@@ -34,8 +35,8 @@ public sealed partial class RailwayManager : Behaviour
         PrepareObjectsLists();
         foreach (var road in EngineObject.FindObjectsByType<QVAiRoad>())
             if (!roadObjects!.Contains(road.GameObject)) roadObjects.Add(road.GameObject);
-        foreach (var crossing in Crossings())
-            if (!crossroadObjects!.Contains(crossing)) crossroadObjects.Add(crossing);
+        foreach (var crossroad in EngineObject.FindObjectsByType<QVCrossRoad>())
+            if (!crossroadObjects!.Contains(crossroad.GameObject)) crossroadObjects.Add(crossroad.GameObject);
     }
 
     public void ClearRoads()
@@ -44,6 +45,7 @@ public sealed partial class RailwayManager : Behaviour
         {
             if (!road.IsAlive()) continue;
             UndoRecorder.Record(road);
+            if (road!.GetComponent<QVRoad>() is { } authored) EngineObject.DestroyImmediate(authored);
             RemoveDrawing(road!);
             foreach (var name in new[] { "Path", "MapMesh", "AiRoad", "SideObjects", "RoadTerrain" }) RemoveChildObject(road!, name);
             UndoRecorder.DirtMe(road);
@@ -65,6 +67,7 @@ public sealed partial class RailwayManager : Behaviour
         {
             if (!crossroad.IsAlive()) continue;
             UndoRecorder.Record(crossroad);
+            if (crossroad!.GetComponent<QVCrossRoad>() is { } authored) EngineObject.DestroyImmediate(authored);
             RemoveDrawing(crossroad!);
             RemoveChildObject(crossroad!, "props");
             RemoveChildObjects(crossroad!, "Dummy");
@@ -122,7 +125,7 @@ public sealed partial class RailwayManager : Behaviour
     public void BakeQVAiLane() { }
     public void GetAndConnectExternalQVAilanes() { }
 
-    /// <summary>The crossing objects of the loaded network: the children of the registry's crossroads folder.</summary>
+    /// <summary>The crossings whose lanes get turn directions: the children of the registry's crossroads folder.</summary>
     public static List<GameObject> Crossings()
     {
         var folder = QVRoadManager.GetInstance().crossroadsFolder;

@@ -217,9 +217,17 @@ public partial class QVAiLane
     /// <summary>
     /// The successor a car takes at the lane end, starting at the whole seconds of the traffic clock and looking at
     /// up to 11 entries; a throughput-limited lane is taken only once the spacing since its last car has passed.
-    /// With no usable successor the answer is none and the car waits at the lane end.
+    /// A towing car prefers one-way roadways; where none leads on (a crossroad's lanes have no roadway) it takes
+    /// what a car without a trailer would, rather than wait for ever. With no usable successor the answer is none
+    /// and the car waits at the lane end.
     /// </summary>
     public QVAiLane? ChooseNextLane(float time, bool tows, out int index)
+    {
+        var chosen = Choose(time, tows, out index);
+        return chosen is null && tows ? Choose(time, false, out index) : chosen;
+    }
+
+    private QVAiLane? Choose(float time, bool tows, out int index)
     {
         index = -1;
         var n = connectedLanes.Count;

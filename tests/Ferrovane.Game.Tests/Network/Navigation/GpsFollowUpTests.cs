@@ -228,4 +228,31 @@ public sealed class GpsFollowUpTests
             Ferrovane.Game.Foundation.Profiles.LiveGame.Profile = new Ferrovane.Game.Foundation.Profiles.Profile();
         }
     }
+
+    [Theory]
+    [InlineData(50f, 1f, 14)]
+    [InlineData(90f, 3.6f, 90)]
+    [InlineData(90f, 2.237f, 56)]
+    public void The_speed_limit_is_the_tracked_lane_s_at_the_train_times_the_unit_factor(float kmh, float factor, int shown)
+    {
+        var (fx, near, _, _) = Routed();
+        using var _fx = fx;
+        near.speedLimit = kmh;
+        fx.PlaceAxle(near, 50f);
+        fx.Host.Frame();
+        Assert.Same(near, fx.Gps.mCurrentLane);
+        Assert.Equal(shown, QVNavigation.GetSpeedLimit(factor));
+    }
+
+    [Fact]
+    public void The_direction_to_the_next_point_waits_for_points_apart_and_keeps_the_last_one()
+    {
+        using var fx = new GpsFixture();
+        Assert.Equal(Vector3.Zero, QVNavigation.GetDirectionToNextPoint());
+        fx.Gps.mPoints.AddRange([new Vector3(0f, 1f, 10f), new Vector3(0f, 1f, 0f)]);
+        Assert.Equal(new Vector3(0f, 0f, 10f), QVNavigation.GetDirectionToNextPoint());
+        // The train stands on its next point: the last direction holds.
+        fx.Gps.mPoints[1] = new Vector3(0f, 1f, 9.5f);
+        Assert.Equal(new Vector3(0f, 0f, 10f), QVNavigation.GetDirectionToNextPoint());
+    }
 }

@@ -215,6 +215,7 @@ public class RoadLaneTests
         { "take a lane once its spacing has passed", 20f, s => { s[2].hasThroughputLimit = true; s[2].mTimeStamp = 12f; }, false, 2 },
         { "a towing car keeps off two-way roadways", 0f, s => s[0].parentRoadway = TwoWay(), true, 1 },
         { "none usable: wait at the end", 5f, s => { foreach (var l in s) l.isAiEnabled = false; }, false, -1 },
+        { "a towing car takes a crossroad's lanes when nothing else leads on", 4f, s => { foreach (var l in s) l.parentRoadway = null; }, true, 1 },
     };
 
     private static QVAIRoadway TwoWay()

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Ferrovane.Game.Network.Lanes;
+using Ferrovane.Game.Traffic;
 
-namespace Ferrovane.Game.Traffic;
+namespace Ferrovane.Game.Tests.Traffic;
 
 /// <summary>
 /// Lays road lanes over a town's crossroads: each street between two crossroads gets a lane each way (right-hand
 /// traffic, one two-way roadway), and each crossroad joins every lane that comes in to every street that goes
-/// out, except back the way it came. A stand-in for the towns' authored street lanes.
+/// out, except back the way it came. The tests' and benchmarks' town, without the world file.
 /// </summary>
 public static class StreetGrid
 {
