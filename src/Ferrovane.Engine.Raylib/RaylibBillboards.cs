@@ -23,9 +23,10 @@ internal sealed unsafe class RaylibBillboards
         Rl.Rlgl.DisableDepthMask();
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
+        var eye = camera.Transform.Position;
         foreach (var r in renderers)
         {
-            if (r is ParticleSystem particles) DrawParticles(particles, right, up);
+            if (r is ParticleSystem particles) DrawParticles(particles, right, up, eye);
             else if (r is WorldText text) DrawText(text, right, up);
         }
         Rl.Rlgl.DrawRenderBatchActive();
@@ -34,13 +35,15 @@ internal sealed unsafe class RaylibBillboards
         Rl.Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up)
+    private void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up, Vector3 eye)
     {
         var gpu = textures.Get(system.DrawTexture);
         Rl.Rlgl.SetTexture(gpu.Id);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        var near = system.minDrawDistance * system.minDrawDistance;
         foreach (var p in system.Particles)
         {
+            if (near > 0f && Vector3.DistanceSquared(p.Position, eye) < near) continue;
             var (size, color) = system.Look(p);
             var c = RaylibSpace.Color(color);
             Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);

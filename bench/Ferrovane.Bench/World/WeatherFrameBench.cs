@@ -11,7 +11,7 @@ namespace Ferrovane.Bench.World;
 
 /// <summary>
 /// One frame of the weather and the day cycle in rain: the camera among twelve biomes of three regions, a rain
-/// shower of some 1,400 drops round it, the rain's material and shader glides running, the clouds scrolling and the
+/// shower of some 1,200 drops round it, the rain's material and shader glides running, the clouds scrolling and the
 /// sun gliding through its minute. Target: at most 0.3 ms a frame and no allocation once steady.
 /// </summary>
 [MemoryDiagnoser]
@@ -109,15 +109,15 @@ public class WeatherFrameBench
         template.Transform.SetParent(holder.Transform, false);
         var emitter = new GameObject("Emitter");
         emitter.Transform.SetParent(template.Transform, false);
-        emitter.Transform.LocalPosition = new Vector3(0f, 13f, 6f);
+        emitter.Transform.LocalPosition = new Vector3(0f, 13f, 12f);
         emitter.Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
         var drops = emitter.AddComponent<ParticleSystem>();
-        drops.shapeBox = new Vector3(44f, 44f, 1f);
+        drops.shapeBox = new Vector3(40f, 40f, 1f);
         drops.shapeAngle = 0f;
         drops.startSpeed = 15f;
         drops.startLifetime = 1.25f;
-        drops.emissionRate = 1100f;
-        drops.maxParticles = 1500;
+        drops.emissionRate = 950f;
+        drops.maxParticles = 1300;
         drops.playOnAwake = false;
         var lamps = new Material("Lit");
         return new WeatherEffect

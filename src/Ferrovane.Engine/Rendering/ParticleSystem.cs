@@ -47,6 +47,9 @@ public sealed class ParticleSystem : Renderer
     /// around a moving eye stays put in the world that moves under the floating origin.
     /// </summary>
     public Transform? simulationSpace;
+
+    /// <summary>Particles nearer the eye than this are not drawn: the closest fill the screen and cost the most.</summary>
+    public float minDrawDistance;
     public bool playOnAwake = true;
     public Texture2D? texture;
     public int randomSeed = 1;

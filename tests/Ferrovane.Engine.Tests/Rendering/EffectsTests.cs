@@ -107,6 +107,38 @@ public sealed class EffectsTests : IDisposable
     }
 
     [Fact]
+    public void A_box_shape_spreads_the_starts_over_the_box_in_the_emitters_own_axes()
+    {
+        var ps = Emitter(0f, 5f);
+        ps.startSpeed = 0f;
+        ps.Transform.Position = new Vector3(100f, 20f, 0f);
+        ps.Transform.Rotation = Quat.Euler(0f, 90f, 0f);
+        ps.shapeBox = new Vector3(40f, 0f, 2f);
+        ps.Emit(200);
+        var starts = ps.Particles.ToArray();
+        // Turned a quarter, its 40 m across runs along the world's Z, its 2 m along X.
+        Assert.All(starts, p => Assert.InRange(p.Position.Z, -20.001f, 20.001f));
+        Assert.All(starts, p => Assert.InRange(p.Position.X, 98.999f, 101.001f));
+        Assert.All(starts, p => Assert.Equal(20f, p.Position.Y, 3));
+        Assert.True(starts.Max(p => p.Position.Z) - starts.Min(p => p.Position.Z) > 30f);
+    }
+
+    [Fact]
+    public void Live_particles_move_along_with_their_simulation_space()
+    {
+        var space = new GameObject("world");
+        var ps = Emitter(0f, 5f);
+        ps.startSpeed = 0f;
+        ps.simulationSpace = space.Transform;
+        ps.Emit(1);
+        host.Frame();
+        var before = ps.Particles[0].Position;
+        space.Transform.Position = new Vector3(-7f, 0f, 3f);
+        host.Frame();
+        Assert.Equal(before + new Vector3(-7f, 0f, 3f), ps.Particles[0].Position);
+    }
+
+    [Fact]
     public void Emission_stops_at_the_particle_limit()
     {
         var ps = Emitter(0f, 10f);

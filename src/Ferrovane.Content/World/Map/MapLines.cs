@@ -49,6 +49,7 @@ public sealed class MapLines : Behaviour
             }
         }
         mesh = builder.Build(GameObject.Name);
+        mesh.CullCell = MapLook.WholeMesh;
         var filter = GetComponent<MeshFilter>() ?? GameObject.AddComponent<MeshFilter>();
         filter.mesh = mesh;
     }

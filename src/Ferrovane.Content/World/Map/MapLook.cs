@@ -34,5 +34,8 @@ internal static class MapLook
     public const float Margin = 600f;
     public const float NearestSize = 1500f;
 
+    /// <summary>PERF: the map's meshes are seen whole from above; cut into the backend's small cells they cost hundreds of draw calls.</summary>
+    public const float WholeMesh = 1e6f;
+
     public static Material Flat(string name, Color color) => new("Unlit") { Name = name, Color = color, DoubleSided = true };
 }

@@ -72,6 +72,7 @@ public static class WorldMap
 
     private static void Show(GameObject go, Mesh mesh, Color color)
     {
+        mesh.CullCell = MapLook.WholeMesh;
         go.AddComponent<MeshFilter>().mesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = MapLook.Flat(go.Name, color);
     }

@@ -13,13 +13,15 @@ public static class WeatherParticles
     {
         WeatherFile.Rain => Shower(holder, "Rain", system =>
         {
-            system.Transform.LocalPosition = new Vector3(0f, 13f, 6f);
-            system.shapeBox = new Vector3(44f, 44f, 1f);
+            // Mostly ahead of the eye: drops behind it are never seen, and the nearest ones cost the most to draw.
+            system.Transform.LocalPosition = new Vector3(0f, 13f, 12f);
+            system.shapeBox = new Vector3(40f, 40f, 1f);
             system.startSpeed = 15f;
             system.startLifetime = 1.25f;
-            system.startSize = 0.55f;
-            system.emissionRate = 1100f;
-            system.maxParticles = 1500;
+            system.startSize = 0.4f;
+            system.minDrawDistance = 3f;
+            system.emissionRate = 950f;
+            system.maxParticles = 1300;
             system.startColor = new Color(0.78f, 0.83f, 0.9f, 0.5f);
             system.endColor = new Color(0.78f, 0.83f, 0.9f, 0.3f);
             system.texture = Streak;
@@ -27,13 +29,13 @@ public static class WeatherParticles
         }),
         WeatherFile.Snow => Shower(holder, "Snow", system =>
         {
-            system.Transform.LocalPosition = new Vector3(0f, 11f, 6f);
+            system.Transform.LocalPosition = new Vector3(0f, 12f, 6f);
             system.shapeBox = new Vector3(50f, 50f, 1f);
-            system.startSpeed = 1.4f;
-            system.startLifetime = 8f;
-            system.startSize = 0.14f;
-            system.emissionRate = 220f;
-            system.maxParticles = 1800;
+            system.startSpeed = 2.4f;
+            system.startLifetime = 7f;
+            system.startSize = 0.2f;
+            system.emissionRate = 320f;
+            system.maxParticles = 2400;
             system.startColor = new Color(1f, 1f, 1f, 0.95f);
             system.endColor = new Color(1f, 1f, 1f, 0.7f);
             system.velocityOverLifetime = new Vector3(0.7f, 0f, 0.35f);

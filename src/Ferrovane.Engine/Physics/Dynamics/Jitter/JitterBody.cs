@@ -9,8 +9,8 @@ internal sealed class JitterBody : IDynamicBody
 {
     private readonly JitterWorld world;
     private readonly List<BodyContact> contacts = new();
-    private readonly HashSet<JitterBody> touching = new();
-    private readonly HashSet<JitterBody> touchingBefore = new();
+    private HashSet<JitterBody> touching = new();
+    private HashSet<JitterBody> touchingBefore = new();
     private float mass;
     private float linearDamping = 0.05f;
     private float angularDamping = 0.1f;
@@ -300,8 +300,8 @@ internal sealed class JitterBody : IDynamicBody
     internal void GatherContacts()
     {
         contacts.Clear();
-        touchingBefore.Clear();
-        touchingBefore.UnionWith(touching);
+        // Last step's set becomes the one to compare with; swapping allocates nothing.
+        (touchingBefore, touching) = (touching, touchingBefore);
         touching.Clear();
         foreach (var arbiter in Body.Contacts)
         {

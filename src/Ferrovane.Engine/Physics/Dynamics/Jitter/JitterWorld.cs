@@ -13,6 +13,7 @@ internal sealed class JitterWorld : IDynamicsWorld
     private readonly List<JitterHinge> hinges = new();
     private readonly PairFilter pairFilter = new();
     private readonly HashSet<Delegate> failedHandlers = new();
+    private readonly List<JitterBody> eventOrder = new();
     private float maxSubStep = 0.01f;
 
     public JitterWorld()
@@ -102,6 +103,7 @@ internal sealed class JitterWorld : IDynamicsWorld
         if (!(seconds > 0) || !float.IsFinite(seconds)) return;
         for (var i = bodies.Count - 1; i >= 0; i--)
             if (bodies[i].AttachmentDied) Remove(bodies[i]);
+        eventOrder.Clear();
         var count = Math.Max(1, (int)MathF.Ceiling(seconds / maxSubStep - 1e-4f));
         var h = seconds / count;
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeginStep(seconds, h);
@@ -123,8 +125,9 @@ internal sealed class JitterWorld : IDynamicsWorld
         for (var i = 0; i < bodies.Count; i++) bodies[i].EndStep();
         for (var i = 0; i < bodies.Count; i++) bodies[i].GatherContacts();
         // A handler may take bodies out; the step's list is walked as it was.
-        var snapshot = bodies.ToArray();
-        foreach (var b in snapshot)
+        eventOrder.Clear();
+        eventOrder.AddRange(bodies);
+        foreach (var b in eventOrder)
         {
             if (!b.IsInWorld) continue;
             try
