@@ -18,7 +18,7 @@ namespace Ferrovane.Content.Demos;
 public static class WorldView
 {
     public const string SceneName = "world-view";
-    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line", "town"];
+    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line", "town", "lights"];
 
     public static void Register(int firstBuildIndex)
     {
@@ -45,6 +45,8 @@ public static class WorldView
         fly.spot = spot;
         fly.day = DayScene.Place(clock: false);
         fly.weather = World.Weather.WeatherScene.Place();
+        LevelCrossings.Place();
+        RoadTraffic.Place();
     }
 
     /// <summary>Eye and look-at point of a named spot, in world coordinates.</summary>
@@ -84,6 +86,14 @@ public static class WorldView
                 var right = new Vector3(along.Z, 0f, -along.X);
                 // Down the middle of the street, between the houses that line it.
                 return (at - along * 48f + right * 1.5f + Vector3.UnitY * 7f, at + along * 20f);
+            }
+            case "lights":
+            {
+                // Low over a street of the first town, looking at a crossroad with lights.
+                var t = places.Towns[0];
+                var light = t.TrafficLights.Count > 0 ? TerrainField.V(t.TrafficLights[0].Center) : TerrainField.V(t.Center);
+                var corner = t.Crossroads.Select(TerrainField.V).OrderBy(c => Vector3.Distance(c, light)).First();
+                return (corner + new Vector3(-9f, 4.5f, -20f), corner + Vector3.UnitY * 2.5f);
             }
             case "town":
             {

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Ferrovane.Content.Catalogue;
+using Ferrovane.Content.World.Drawing;
 using Ferrovane.Content.World.Places;
+using Ferrovane.Engine.Rendering;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Game.Foundation.Fleet;
 using Ferrovane.Game.Network.Probe;
+using Ferrovane.Game.Traffic.Crossings;
 
 namespace Ferrovane.Content.World;
 
@@ -22,6 +25,13 @@ public static class LevelCrossings
 
     public const float VolumeHeight = 6f;
 
+    public const string CollidersName = "blockers";
+
+    /// <summary>The layer road cars' rays see.</summary>
+    public const int RoadCarLayer = 21;
+
+    private static Mesh? armMesh;
+
     public static Transform Place(string placesFile = WorldPaths.PlacesFile)
     {
         var path = Path.IsPathRooted(placesFile) ? placesFile : Path.Combine(AppContext.BaseDirectory, placesFile);
@@ -37,10 +47,11 @@ public static class LevelCrossings
         var fine = Resources.Load<Inapp>(FinePath);
         foreach (var crossing in places.Crossings)
         {
-            var zone = new GameObject(crossing.Name + " horn zone");
-            zone.Transform.SetParent(root.Transform, worldPositionStays: false);
             var p = crossing.Position;
-            zone.Transform.LocalPosition = p.Length >= 3 ? new Vector3(p[0], p[1], p[2]) : Vector3.Zero;
+            var centre = p.Length >= 3 ? new Vector3(p[0], p[1], p[2]) : Vector3.Zero;
+            var blocker = CrossingBlocker(root.Transform, crossing, centre);
+            var zone = new GameObject(crossing.Name + " horn zone");
+            zone.Transform.SetParent(blocker.Transform, worldPositionStays: false);
             zone.Transform.LocalRotation = Quat.Euler(0f, crossing.RoadHeading, 0f);
             var volume = zone.AddComponent<BoxCollider>();
             volume.isTrigger = true;
@@ -51,4 +62,48 @@ public static class LevelCrossings
         }
         return root.Transform;
     }
+
+    /// <summary>
+    /// The crossing's blocker with its colliders across the road (down at start), the watch on the player's train
+    /// and the barrier arms that turn with it.
+    /// </summary>
+    private static AiCarCrossroadBlocker CrossingBlocker(Transform root, CrossingPlace crossing, Vector3 centre)
+    {
+        var go = new GameObject(crossing.Name);
+        go.Transform.SetParent(root, worldPositionStays: false);
+        go.Transform.LocalPosition = centre;
+        var colliders = new GameObject(crossing.Name + " " + CollidersName);
+        colliders.Transform.SetParent(go.Transform, worldPositionStays: false);
+        foreach (var place in crossing.Blockers)
+        {
+            var box = new GameObject(place.Name);
+            box.Layer = RoadCarLayer;
+            box.Transform.SetParent(colliders.Transform, worldPositionStays: false);
+            box.Transform.LocalPosition = V(place.Center) - centre;
+            box.Transform.LocalRotation = Quat.Euler(0f, place.Heading, 0f);
+            var c = box.AddComponent<BoxCollider>();
+            var size = place.Size.Length >= 3 ? new Vector3(place.Size[0], place.Size[1], place.Size[2]) : new Vector3(3f, 2f, 4f);
+            c.size = size;
+            c.center = new Vector3(0f, size.Y / 2f, 0f);
+        }
+        colliders.SetActive(false);
+        var blocker = go.AddComponent<AiCarCrossroadBlocker>();
+        blocker.collidesFolder = colliders;
+        go.AddComponent<LevelCrossingTrainWatch>().blocker = blocker;
+        foreach (var place in crossing.Barriers)
+        {
+            var arm = new GameObject(place.Name + " arm");
+            arm.Transform.SetParent(go.Transform, worldPositionStays: false);
+            arm.Transform.LocalPosition = V(place.Center) - centre + Vector3.UnitY * SceneryDrawing.BarrierPivotHeight;
+            arm.AddComponent<MeshFilter>().mesh = armMesh ??= SceneryDrawing.BarrierArm();
+            arm.AddComponent<MeshRenderer>().sharedMaterial = WorldMaterials.Scenery;
+            var barrier = arm.AddComponent<LevelCrossingBarrier>();
+            barrier.blocker = blocker;
+            barrier.heading = place.Heading;
+            barrier.Turn(0f);
+        }
+        return blocker;
+    }
+
+    private static Vector3 V(float[] p) => p.Length >= 3 ? new Vector3(p[0], p[1], p[2]) : Vector3.Zero;
 }

@@ -1,6 +1,5 @@
 using Ferrovane.Content.Audio;
 using Ferrovane.Content.World.Weather;
-using Ferrovane.Game.World.Weather;
 
 namespace Ferrovane.Content.Tests.Audio;
 

@@ -22,7 +22,7 @@ namespace Ferrovane.Content.Tests.PlayThrough;
 public sealed class OncomingTrainsPlayThroughTests
 {
     /// <summary>A returning player's save: the first squad standing on the main line's left track, facing up the line.</summary>
-    private static void SaveOnMainLine(string laneName, float splinePosition)
+    internal static void SaveOnMainLine(string laneName, float splinePosition)
     {
         SaveCodecRegistry.Register();
         Assert.True(WorldFileReader.TryRead(Path.Combine(AppContext.BaseDirectory, WorldPaths.WorldFile), out var world, out var error), error);
@@ -51,7 +51,7 @@ public sealed class OncomingTrainsPlayThroughTests
     }
 
     /// <summary>Play from the boot scene with the saved train; the throttle is pushed all the way up unless told otherwise.</summary>
-    private static void Play(PlayerDriver player, string lane, float splinePosition, bool drive = true)
+    internal static void Play(PlayerDriver player, string lane, float splinePosition, bool drive = true)
     {
         var host = player.Host;
         SaveOnMainLine(lane, splinePosition);
@@ -66,7 +66,7 @@ public sealed class OncomingTrainsPlayThroughTests
         if (drive) FullThrottle(player);
     }
 
-    private static void FullThrottle(PlayerDriver player)
+    internal static void FullThrottle(PlayerDriver player)
     {
         var host = player.Host;
         var track = GameObject.Find("Throttle Slider")!.GetComponent<RectTransform>()!.ScreenRect;

@@ -70,6 +70,7 @@ public static class FlowScenes
         Missions.Passenger.PassengerStations.Place();
         Missions.FreightStations.Place();
         World.LevelCrossings.Place();
+        World.RoadTraffic.Place();
         World.OncomingTrains.Place();
         World.RouteLine.Place();
         var world = new GameObject("WorldSceneLoader").AddComponent<Game.Network.World.WorldSceneLoader>();

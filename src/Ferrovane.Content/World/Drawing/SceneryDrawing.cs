@@ -123,9 +123,7 @@ internal static class SceneryDrawing
             var post = TerrainField.V(barrier.Center);
             Shapes.Block(mesh, post - Vector3.UnitY * 0.3f, new Vector3(0.3f, 1.4f, 0.3f), barrier.Heading, new Color(0.85f, 0.85f, 0.82f));
             Shapes.Block(mesh, post + Vector3.UnitY * 1.1f, new Vector3(0.5f, 0.5f, 0.5f), barrier.Heading, new Color(0.3f, 0.3f, 0.3f));
-            // The arm stands raised while no train is near.
-            for (var k = 0; k < 6; k++)
-                Shapes.Block(mesh, post + Vector3.UnitY * (1.35f + k * 0.7f), new Vector3(0.12f, 0.7f, 0.12f), barrier.Heading, k % 2 == 0 ? red : white);
+            // The arm is an object of its own that turns with the crossing's blocker.
             // Warning lights and the crossbuck on a mast beside the barrier.
             var q = Quat.Euler(0f, barrier.Heading, 0f);
             var mast = post + q.Rotate(new Vector3(0f, 0f, -0.9f));
@@ -134,6 +132,20 @@ internal static class SceneryDrawing
             Shapes.Block(mesh, mast + Vector3.UnitY * 3f, new Vector3(1.6f, 0.22f, 0.06f), barrier.Heading + 35f, white);
             Shapes.Block(mesh, mast + Vector3.UnitY * 3f, new Vector3(1.6f, 0.22f, 0.06f), barrier.Heading - 35f, white);
         }
+    }
+
+    /// <summary>Height of a barrier arm's pivot above its post's foot.</summary>
+    public const float BarrierPivotHeight = 1.35f;
+
+    /// <summary>A barrier arm standing up from its pivot, red and white; it lowers toward its local +Z.</summary>
+    public static Mesh BarrierArm()
+    {
+        var mesh = new MeshBuilder();
+        var red = new Color(0.8f, 0.12f, 0.1f);
+        var white = new Color(0.92f, 0.92f, 0.9f);
+        for (var k = 0; k < 6; k++)
+            Shapes.Block(mesh, Vector3.UnitY * (k * 0.7f), new Vector3(0.12f, 0.7f, 0.12f), 0f, k % 2 == 0 ? red : white);
+        return mesh.Build("barrier arm");
     }
 
     public static void TrafficLight(MeshBuilder mesh, BoxPlace light, float ground)

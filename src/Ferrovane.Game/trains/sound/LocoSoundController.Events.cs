@@ -81,4 +81,18 @@ public sealed partial class LocoSoundController
     }
 
     private void GameSceneLoaded() => AudioMaintain(true);
+
+    /// <summary>
+    /// After a split or a coupling: a locomotive left behind in a free consist falls silent (it would otherwise go
+    /// on following the player's lever), and one coupled back into the player's train sounds again.
+    /// </summary>
+    private void Regroup(Consist.TrainSquad player, Consist.TrainSquad other)
+    {
+        if (allAudioSources is null) return;
+        var engine = GetComponentInParent<Physics.TrainEngine>();
+        if (ReferenceEquals(engine, trainEngine)) return;
+        trainEngine = engine;
+        if (engine is null) AudioMaintain(false);
+        else if (!noFuel) AudioMaintain(true);
+    }
 }

@@ -91,6 +91,8 @@ public sealed partial class LocoSoundController : Behaviour
         GameEvents.OnGamePaused += Pause;
         GameEvents.OnGameUnpaused += UnPause;
         GameEvents.OnGameSceneLoaded += GameSceneLoaded;
+        TrainEvents.OnDetachPlayerTrain += Regroup;
+        TrainEvents.OnAttachPlayerTrain += Regroup;
     }
 
     protected override void OnDisable()
@@ -108,6 +110,8 @@ public sealed partial class LocoSoundController : Behaviour
         GameEvents.OnGamePaused -= Pause;
         GameEvents.OnGameUnpaused -= UnPause;
         GameEvents.OnGameSceneLoaded -= GameSceneLoaded;
+        TrainEvents.OnDetachPlayerTrain -= Regroup;
+        TrainEvents.OnAttachPlayerTrain -= Regroup;
     }
 
     protected override void Start()

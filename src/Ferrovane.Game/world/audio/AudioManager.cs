@@ -70,8 +70,7 @@ public sealed partial class AudioManager : Behaviour
         Runtime.Current.Services.Register<Weather.IWeatherSoundFades>(AudioManagerWeatherFades.Instance);
         if (menuAudioSource is not null && music.Length > 0) menuAudioSource.clip = RandomTrack();
         Listen();
-        if (menuAudioSource is not null) FadeIn(menuAudioSource, 1f, 1f);
-        menuMusicWanted = true;
+        StartMenuMusic();
         GameSettingsChanged();
     }
 
@@ -156,6 +155,8 @@ public sealed partial class AudioManager : Behaviour
         menuMusicWanted = true;
         if (menuAudioSource is null || menuAudioSource.isPlaying) return;
         if (music.Length > 0) menuAudioSource.clip = RandomTrack();
+        // With no tune yet there is nothing to fade: a tune arriving later fades in from silence.
+        if (menuAudioSource.clip is null) return;
         FadeIn(menuAudioSource, 1f, 1f);
     }
 

@@ -100,6 +100,41 @@ public sealed class LocoSoundTests
     }
 
     [Fact]
+    public void A_locomotive_split_off_the_players_train_falls_silent_and_sounds_again_when_coupled_back()
+    {
+        using var rig = new TrainRig();
+        var squad = rig.Consist("Player", TrainSquad.SquadState.Controlled, 1000f, TrainRig.Loco("Lead"), TrainRig.Loco("Second"));
+        var sounds = squad.GetComponentsInChildren<TrainLocomotivePseudoPhysic>().Select(l =>
+        {
+            var sound = l.GameObject.AddComponent<LocoSoundController>();
+            sound.horn = sound.engine = sound.turbo = sound.ride = sound.brake = sound.attach = sound.doorsOpen = sound.doorsClose = Loop;
+            return sound;
+        }).ToArray();
+        rig.Host.Frame();
+        Singleton<GameEvents>.Instance!.GameSceneLoaded();
+        rig.Host.Frame();
+        Assert.All(sounds, s => Assert.True(s.engineSource!.isPlaying));
+
+        squad.SplitSquad(0);
+        var left = sounds.Single(s => s.GetComponentInParent<TrainEngine>() is null);
+        var kept = sounds.Single(s => s != left);
+        Throttle(1f);
+        Singleton<HUDEvents>.Instance!.HornPlaySound();
+        rig.Host.RunSeconds(1);
+        Assert.All(left.allAudioSources!, s => Assert.False(s.isPlaying));
+        Assert.True(kept.engineSource!.isPlaying);
+        Assert.True(kept.hornSource!.isPlaying);
+
+        // The standing part joins again: its locomotive runs with the train once more.
+        var free = left.GetComponentInParent<TrainSquad>()!;
+        var ownRoot = kept.GetComponentInParent<TrainSquad>()!;
+        ownRoot.AddWaggons(free.vechicles.ToArray());
+        Singleton<TrainEvents>.Instance!.AttachPlayerTrain(ownRoot, free);
+        rig.Host.Frame();
+        Assert.True(left.engineSource!.isPlaying);
+    }
+
+    [Fact]
     public void The_sounds_wait_for_the_game_scene()
     {
         using var rig = new TrainRig();

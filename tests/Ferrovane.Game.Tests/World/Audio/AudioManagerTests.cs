@@ -117,11 +117,16 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void Music_made_after_the_start_plays_at_once_in_the_first_menu()
+    public void Music_made_after_the_start_fades_in_from_silence_in_the_first_menu()
     {
         using var fx = new AudioFixture(music: []);
+        var music = fx.Manager.menuAudioSource!;
+        fx.Host.RunSeconds(2);
+        Assert.Equal(0f, music.volume);
         fx.Manager.TakeMusic([AudioFixture.Tune]);
-        Assert.True(fx.Manager.menuAudioSource!.isPlaying);
+        Assert.True(music.isPlaying);
+        fx.Host.RunSeconds(0.5);
+        Assert.InRange(music.volume, 0.4f, 0.6f);
     }
 
     [Fact]

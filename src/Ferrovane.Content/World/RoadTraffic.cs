@@ -1,0 +1,23 @@
+using Ferrovane.Content.World.Places;
+using Ferrovane.Engine.Logging;
+using Ferrovane.Game.Traffic;
+
+namespace Ferrovane.Content.World;
+
+/// <summary>Road traffic of the game scene: the scheduler that drives the crossings' lights each frame, and the towns' lights.</summary>
+public static class RoadTraffic
+{
+    public const string SchedulerName = "Road traffic";
+
+    public static void Place(string placesFile = WorldPaths.PlacesFile)
+    {
+        new GameObject(SchedulerName).AddComponent<QVAiScheduler>();
+        var path = Path.IsPathRooted(placesFile) ? placesFile : Path.Combine(AppContext.BaseDirectory, placesFile);
+        if (!WorldPlacesFile.TryRead(path, out var places, out var error))
+        {
+            Log.Error(error);
+            return;
+        }
+        TownTrafficLights.Place(places!);
+    }
+}
