@@ -43,7 +43,8 @@ public static class PassengerStopSoak
         Counts? start = null;
         var each = new List<Counts>();
         var most = 0;
-        for (var stop = 0; stop <= stops; stop++)
+        // A first round warms up, so what the demo placed before the soak took over is not what the stops are held to.
+        for (var stop = -1; stop <= stops; stop++)
         {
             // The next stop's platform comes on and its trigger ahead switches on: whoever is still about goes.
             trains.ActivatePlatform();
@@ -51,8 +52,8 @@ public static class PassengerStopSoak
             platform.ActivateTrigger(true);
             host.Frame();
             var now = Count();
-            if (start is null) start = now;
-            else
+            if (stop == 0) start = now;
+            else if (stop > 0)
             {
                 each.Add(now);
                 report?.Invoke("stop " + stop + ": " + now.Objects + " objects, " + now.Materials + " materials, " + now.Meshes + " meshes, " + now.ClothesMaterials + " clothes materials, " + now.People + " people");
