@@ -57,9 +57,13 @@ public sealed partial class QVAiSpawnZone : Behaviour
     public Random random = new();
 
     private int despawnCursor;
+    private Runtime? owner;
 
     protected override void Awake()
     {
+        owner = Runtime.Current;
+        // Zones of a runtime that has ended (never destroyed one by one) leave the list with it.
+        spawnZones.RemoveAll(z => !ReferenceEquals(z.owner, owner));
         if (!spawnZones.Contains(this)) spawnZones.Add(this);
     }
 
