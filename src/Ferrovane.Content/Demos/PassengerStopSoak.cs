@@ -11,8 +11,8 @@ namespace Ferrovane.Content.Demos;
 /// <summary>
 /// Station stop after station stop of the passenger demo's five-coach train, headless: the platform switched on,
 /// people placed, the doors opened, people off and on, the doors closed, and on to the next stop, where whoever is
-/// left goes. Counted at each stop's start, once the last stop's people have gone: the scene's objects, and the
-/// materials and meshes its renderers hold.
+/// left goes. Counted at each stop's start, once the last stop's people have gone (a first stop goes uncounted):
+/// the scene's objects, and the materials and meshes its renderers hold.
 /// </summary>
 public static class PassengerStopSoak
 {
@@ -43,19 +43,24 @@ public static class PassengerStopSoak
         Counts? start = null;
         var each = new List<Counts>();
         var most = 0;
-        for (var stop = 0; stop <= stops; stop++)
+        // A first stop before any counting: the people the demo placed before the soak began have gone at its end,
+        // as each later stop's have, so every count is taken at the same point of a stop.
+        for (var stop = -1; stop <= stops; stop++)
         {
             // The next stop's platform comes on and its trigger ahead switches on: whoever is still about goes.
             trains.ActivatePlatform();
             platform.GameObject.SetActive(true);
             platform.ActivateTrigger(true);
             host.Frame();
-            var now = Count();
-            if (start is null) start = now;
-            else
+            if (stop >= 0)
             {
-                each.Add(now);
-                report?.Invoke("stop " + stop + ": " + now.Objects + " objects, " + now.Materials + " materials, " + now.Meshes + " meshes, " + now.ClothesMaterials + " clothes materials, " + now.People + " people");
+                var now = Count();
+                if (start is null) start = now;
+                else
+                {
+                    each.Add(now);
+                    report?.Invoke("stop " + stop + ": " + now.Objects + " objects, " + now.Materials + " materials, " + now.Meshes + " meshes, " + now.ClothesMaterials + " clothes materials, " + now.People + " people");
+                }
             }
             if (stop == stops) break;
             host.RunSeconds(2);

@@ -48,6 +48,8 @@ public static class TrafficDemoCars
             car.randomColorRenderers.Add(paint);
         }
         if (kind == RoadVehicleKind.PoliceCar) go.Transform.Find(RoadVehicleObjects.BeaconsName)?.GameObject.SetActive(true);
+        car.engineSound = CarEngineHum.Clip;
+        go.AddComponent<TrafficDemoWheels>().wheelRadius = model.WheelRadius;
         var mover = go.AddComponent<QVKinematicCarController>();
         mover.maxSpeedForward = kind == RoadVehicleKind.Lorry ? 12f : 16f;
         Sensing(go, model.BoundsCentre, model.BoundsSize);

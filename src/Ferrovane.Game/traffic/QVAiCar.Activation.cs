@@ -37,6 +37,10 @@ public partial class QVAiCar
                 mAudioSource = sound.AddComponent<AudioSource>();
                 mAudioSource.clip = engineSound;
                 mAudioSource.loop = true;
+                mAudioSource.spatialBlend = 1f;
+                mAudioSource.minDistance = 4f;
+                mAudioSource.maxDistance = audioActivationDistance;
+                mAudioSource.playOnAwake = false;
                 mAudioSource.Enabled = false;
             }
         }
@@ -80,6 +84,15 @@ public partial class QVAiCar
     {
         mIsActive = false;
         if (hasTrailer && mCurrentTrailer is not null) mCurrentTrailer.GameObject.SetActive(false);
+        LeaveLane();
+        QVAiScheduler.LogOutAiCar(this);
+    }
+
+    // A car whose scene goes while it drives leaves traffic as a deactivated one does.
+    protected override void OnDestroy()
+    {
+        if (!mIsActive) return;
+        mIsActive = false;
         LeaveLane();
         QVAiScheduler.LogOutAiCar(this);
     }

@@ -157,6 +157,9 @@ public sealed partial class QVAiScheduler
                 mCars.Remove(request.Car);
                 request.Car.ReleaseCrossroad();
                 request.Car.neighbours = null;
+                // Its last step may have run while the main thread took it off its lane: leave it again, now that
+                // no step of it can follow.
+                if (!request.Car.IsActive) request.Car.LeaveLane();
             }
         }
     }

@@ -76,6 +76,25 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void Cars_whose_scene_goes_while_the_worker_runs_leave_traffic_and_nothing_throws()
+    {
+        using var log = Log.Capture();
+        using var t = new TrafficFixture(realWorker: true);
+        t.Scheduler.sleepTime = 0.001f;
+        var lane = TrafficFixture.Straight("Street", 0f, 0f, 2000f);
+        var cars = Enumerable.Range(0, 30).Select(i => t.Car(lane, 5f + i * 12f)).ToList();
+        Assert.True(RunWhileWorking(t, () => t.Scheduler.PassCount > 10));
+
+        foreach (var car in cars.Take(15)) EngineObject.Destroy(car.GameObject);
+        var passes = t.Scheduler.PassCount;
+        Assert.True(RunWhileWorking(t, () => t.Scheduler.PassCount > passes + 10));
+
+        Assert.Equal(15, t.Scheduler.ActiveCars.Count);
+        Assert.Equal(15, lane.CarsOnLaneCount);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void Registrations_from_the_main_thread_reach_the_worker_list_only_between_passes()
     {
         using var t = new TrafficFixture();

@@ -84,9 +84,10 @@ public static class TrafficStressRun
             {
                 var before = scheduler.PassCount;
                 host.Frame();
-                // The worker's pass is far shorter than a frame in the game; keep that proportion here.
+                // The worker's pass is far shorter than a frame in the game; keep that proportion here, also on a
+                // busy machine where the worker thread gets little time.
                 var wait = Stopwatch.StartNew();
-                while (scheduler.PassCount == before && wait.ElapsedMilliseconds < 50) Thread.Yield();
+                while (scheduler.PassCount == before && wait.ElapsedMilliseconds < 2000) Thread.Yield();
 
                 if (random.Next(3) == 0)
                 {

@@ -56,8 +56,13 @@ public sealed class GpsFollowUpTests
         var (fx, near, _, siding) = Routed();
         using var _fx = fx;
         Assert.False(QVNavigation.ContainsLane(siding));
-        fx.PlaceAxle(near, 80f);
-        fx.Host.Frame();
+        // Up to the switch at a driving pace: a jump of more than 50 m past the next point would itself ask for a new route.
+        for (var z = 2f; z <= 80f; z += 2f)
+        {
+            fx.PlaceAxle(near, z);
+            fx.Host.Frame();
+            Assert.False(fx.Gps.recalculated, "no new route on the route, at " + z + " m");
+        }
         Assert.False(fx.Gps.isComputing);
 
         fx.PlaceAxle(siding, 20f);
