@@ -4,7 +4,7 @@ using Ferrovane.Game.Traffic;
 
 namespace Ferrovane.Content.World;
 
-/// <summary>Road traffic of the game scene: the scheduler that drives the crossings' lights each frame, and the towns' lights.</summary>
+/// <summary>Road traffic of the game scene: the scheduler, the towns' lights, and the spawn zones with their pool of cars.</summary>
 public static class RoadTraffic
 {
     public const string SchedulerName = "Road traffic";
@@ -19,5 +19,6 @@ public static class RoadTraffic
             return;
         }
         TownTrafficLights.Place(places!);
+        TownSpawnZones.Place(places!);
     }
 }

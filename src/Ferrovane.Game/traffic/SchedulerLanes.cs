@@ -10,8 +10,7 @@ internal sealed class SchedulerLanes(QVAiScheduler scheduler) : ITrafficLanes
 
     public void LogOut(QVAiLane lane) => scheduler.QueueLane(lane, false);
 
-    // Spawn zones come with the spawning of cars; until then no zone takes lanes.
-    public void OfferToSpawnZones(QVAiLane lane) { }
+    public void OfferToSpawnZones(QVAiLane lane) => Spawning.QVAiSpawnZone.LogLane(lane);
 
     public float GetTime() => scheduler.time;
 }

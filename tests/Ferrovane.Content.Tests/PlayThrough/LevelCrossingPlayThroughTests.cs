@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ferrovane.Game.Network.Probe;
+using Ferrovane.Game.Traffic;
 using Ferrovane.Game.Traffic.Crossings;
+using Ferrovane.Game.Traffic.Spawning;
 
 namespace Ferrovane.Content.Tests.PlayThrough;
 
@@ -37,6 +39,36 @@ public sealed class LevelCrossingPlayThroughTests
         Assert.False(Over(train, crossing.Transform.Position));
         host.RunSeconds(4f);
         Assert.All(arms, a => Assert.True(a.IsRaised));
+        Assert.Empty(player.Logged.Errors);
+    }
+
+    [Fact]
+    public void Road_cars_appear_on_the_first_towns_streets_out_of_sight_and_the_pool_keeps_every_car_once()
+    {
+        using var player = new PlayerDriver();
+        OncomingTrainsPlayThroughTests.Play(player, "Main line left 1", 450f);
+        var host = player.Host;
+        var zones = QVAiSpawnZone.spawnZones.Where(z => z.IsAlive()).ToList();
+        var pool = QVAIPoolManager.GetInstance()!;
+        // The pool also holds the lorries' trailer templates, which are no cars.
+        int Pooled() => pool.queue.Count(g => g.GetComponent<QVAiCar>() is not null);
+        var total = Pooled() + zones.Sum(z => z.mSpawnedVehicles.Count);
+        Assert.Equal(zones.Sum(z => z.maxCarCount), total);
+        var town = zones.Single(z => z.Name == "Ferrovane spawn zone");
+        Assert.True(town.mLanes.Count > 40, town.mLanes.Count + " lanes");
+        Assert.All(zones.Where(z => z.Name.EndsWith(" crossing spawn zone", StringComparison.Ordinal)), z => Assert.NotEmpty(z.mLanes));
+
+        Assert.True(host.RunUntil(() => town.mSpawnedVehicles.Count >= 4, maxFrames: 30 * 30));
+        for (var second = 0; second < 20; second++)
+        {
+            host.RunSeconds(1f);
+            var spawned = zones.SelectMany(z => z.mSpawnedVehicles).ToList();
+            Assert.Equal(spawned.Count, spawned.Distinct().Count());
+            Assert.Empty(spawned.Intersect(pool.queue));
+            Assert.Equal(total, spawned.Count + Pooled());
+            Assert.All(zones, z => Assert.InRange(z.mSpawnedVehicles.Count, 0, z.maxCarCount));
+        }
+        Assert.Contains(town.mSpawnedVehicles, go => go.GetComponent<QVAiCar>() is { IsActive: true, CurrentLane: not null });
         Assert.Empty(player.Logged.Errors);
     }
 

@@ -76,6 +76,11 @@ public sealed class PeoplePlayThroughTests(ITestOutputHelper output)
         player.Advance(3);
         var platformSide = ActiveStop()!.platform!.GetComponentInChildren<HumanSpawnerLeaving>()!.Transform;
         Assert.All(People(Type.coming), p => Assert.True(p.Transform.Position.Y > platformSide.Position.Y - 2.5f, p.Name + " fell off the platform"));
+        // And walk off it: the furthest way off is 76 m along the platform.
+        for (var t = 0; t < 90 && People(Type.coming).Count > 0; t++) player.Advance(1);
+        var stillThere = People(Type.coming);
+        output.WriteLine("still walking off after 90 s: " + string.Join("; ", stillThere.Select(p => p.Transform.Position + " to " + p.waypoint?.Name)));
+        Assert.Empty(stillThere);
         Assert.Empty(player.Logged.Errors);
     }
 

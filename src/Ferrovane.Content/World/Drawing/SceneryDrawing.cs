@@ -155,7 +155,8 @@ internal static class SceneryDrawing
         var q = Quat.Euler(0f, light.Heading, 0f);
         var head = at + Vector3.UnitY * 3.1f + q.Rotate(new Vector3(0f, 0f, 0.15f));
         Shapes.Block(mesh, head, new Vector3(0.4f, 1.1f, 0.3f), light.Heading, new Color(0.12f, 0.12f, 0.12f));
-        var colors = new[] { new Color(0.9f, 0.15f, 0.1f), new Color(0.35f, 0.3f, 0.1f), new Color(0.15f, 0.35f, 0.18f) };
+        // Unlit lenses: the lit lamps are objects of their own, switched by the crossing.
+        var colors = new[] { new Color(0.22f, 0.08f, 0.07f), new Color(0.2f, 0.17f, 0.07f), new Color(0.07f, 0.16f, 0.09f) };
         for (var k = 0; k < 3; k++)
             Shapes.Block(mesh, head + Vector3.UnitY * (0.85f - k * 0.33f) + q.Rotate(new Vector3(0f, 0f, 0.16f)), new Vector3(0.2f, 0.2f, 0.02f), light.Heading, colors[k]);
     }

@@ -86,9 +86,11 @@ public sealed class HumanSpawnerLeaving : Behaviour
         if (!point.IsAlive() || LiveGame.Profile.currentPasMission is null) return false;
         var trigger = platform?.GetActiveLocoTrigger();
         var squad = GameSeam.CurrentTrainSquad;
-        var loco = squad?.mainLoco?.Body;
-        var nearestWagon = squad?.GetNearestToLocoWagon()?.Body;
-        var furthestWagon = squad?.GetFurthestToLocoWagon()?.Body;
+        // Without coaches there is nowhere to measure from (and the consist would log its complaint for every point).
+        if (squad is null || squad.onlyWaggons.Count == 0 || squad.mainLoco is null) return false;
+        var loco = squad.mainLoco.Body;
+        var nearestWagon = squad.GetNearestToLocoWagon()?.Body;
+        var furthestWagon = squad.GetFurthestToLocoWagon()?.Body;
         if (trigger is null || !loco.IsAlive() || !nearestWagon.IsAlive() || !furthestWagon.IsAlive()) return false;
         var c = Vector3.Distance(trigger.Transform.Position, point.Transform.Position);
         var near = Vector3.Distance(loco!.Transform.Position, nearestWagon!.Transform.Position);
