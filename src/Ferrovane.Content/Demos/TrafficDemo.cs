@@ -97,16 +97,7 @@ public sealed class TrafficDemoFiller : Behaviour
         return null;
     }
 
-    private static void Place(QVAiCar car, QVAiLane lane, float distance)
-    {
-        var spline = lane.linearSpline;
-        var position = spline.InterpolateByDistance(distance);
-        car.Transform.SetLocalPositionAndRotation(position, Quat.LookRotation(spline.GetTangentByDistance(distance)));
-        car.CurrentLane = lane;
-        car.CurrentLaneDistance = distance;
-        car.mWaypointPosition = position;
-        car.mNextWaypointPosition = position;
-    }
+    private static void Place(QVAiCar car, QVAiLane lane, float distance) => car.PlaceOnLane(lane, distance);
 }
 
 /// <summary>A camera above a crossroad of the town; the floating origin follows it so the town streams in.</summary>

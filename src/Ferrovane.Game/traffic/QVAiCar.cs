@@ -188,6 +188,18 @@ public partial class QVAiCar : RoadLaneCar
     public override bool GetIsActive() => mIsActive;
     public override bool IsPlayer() => false;
 
+    /// <summary>Stands the car on a lane at a distance along it, facing along the lane, with no waypoint ahead yet.</summary>
+    public void PlaceOnLane(QVAiLane lane, float distance)
+    {
+        var spline = lane.linearSpline;
+        var position = spline.InterpolateByDistance(distance);
+        Transform.SetLocalPositionAndRotation(position, Quat.LookRotation(spline.GetTangentByDistance(distance)));
+        CurrentLane = lane;
+        CurrentLaneDistance = distance;
+        mWaypointPosition = position;
+        mNextWaypointPosition = position;
+    }
+
     /// <summary>The lane code's hand-over, for callers outside it.</summary>
     public void SetWaypoint(Vector3 waypoint, Vector3 nextWaypoint, bool hasNextWaypoint)
     {

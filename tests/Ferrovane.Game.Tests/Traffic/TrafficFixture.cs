@@ -116,17 +116,7 @@ internal sealed class TrafficFixture : IDisposable
         return car;
     }
 
-    public static void Place(QVAiCar car, QVAiLane lane, float distance)
-    {
-        var spline = lane.linearSpline;
-        var position = spline.InterpolateByDistance(distance);
-        var tangent = spline.GetTangentByDistance(distance);
-        car.Transform.SetLocalPositionAndRotation(position, Quat.LookRotation(tangent));
-        car.CurrentLane = lane;
-        car.CurrentLaneDistance = distance;
-        car.mWaypointPosition = position;
-        car.mNextWaypointPosition = position;
-    }
+    public static void Place(QVAiCar car, QVAiLane lane, float distance) => car.PlaceOnLane(lane, distance);
 
     public Camera Camera(Vector3 at)
     {

@@ -230,14 +230,5 @@ public static class TrafficCars
         return car;
     }
 
-    public static void Place(QVAiCar car, QVAiLane lane, float distance)
-    {
-        var spline = lane.linearSpline;
-        var position = spline.InterpolateByDistance(distance);
-        car.Transform.SetLocalPositionAndRotation(position, Quat.LookRotation(spline.GetTangentByDistance(distance)));
-        car.CurrentLane = lane;
-        car.CurrentLaneDistance = distance;
-        car.mWaypointPosition = position;
-        car.mNextWaypointPosition = position;
-    }
+    public static void Place(QVAiCar car, QVAiLane lane, float distance) => car.PlaceOnLane(lane, distance);
 }
