@@ -6,7 +6,6 @@ using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
-using Ferrovane.Game.Network.World;
 using Ferrovane.Game.Traffic;
 
 namespace Ferrovane.Content.Demos;
@@ -21,15 +20,8 @@ public static class TrafficDemo
 
     public static void Build(Scene scene)
     {
-        WorldScenery.Attach();
-        var path = Path.Combine(AppContext.BaseDirectory, WorldPaths.WorldFile);
-        if (!WorldLoader.TryInstallFile(path, out var world, out _)) return;
-        SceneManager.LoadSceneAsync(world!.Streaming.NetworkScene, LoadSceneMode.Additive);
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camera.AddComponent<Camera>();
-        cam.backgroundColor = WorldScenery.Sky;
-        cam.farClipPlane = 1100f;
-        cam.nearClipPlane = 0.5f;
+        var camera = WorldDemo.Open();
+        if (camera is null) return;
         camera.AddComponent<TrafficDemoCamera>().day = DayScene.Place(clock: false);
 
         new GameObject("Traffic").AddComponent<QVAiScheduler>();

@@ -32,15 +32,8 @@ public static class WorldView
 
     private static void Build(int spot)
     {
-        WorldScenery.Attach();
-        var path = Path.Combine(AppContext.BaseDirectory, WorldPaths.WorldFile);
-        if (!WorldLoader.TryInstallFile(path, out var world, out _)) return;
-        SceneManager.LoadSceneAsync(world!.Streaming.NetworkScene, LoadSceneMode.Additive);
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camera.AddComponent<Camera>();
-        cam.backgroundColor = WorldScenery.Sky;
-        cam.farClipPlane = 1100f;
-        cam.nearClipPlane = 0.5f;
+        var camera = WorldDemo.Open();
+        if (camera is null) return;
         var fly = camera.AddComponent<WorldViewCamera>();
         fly.spot = spot;
         fly.day = DayScene.Place(clock: false);
