@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Templates.RollingStock;
 using Ferrovane.Engine.Logging;
-using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Foundation.Events;
 using Ferrovane.Game.Missions.Passenger;
