@@ -25,6 +25,19 @@ public sealed class CoachDoorLeavesTests
     {
         using var host = new HeadlessHost();
         using var log = Log.Capture();
+        try
+        {
+            Open_and_shut(host, log, coach, platformSide, leaves);
+        }
+        finally
+        {
+            // The doors and the station service listen to the hubs, which outlive this runtime.
+            host.SwitchOffAll();
+        }
+    }
+
+    private static void Open_and_shut(HeadlessHost host, LogCapture log, string coach, float platformSide, int leaves)
+    {
         RollingStockTemplates.RegisterAll();
         var trains = new GameObject("Hubs").AddComponent<TrainEvents>();
         var service = new GameObject("Station service").AddComponent<TrainStationPassengersManager>();
