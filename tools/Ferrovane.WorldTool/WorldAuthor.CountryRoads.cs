@@ -91,7 +91,7 @@ internal sealed partial class WorldAuthor
             foreach (var b in places.Buildings)
             {
                 var reach = MathF.Max(b.Size[0], b.Size[2]) / 2f + BuildingClearance;
-                if (Flat(point, TerrainField.V(b.Center)) < reach) throw new PlanException(what + ": runs into a " + b.Kind + " at " + At(TerrainField.V(b.Center)));
+                if (Flat(point, TerrainField.V(b.Center)) < reach) throw new PlanException(what + ": runs into the " + b.Kind + " at " + At(TerrainField.V(b.Center)));
             }
             var atEnd = Flat(point, first) < RoadClearance + 4f || Flat(point, last) < RoadClearance + 4f;
             foreach (var other in places.Roads)
