@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
-using Ferrovane.Game.Traffic.Simple;
 
 namespace Ferrovane.Game.Tests.Traffic.Simple;
 

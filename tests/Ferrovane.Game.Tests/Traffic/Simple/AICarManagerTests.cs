@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
 using Ferrovane.Game.Traffic.Simple;
 
