@@ -134,6 +134,10 @@ public sealed class RoadPlace
     public string Town { get; set; } = "";
     public float Width { get; set; } = 7f;
     public List<float[]> Points { get; set; } = new();
+
+    /// <summary>The simple traffic drives this road; the spawn zones of the road cars leave it alone.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingDefault)]
+    public bool SimpleTraffic { get; set; }
 }
 
 public sealed class TownPlace
