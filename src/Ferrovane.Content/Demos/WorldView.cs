@@ -37,7 +37,8 @@ public static class WorldView
         var fly = camera.AddComponent<WorldViewCamera>();
         fly.spot = spot;
         fly.day = DayScene.Place(clock: false);
-        fly.weather = World.Weather.WeatherScene.Place();
+        // One seed, so runs of a spot (screenshots, frame reports) see the same weather and can be compared.
+        fly.weather = World.Weather.WeatherScene.Place(random: new Random(1));
         LevelCrossings.Place();
         RoadTraffic.Place();
     }
