@@ -4,6 +4,7 @@ using Ferrovane.Content.World;
 using Ferrovane.Content.World.Drawing;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Content.World.Plan;
+using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.WorldTool;
@@ -288,7 +289,8 @@ internal sealed partial class WorldAuthor
                     ["stations"] = order.Select(q => q.Asset).ToList(),
                     // A stopping train averages about 60 % of the line speed, plus a minute at each stop.
                     ["timeTable"] = legs.Select(d => (int)MathF.Round(d / (speed / 3.6f * 0.6f) + 60f)).ToList(),
-                    ["distances"] = legs.Select(d => MathF.Round(d / 1000f, 2)).ToList(),
+                    // Shown kilometres, on the world's distance scale as the navigation and freight jobs show them.
+                    ["distances"] = legs.Select(d => MathF.Round(d / 1000f / PassengerWorld.DefaultRealUnitsRatio, 1)).ToList(),
                 };
                 assets.Add(("SO/PasRoutes/" + name, JsonSerializer.Serialize(json, options)));
             }

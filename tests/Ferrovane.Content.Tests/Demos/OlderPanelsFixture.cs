@@ -34,8 +34,22 @@ public sealed class OlderPanelsFixture : IDisposable
     public void Click(Component target)
     {
         Canvas.ForceUpdateCanvases();
-        Flow.Click(target.GetComponent<RectTransform>()!);
+        var rect = target.GetComponent<RectTransform>()!;
+        ScrollIntoView(rect);
+        Flow.Click(rect);
         Flow.Host.Frame();
+    }
+
+    // Offers are drawn at random, so the row a test wants can sit below the list's fold: scroll to it first, as a player would.
+    private static void ScrollIntoView(RectTransform rect)
+    {
+        if (rect.GetComponentInParent<ScrollRect>() is not { viewport: { } viewport } list) return;
+        for (var step = 0; step <= 20 && !viewport.ScreenRect.Contains(rect.ScreenRect.Center); step++)
+        {
+            list.verticalNormalizedPosition = 1f - step / 20f;
+            Canvas.ForceUpdateCanvases();
+        }
+        Assert.True(viewport.ScreenRect.Contains(rect.ScreenRect.Center), rect.GameObject.Name + " scrolls into its list's view");
     }
 
     public T Open<T>(string button) where T : Component

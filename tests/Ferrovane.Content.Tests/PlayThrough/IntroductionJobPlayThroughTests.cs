@@ -82,6 +82,10 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
             {
                 player.Await(() => NextStopText() == stops[k + 1], 3, "the next stop after " + station);
                 Assert.True(job.timeFromBegin > 0 || k == 0, "the job's clock runs after the first stop");
+                // The distance to the next stop and the job's own legs are on one scale, so the route card and the box agree.
+                var leg = job.route.distances[k];
+                player.Await(() => job.GetDistanceToPasStation() is var shown && shown > leg * 0.8f && shown < leg * 1.25f, 5,
+                    "a distance to " + stops[k + 1] + " near its " + leg + " km leg");
             }
         }
 
