@@ -20,8 +20,8 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly RaylibRenderTargets targets;
     private readonly RaylibBillboards billboards;
     private readonly RaylibSky sky = new();
-    private readonly Rl.Shader shader;
-    private readonly Rl.Material material;
+    private readonly LitPrograms lit = new();
+    private Rl.Material material;
     private readonly List<Renderer> visible = new();
     /// <summary>How many vertices go to the driver between flushes (see <see cref="GlFlush"/>).</summary>
     private const long FlushEveryVertices = 20_000;
@@ -30,9 +30,14 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly List<Piece> transparent = new();
     private readonly Vector4[] planes = new Vector4[6];
     private Material? lastMaterial;
+    private LitProgram? lastProgram;
+    private FrameUniforms frameUniforms;
     private readonly List<Renderer> sprites = new();
-    private readonly int locSunDirection, locSunColor, locAmbientSky, locAmbientEquator, locAmbientGround;
-    private readonly int locViewPos, locFogMode, locFogColor, locFogParams, locUnlit, locEmission, locIsDay, locWetness, locUvTransform, locFlipV, locFlatShade;
+
+    /// <summary>What every lit program draws a camera pass with: the light, the eye and the fog.</summary>
+    private readonly record struct FrameUniforms(
+        Vector3 SunDirection, Vector3 SunColor, Vector3 AmbientSky, Vector3 AmbientEquator, Vector3 AmbientGround,
+        Vector3 ViewPos, int FogMode, Vector3 FogColor, Vector3 FogParams, float IsDay, float Wetness);
 
     public RaylibSceneRenderer(RaylibMeshCache meshes, RaylibTextureCache textures, RaylibRenderTargets targets, RaylibFont font)
     {
@@ -40,32 +45,12 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         this.textures = textures;
         this.targets = targets;
         billboards = new RaylibBillboards(textures, font);
-        shader = Rl.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        if (!Rl.Raylib.IsShaderValid(shader)) Log.Error("The lit shader did not compile; meshes are drawn with raylib's default shader.");
+        if (!lit.Valid) Log.Error("The lit shader did not compile; meshes are drawn with raylib's default shader.");
         material = Rl.Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        locSunDirection = Loc("sunDirection");
-        locSunColor = Loc("sunColor");
-        locAmbientSky = Loc("ambientSky");
-        locAmbientEquator = Loc("ambientEquator");
-        locAmbientGround = Loc("ambientGround");
-        locViewPos = Loc("viewPos");
-        locFogMode = Loc("fogMode");
-        locFogColor = Loc("fogColor");
-        locFogParams = Loc("fogParams");
-        locUnlit = Loc("unlit");
-        locEmission = Loc("emission");
-        locIsDay = Loc("isDay");
-        locWetness = Loc("wetness");
-        locUvTransform = Loc("uvTransform");
-        locFlipV = Loc("flipV");
-        locFlatShade = Loc("flatShade");
     }
 
     /// <summary>What the last frame drew.</summary>
     public DrawStats Stats { get; } = new();
-
-    private int Loc(string name) => Rl.Raylib.GetShaderLocation(shader, name);
 
     /// <summary>Cameras with a target texture, each into its target; call outside any other texture mode.</summary>
     public void DrawTargeted(RenderSystem system)
@@ -89,12 +74,15 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         {
             if (cameras[i].targetTexture is not null) continue;
             Clear(cameras[i]);
-            if (RaylibSky.Shows(cameras[i], system.Settings)) sky.Draw(cameras[i], system.Settings, width, height);
-            DrawCamera(system, cameras[i]);
+            DrawCamera(system, cameras[i], RaylibSky.Shows(cameras[i], system.Settings) ? new Vector2(width, height) : null);
         }
     }
 
-    private void DrawCamera(RenderSystem system, Camera camera)
+    /// <summary>
+    /// Draws what one camera sees. The sky (when a size is given) comes after the opaque pieces and only where they
+    /// left the depth buffer clear, so its costly pixels are shaded once for the part of the window that shows sky.
+    /// </summary>
+    private void DrawCamera(RenderSystem system, Camera camera, Vector2? skySize = null)
     {
         var t = camera.Transform;
         var eye = t.Position;
@@ -140,6 +128,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             if (sinceFlush < FlushEveryVertices) continue;
             GlFlush.Now();
             sinceFlush = 0;
+        }
+        if (skySize is { } size)
+        {
+            // The sky is drawn in window space, out of 3D mode; glass and smoke then blend over it as before.
+            Rl.Raylib.EndMode3D();
+            sky.Draw(camera, system.Settings, (int)size.X, (int)size.Y);
+            Rl.Raylib.BeginMode3D(view);
         }
         if (transparent.Count > 0)
         {
@@ -203,37 +198,53 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         var k = s.AmbientIntensity;
         var sky = Rgb(s.AmbientSky) * k;
         var flat = s.AmbientMode == AmbientMode.Flat;
-        Set(locSunDirection, RaylibSpace.Direction(sunDir.Normalized()));
-        Set(locSunColor, sunColor);
-        Set(locAmbientSky, sky);
-        Set(locAmbientEquator, flat ? sky : Rgb(s.AmbientEquator) * k);
-        Set(locAmbientGround, flat ? sky : Rgb(s.AmbientGround) * k);
-        Set(locViewPos, RaylibSpace.Point(eye));
         var mode = !s.Fog || !fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
-        Rl.Raylib.SetShaderValue(shader, locFogMode, mode, Rl.ShaderUniformDataType.Int);
-        Set(locFogColor, Rgb(s.FogColor));
-        Set(locFogParams, new Vector3(s.FogStart, s.FogEnd, s.FogDensity));
-        Rl.Raylib.SetShaderValue(shader, locIsDay, Shader.GetGlobalFloat(Shader.IsDay), Rl.ShaderUniformDataType.Float);
-        Rl.Raylib.SetShaderValue(shader, locWetness, Shader.GetGlobalFloat(Shader.Wetness), Rl.ShaderUniformDataType.Float);
+        frameUniforms = new FrameUniforms(
+            RaylibSpace.Direction(sunDir.Normalized()), sunColor, sky, flat ? sky : Rgb(s.AmbientEquator) * k, flat ? sky : Rgb(s.AmbientGround) * k,
+            RaylibSpace.Point(eye), mode, Rgb(s.FogColor), new Vector3(s.FogStart, s.FogEnd, s.FogDensity),
+            Shader.GetGlobalFloat(Shader.IsDay), Shader.GetGlobalFloat(Shader.Wetness));
+        // Each variant takes these when it is first used in this pass.
+        lit.BeginPass();
+        lastProgram = null;
+    }
+
+    private void Use(LitProgram p)
+    {
+        if (p.Pass == lit.Pass) return;
+        p.Pass = lit.Pass;
+        var f = frameUniforms;
+        Set(p, p.SunDirection, f.SunDirection);
+        Set(p, p.SunColor, f.SunColor);
+        Set(p, p.AmbientSky, f.AmbientSky);
+        Set(p, p.AmbientEquator, f.AmbientEquator);
+        Set(p, p.AmbientGround, f.AmbientGround);
+        Set(p, p.ViewPos, f.ViewPos);
+        Set(p, p.FogColor, f.FogColor);
+        Set(p, p.FogParams, f.FogParams);
+        Set(p, p.IsDay, f.IsDay);
+        Set(p, p.Wetness, f.Wetness);
     }
 
     private void DrawPiece(in Piece piece)
     {
         var m = piece.Material;
+        var texture = m?.MainTexture ?? Texture2D.White;
+        var program = lit.Get(frameUniforms.FogMode, m?.FlatShaded == true, !ReferenceEquals(texture, Texture2D.White));
         // Pieces of one material in a row share its uniforms.
-        if (m is null || !ReferenceEquals(m, lastMaterial))
+        if (m is null || !ReferenceEquals(m, lastMaterial) || !ReferenceEquals(program, lastProgram))
         {
             lastMaterial = m;
-            var texture = m?.MainTexture ?? Texture2D.White;
-            Rl.Raylib.SetShaderValue(shader, locFlipV, texture.RenderSource is null ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+            lastProgram = program;
+            Use(program);
+            material.Shader = program.Shader;
+            Set(program, program.FlipV, texture.RenderSource is null ? 1f : 0f);
             material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(texture);
             material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m?.Color ?? Color.White);
             var scale = m?.MainTextureScale ?? Vector2.One;
             var offset = m?.MainTextureOffset ?? Vector2.Zero;
-            Set(locUvTransform, new Vector4(scale, offset.X, offset.Y));
-            Rl.Raylib.SetShaderValue(shader, locUnlit, m?.ShaderName == "Unlit" ? 1f : 0f, Rl.ShaderUniformDataType.Float);
-            Rl.Raylib.SetShaderValue(shader, locEmission, m?.GetFloat("_Emission") ?? 0f, Rl.ShaderUniformDataType.Float);
-            Rl.Raylib.SetShaderValue(shader, locFlatShade, m?.FlatShaded == true ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+            Rl.Raylib.SetShaderValue(program.Shader, program.UvTransform, new Vector4(scale, offset.X, offset.Y), Rl.ShaderUniformDataType.Vec4);
+            Set(program, program.Unlit, m?.ShaderName == "Unlit" ? 1f : 0f);
+            Set(program, program.Emission, m?.GetFloat("_Emission") ?? 0f);
         }
         var twoSided = m?.DoubleSided ?? false;
         if (twoSided) Rl.Rlgl.DisableBackfaceCulling();
@@ -246,13 +257,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    private void Set(int loc, Vector3 v) => Rl.Raylib.SetShaderValue(shader, loc, v, Rl.ShaderUniformDataType.Vec3);
+    private static void Set(LitProgram p, int loc, Vector3 v) => Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec3);
 
-    private void Set(int loc, Vector4 v) => Rl.Raylib.SetShaderValue(shader, loc, v, Rl.ShaderUniformDataType.Vec4);
+    private static void Set(LitProgram p, int loc, float v) => Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Float);
 
     public void Dispose()
     {
-        Rl.Raylib.UnloadShader(shader);
+        lit.Dispose();
         sky.Dispose();
         // The material's maps were allocated by raylib; its shader is already gone, so only free the maps.
         Rl.Raylib.MemFree(material.Maps);

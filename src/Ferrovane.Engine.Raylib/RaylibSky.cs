@@ -15,9 +15,16 @@ internal sealed unsafe class RaylibSky : IDisposable
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane, so whatever the scene drew in front hides it.
+            gl_Position.z = gl_Position.w;
+        }
         """;
 
+    // A software renderer runs both sides of every branch, so the moon and the clouds are compiled in only where
+    // they can show (see Program), and whatever depends on uniforms alone is worked out once on the CPU.
     private const string Fragment = """
         #version 330
         uniform vec2 resolution;
@@ -30,10 +37,11 @@ internal sealed unsafe class RaylibSky : IDisposable
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 moonDir;
+        uniform vec3 moonSide;
+        uniform vec3 moonUp;
+        uniform vec3 moonLight;
         uniform vec3 moonColor;
-        uniform float moonPhase;
         uniform sampler2D cloudNoise;
-        uniform float cloudOn;
         uniform vec4 cloudShape;
         uniform vec2 cloudOffset;
         uniform vec3 cloudLight;
@@ -56,73 +64,99 @@ internal sealed unsafe class RaylibSky : IDisposable
             vec3 sky = mix(horizon, zenith, height);
             // The sun: a bright disc in a wide glow, both its light's colour and strength.
             float sunSize = 0.00035;
-            float glow = pow(max(dot(ray, sunDir), 0.0), 48.0) * 0.35;
+            float s = max(dot(ray, sunDir), 0.0);
+            float s2 = s * s;
+            float s4 = s2 * s2;
+            float s16 = s4 * s4 * s4 * s4;
+            float glow = s16 * s16 * s16 * 0.35;
             sky += sunColor * (disc(ray, sunDir, sunSize) * 3.0 + glow);
-            // The moon: lit where its sphere faces the sun's side for its phase (0 new, 4 full).
-            float moonSize = 0.00028;
-            float m = disc(ray, moonDir, moonSize);
-            if (m > 0.0)
-            {
-                vec3 side = normalize(cross(moonDir, vec3(0.0, 1.0, 0.0)) + vec3(0.0001));
-                vec3 up = cross(side, moonDir);
-                float r = sqrt(moonSize * 2.0);
-                vec2 p = vec2(dot(ray, side), dot(ray, up)) / r;
-                vec3 n = vec3(p, sqrt(max(1.0 - dot(p, p), 0.0)));
-                float a = moonPhase / 8.0 * 6.2831853;
-                float lit = smoothstep(-0.05, 0.05, dot(n, vec3(sin(a), 0.0, -cos(a))));
-                sky = mix(sky, mix(sky * 1.15 + vec3(0.01), moonColor, lit), m);
-            }
+        #ifdef MOON
+            // The moon: lit where its sphere faces the sun's side for its phase.
+            float m = disc(ray, moonDir, 0.00028);
+            vec2 p = vec2(dot(ray, moonSide), dot(ray, moonUp));
+            vec3 n = vec3(p, sqrt(max(1.0 - dot(p, p), 0.0)));
+            float lit = smoothstep(-0.05, 0.05, dot(n, moonLight));
+            sky = mix(sky, mix(sky * 1.15 + vec3(0.01), moonColor, lit), m);
+        #endif
+        #ifdef CLOUDS
             // Clouds on a flat layer overhead: noise above the cutout, softer the lower the contrast, thinning to the horizon.
-            if (cloudOn > 0.5 && ray.y > 0.0)
-            {
-                vec2 p = ray.xz / (ray.y + 0.08) * (0.3 / max(cloudShape.w, 0.05));
-                float n = texture(cloudNoise, p + cloudOffset).r * 0.65 + texture(cloudNoise, p * 2.7 - cloudOffset * 1.6).r * 0.35;
-                float soft = mix(0.4, 0.04, clamp(cloudShape.y, 0.0, 1.0));
-                float density = clamp(cloudShape.x, 0.0, 1.0);
-                float cover = smoothstep(cloudShape.z, cloudShape.z + soft, n) * density * smoothstep(0.0, 0.18, ray.y);
-                float thick = cover * density;
-                vec3 shade = mix(cloudLight, vec3(dot(cloudLight, vec3(0.3333))), thick * 0.7) * mix(1.0, 0.55, thick);
-                sky = mix(sky, shade, cover);
-            }
+            vec2 q = ray.xz / (max(ray.y, 0.0) + 0.08) * (0.3 / max(cloudShape.w, 0.05));
+            float noise = texture(cloudNoise, q + cloudOffset).r * 0.65 + texture(cloudNoise, q * 2.7 - cloudOffset * 1.6).r * 0.35;
+            float soft = mix(0.4, 0.04, clamp(cloudShape.y, 0.0, 1.0));
+            float density = clamp(cloudShape.x, 0.0, 1.0);
+            float cover = smoothstep(cloudShape.z, cloudShape.z + soft, noise) * density * smoothstep(0.0, 0.18, ray.y);
+            float thick = cover * density;
+            vec3 shade = mix(cloudLight, vec3(dot(cloudLight, vec3(0.3333))), thick * 0.7) * mix(1.0, 0.55, thick);
+            sky = mix(sky, shade, cover);
             if (haze.y > haze.x) sky = mix(hazeColor, sky, smoothstep(haze.x, haze.y, max(ray.y, 0.0)));
-            sky += sunColor * pow(max(dot(ray, sunDir), 0.0), 7.0) * 0.22 * flare;
+        #endif
+            sky += sunColor * (s4 * s2 * s) * 0.22 * flare;
             finalColor = vec4(sky, 1.0);
         }
         """;
 
-    private readonly Rl.Shader shader;
-    private readonly bool valid;
-    private readonly int locResolution, locRight, locUp, locForward, locHalfExtent, locZenith, locHorizon;
-    private readonly int locSunDir, locSunColor, locMoonDir, locMoonColor, locMoonPhase;
-    private readonly int locCloudNoise, locCloudOn, locCloudShape, locCloudOffset, locCloudLight, locHazeColor, locHaze, locFlare;
+    /// <summary>The moon's angular radius as 1 - cos, as the shader draws it.</summary>
+    private const float MoonSize = 0.00028f;
+
+    /// <summary>The sky shader compiled with or without the moon and the clouds, and where its uniforms are.</summary>
+    private sealed class Program
+    {
+        public readonly Rl.Shader Shader;
+        public readonly bool Valid;
+        public readonly int Resolution, Right, Up, Forward, HalfExtent, Zenith, Horizon, SunDir, SunColor;
+        public readonly int MoonDir, MoonSide, MoonUp, MoonLight, MoonColor;
+        public readonly int CloudNoise, CloudShape, CloudOffset, CloudLight, HazeColor, Haze, Flare;
+
+        public Program(bool moon, bool clouds)
+        {
+            var defines = (moon ? "#define MOON\n" : "") + (clouds ? "#define CLOUDS\n" : "");
+            Shader = Rl.Raylib.LoadShaderFromMemory(Vertex, Fragment.Replace("#version 330\n", "#version 330\n" + defines));
+            Valid = Rl.Raylib.IsShaderValid(Shader);
+            Resolution = Loc("resolution");
+            Right = Loc("camRight");
+            Up = Loc("camUp");
+            Forward = Loc("camForward");
+            HalfExtent = Loc("halfExtent");
+            Zenith = Loc("zenith");
+            Horizon = Loc("horizon");
+            SunDir = Loc("sunDir");
+            SunColor = Loc("sunColor");
+            MoonDir = Loc("moonDir");
+            MoonSide = Loc("moonSide");
+            MoonUp = Loc("moonUp");
+            MoonLight = Loc("moonLight");
+            MoonColor = Loc("moonColor");
+            CloudNoise = Loc("cloudNoise");
+            CloudShape = Loc("cloudShape");
+            CloudOffset = Loc("cloudOffset");
+            CloudLight = Loc("cloudLight");
+            HazeColor = Loc("hazeColor");
+            Haze = Loc("haze");
+            Flare = Loc("flare");
+        }
+
+        private int Loc(string name) => Rl.Raylib.GetShaderLocation(Shader, name);
+    }
+
+    private readonly Program?[] programs = new Program?[4];
     private readonly Rl.Texture2D noise;
+    private bool noiseMade;
 
     public RaylibSky()
     {
-        shader = Rl.Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        valid = Rl.Raylib.IsShaderValid(shader);
-        if (!valid) Log.Error("The sky shader did not compile; the sky is the camera's background colour.");
-        locResolution = Loc("resolution");
-        locRight = Loc("camRight");
-        locUp = Loc("camUp");
-        locForward = Loc("camForward");
-        locHalfExtent = Loc("halfExtent");
-        locZenith = Loc("zenith");
-        locHorizon = Loc("horizon");
-        locSunDir = Loc("sunDir");
-        locSunColor = Loc("sunColor");
-        locMoonDir = Loc("moonDir");
-        locMoonColor = Loc("moonColor");
-        locMoonPhase = Loc("moonPhase");
-        locCloudNoise = Loc("cloudNoise");
-        locCloudOn = Loc("cloudOn");
-        locCloudShape = Loc("cloudShape");
-        locCloudOffset = Loc("cloudOffset");
-        locCloudLight = Loc("cloudLight");
-        locHazeColor = Loc("hazeColor");
-        locHaze = Loc("haze");
-        locFlare = Loc("flare");
-        noise = valid ? MakeNoise() : default;
+        // The plain gradient is compiled up front so a broken shader is reported once, at start.
+        if (!Get(false, false).Valid) Log.Error("The sky shader did not compile; the sky is the camera's background colour.");
+        else
+        {
+            noise = MakeNoise();
+            noiseMade = true;
+        }
+    }
+
+    private Program Get(bool moon, bool clouds)
+    {
+        var i = (moon ? 1 : 0) + (clouds ? 2 : 0);
+        return programs[i] ??= new Program(moon, clouds);
     }
 
     /// <summary>A tileable cloud noise: value noise on wrapping lattices of four sizes.</summary>
@@ -170,75 +204,105 @@ internal sealed unsafe class RaylibSky : IDisposable
         }
     }
 
-    private int Loc(string name) => Rl.Raylib.GetShaderLocation(shader, name);
-
     /// <summary>Whether a camera shows the sky: a perspective view of the window that clears to a colour, with the sky on.</summary>
     public static bool Shows(Camera camera, RenderSettingsState settings) =>
         settings.Sky && camera.clearFlags == CameraClearFlags.SolidColor && !camera.orthographic && camera.targetTexture is null;
 
-    /// <summary>Fills the target (width × height pixels) with the sky as the camera sees it; call outside 3D mode.</summary>
+    /// <summary>
+    /// Whether any of the moon's disc (towards <paramref name="moon"/>) can be inside a view whose edges lie
+    /// <paramref name="halfExtent"/> out from its centre one unit ahead; with a margin, so a disc at the edge still shows.
+    /// </summary>
+    public static bool MoonInView(Vector3 moon, Vector3 right, Vector3 up, Vector3 forward, Vector2 halfExtent)
+    {
+        var ahead = Vector3.Dot(moon, forward);
+        // The disc is a few hundredths of a radian across; near the eye's side the view's edges are far apart anyway.
+        if (ahead <= 0.05f) return false;
+        const float margin = 0.1f;
+        return MathF.Abs(Vector3.Dot(moon, right) / ahead) <= halfExtent.X + margin && MathF.Abs(Vector3.Dot(moon, up) / ahead) <= halfExtent.Y + margin;
+    }
+
+    /// <summary>
+    /// Fills the target (width × height pixels) with the sky as the camera sees it wherever nothing was drawn yet
+    /// (the depth buffer still clear); call outside 3D mode, after the scene's opaque pieces.
+    /// </summary>
     public void Draw(Camera camera, RenderSettingsState settings, int width, int height)
     {
-        if (!valid) return;
+        if (!noiseMade) return;
         var t = camera.Transform;
         var tan = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
         var aspect = width / (float)Math.Max(1, height);
-        // Only the height of a ray matters, which the mirror into raylib's space leaves alone: world axes do.
-        Set(locResolution, new Vector2(width, height));
-        Set(locRight, t.Right);
-        Set(locUp, t.Up);
-        Set(locForward, t.Forward);
-        Set(locHalfExtent, new Vector2(tan * aspect, tan));
-        Set(locZenith, Rgb(settings.SkyZenith));
-        Set(locHorizon, Rgb(settings.SkyHorizon));
-        var sun = RenderSettings.Sun;
-        Set(locSunDir, sun is null ? Vector3.UnitY : -sun.Transform.Forward);
-        Set(locSunColor, sun is null ? Vector3.Zero : Rgb(sun.color) * MathF.Min(sun.intensity, 1.2f));
+        var halfExtent = new Vector2(tan * aspect, tan);
         var moon = RenderSettings.Moon;
         var centre = moon?.Parent?.Position ?? Vector3.Zero;
         var toMoon = moon is null ? Vector3.Zero : moon.Position - centre;
-        Set(locMoonDir, toMoon.LengthSquared() > 1e-6f ? Vector3.Normalize(toMoon) : -Vector3.UnitY);
-        var moonMaterial = RenderSettings.MoonMaterial;
-        Set(locMoonColor, Rgb(moonMaterial?.Color ?? new Color(0.86f, 0.88f, 0.94f)));
-        Rl.Raylib.SetShaderValue(shader, locMoonPhase, moonMaterial?.GetFloat("_Phase") ?? 4f, Rl.ShaderUniformDataType.Float);
-        SetClouds(settings, sun);
-        Rl.Raylib.SetShaderValue(shader, locFlare, settings.SunFlare ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+        var moonDir = toMoon.LengthSquared() > 1e-6f ? Vector3.Normalize(toMoon) : -Vector3.UnitY;
+        var clouds = settings.Skybox is not null;
+        var p = Get(moon is not null && MoonInView(moonDir, t.Right, t.Up, t.Forward, halfExtent), clouds);
+        if (!p.Valid) return;
+        // Only the height of a ray matters, which the mirror into raylib's space leaves alone: world axes do.
+        Set(p, p.Resolution, new Vector2(width, height));
+        Set(p, p.Right, t.Right);
+        Set(p, p.Up, t.Up);
+        Set(p, p.Forward, t.Forward);
+        Set(p, p.HalfExtent, halfExtent);
+        Set(p, p.Zenith, Rgb(settings.SkyZenith));
+        Set(p, p.Horizon, Rgb(settings.SkyHorizon));
+        var sun = RenderSettings.Sun;
+        Set(p, p.SunDir, sun is null ? Vector3.UnitY : -sun.Transform.Forward);
+        Set(p, p.SunColor, sun is null ? Vector3.Zero : Rgb(sun.color) * MathF.Min(sun.intensity, 1.2f));
+        SetMoon(p, moonDir);
+        if (clouds) SetClouds(p, settings, sun);
+        Rl.Raylib.SetShaderValue(p.Shader, p.Flare, settings.SunFlare ? 1f : 0f, Rl.ShaderUniformDataType.Float);
         Rl.Rlgl.DrawRenderBatchActive();
-        Rl.Rlgl.DisableDepthTest();
-        Rl.Raylib.BeginShaderMode(shader);
+        // Only where the depth buffer is still clear: the scene drawn before it hides the rest unshaded.
+        Rl.Rlgl.EnableDepthTest();
+        Rl.Rlgl.DisableDepthMask();
+        Rl.Raylib.BeginShaderMode(p.Shader);
         // After the flush above, which lets go of the batch's extra textures.
-        if (settings.Skybox is not null) Rl.Raylib.SetShaderValueTexture(shader, locCloudNoise, noise);
+        if (clouds) Rl.Raylib.SetShaderValueTexture(p.Shader, p.CloudNoise, noise);
         Rl.Raylib.DrawRectangle(0, 0, width, height, new Rl.Color(255, 255, 255, 255));
         Rl.Raylib.EndShaderMode();
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.DisableDepthTest();
     }
 
-    // The sky material's clouds and horizon haze; a plain gradient without one.
-    private void SetClouds(RenderSettingsState settings, Light? sun)
+    // The moon's disc frame, scaled to its radius, and the side its phase lights (0 new, 4 full).
+    private static void SetMoon(Program p, Vector3 moonDir)
     {
-        var m = settings.Skybox;
-        Rl.Raylib.SetShaderValue(shader, locCloudOn, m is null ? 0f : 1f, Rl.ShaderUniformDataType.Float);
-        if (m is null)
-        {
-            Set(locHaze, Vector2.Zero);
-            return;
-        }
-        Rl.Raylib.SetShaderValue(shader, locCloudShape, new Vector4(m.GetFloat("_AlphaOffset"), m.GetFloat("_Contrast"), m.GetFloat("_Cutout"), m.GetFloat("_Size")), Rl.ShaderUniformDataType.Vec4);
-        Set(locCloudOffset, new Vector2(m.GetFloat("_CloudSpeedX"), m.GetFloat("_CloudSpeedY")));
+        var side = Vector3.Normalize(Vector3.Cross(moonDir, Vector3.UnitY) + new Vector3(0.0001f));
+        var up = Vector3.Cross(side, moonDir);
+        var radius = MathF.Sqrt(MoonSize * 2f);
+        var phase = (RenderSettings.MoonMaterial?.GetFloat("_Phase") ?? 4f) / 8f * MathF.Tau;
+        Set(p, p.MoonDir, moonDir);
+        Set(p, p.MoonSide, side / radius);
+        Set(p, p.MoonUp, up / radius);
+        Set(p, p.MoonLight, new Vector3(MathF.Sin(phase), 0f, -MathF.Cos(phase)));
+        Set(p, p.MoonColor, Rgb(RenderSettings.MoonMaterial?.Color ?? new Color(0.86f, 0.88f, 0.94f)));
+    }
+
+    // The sky material's clouds and horizon haze.
+    private static void SetClouds(Program p, RenderSettingsState settings, Light? sun)
+    {
+        var m = settings.Skybox!;
+        Rl.Raylib.SetShaderValue(p.Shader, p.CloudShape, new Vector4(m.GetFloat("_AlphaOffset"), m.GetFloat("_Contrast"), m.GetFloat("_Cutout"), m.GetFloat("_Size")), Rl.ShaderUniformDataType.Vec4);
+        Set(p, p.CloudOffset, new Vector2(m.GetFloat("_CloudSpeedX"), m.GetFloat("_CloudSpeedY")));
         var light = Rgb(settings.AmbientSky) * 0.8f + (sun is null ? Vector3.Zero : Rgb(sun.color) * MathF.Min(sun.intensity, 1.2f) * 0.55f);
-        Set(locCloudLight, Vector3.Min(light, Vector3.One));
-        Set(locHazeColor, Rgb(settings.FogColor));
-        Set(locHaze, new Vector2(m.GetFloat("_FogMinLimit"), m.GetFloat("_FogMaxLimit")));
+        Set(p, p.CloudLight, Vector3.Min(light, Vector3.One));
+        Set(p, p.HazeColor, Rgb(settings.FogColor));
+        Set(p, p.Haze, new Vector2(m.GetFloat("_FogMinLimit"), m.GetFloat("_FogMaxLimit")));
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    private void Set(int loc, Vector2 v) => Rl.Raylib.SetShaderValue(shader, loc, v, Rl.ShaderUniformDataType.Vec2);
+    private static void Set(Program p, int loc, Vector2 v) => Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec2);
 
-    private void Set(int loc, Vector3 v) => Rl.Raylib.SetShaderValue(shader, loc, v, Rl.ShaderUniformDataType.Vec3);
+    private static void Set(Program p, int loc, Vector3 v) => Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
-        Rl.Raylib.UnloadShader(shader);
-        if (valid) Rl.Raylib.UnloadTexture(noise);
+        foreach (var p in programs)
+            if (p is not null) Rl.Raylib.UnloadShader(p.Shader);
+        if (noiseMade) Rl.Raylib.UnloadTexture(noise);
     }
 }

@@ -94,6 +94,8 @@ internal static class GameLauncher
             },
             frame =>
             {
+                // The road traffic's own main-thread work, shown apart from the rest of the update.
+                if (host.Report is { } report && Game.Traffic.QVAiScheduler.Instance is { } traffic) report.AddTime("traffic", traffic.Cost.Milliseconds);
                 if (options.Screenshot is null || options.AtFrame != frame) return;
                 platform.TakeScreenshot(options.Screenshot);
                 captured = true;

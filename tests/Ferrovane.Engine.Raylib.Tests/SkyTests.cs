@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Engine.Raylib.Tests;
@@ -37,4 +38,25 @@ public sealed class SkyTests : IDisposable
         Assert.True(RenderSystem.Current.Settings.Sky);
         Assert.Equal(new Color(0.6f, 0.7f, 0.8f), RenderSystem.Current.Settings.SkyHorizon);
     }
+
+    // A 60° view of 16:9 looking along +Z: its edges are 1.03 and 0.58 out one unit ahead.
+    private static readonly Vector2 HalfExtent = new(0.5774f * 16f / 9f, 0.5774f);
+
+    public static TheoryData<Vector3, bool> MoonDirections() => new()
+    {
+        // Straight ahead, high in the view, behind, overhead, far off to the side.
+        { new Vector3(0f, 0f, 1f), true },
+        { new Vector3(0.2f, 0.5f, 1f), true },
+        { new Vector3(0f, 0.1f, -1f), false },
+        { new Vector3(0f, 1f, 0f), false },
+        { new Vector3(3f, 0.2f, 1f), false },
+        // The disc's centre just past the right or top edge still puts its rim in the view.
+        { new Vector3(1.05f, 0f, 1f), true },
+        { new Vector3(0f, 0.6f, 1f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(MoonDirections))]
+    public void The_moon_is_drawn_only_when_its_disc_can_be_in_the_view(Vector3 towards, bool drawn) =>
+        Assert.Equal(drawn, RaylibSky.MoonInView(Vector3.Normalize(towards), Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, HalfExtent));
 }

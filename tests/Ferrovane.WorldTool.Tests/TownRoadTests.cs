@@ -162,7 +162,9 @@ public class TownRoadTests
     [Fact]
     public void A_level_crossing_roads_lanes_turn_round_at_both_ends_so_its_cars_come_back_over_the_crossing()
     {
-        foreach (var crossing in Committed.Places.Crossings)
+        // The simple traffic's country roads are left open at their ends instead.
+        var simple = Committed.Places.Roads.Where(r => r.SimpleTraffic).Select(r => r.Name).ToHashSet();
+        foreach (var crossing in Committed.Places.Crossings.Where(c => !simple.Contains(c.Road)))
         {
             var there = World.Lanes.Single(l => l.Name == crossing.Road + " lane 1");
             var back = World.Lanes.Single(l => l.Name == crossing.Road + " lane 2");
@@ -179,9 +181,15 @@ public class TownRoadTests
     {
         var towns = Committed.Places.Towns.Select(t => t.Name).ToList();
         bool IsTown(LaneData l) => towns.Any(t => InTown(l, t));
+        // Only the simple traffic's country roads, laid after the towns, come later still.
+        var country = Committed.Places.Roads.Where(r => r.SimpleTraffic).Select(r => r.Name).ToList();
+        bool IsCountry(LaneData l) => country.Any(c => l.Name.StartsWith(c + " lane ", StringComparison.Ordinal));
+        var last = World.Lanes.FindIndex(IsCountry);
+        Assert.True(last > 0);
+        Assert.All(World.Lanes.Skip(last), l => Assert.True(IsCountry(l), l.Name + " comes after the first country road lane"));
         var first = World.Lanes.FindIndex(IsTown);
         Assert.True(first > 0);
-        Assert.All(World.Lanes.Skip(first), l => Assert.True(IsTown(l), l.Name + " comes after the first town lane"));
+        Assert.All(World.Lanes.Take(last).Skip(first), l => Assert.True(IsTown(l), l.Name + " comes after the first town lane"));
         // The rail network's lanes and the level-crossing roads' lanes all lie before.
         Assert.Contains(World.Lanes.Take(first), l => !l.Railway);
         Assert.Equal(World.Lanes.Count(l => l.Railway), World.Lanes.Take(first).Count(l => l.Railway));

@@ -106,6 +106,11 @@ public class WorldBuildTests
         { "\"side\": \"right\", \"ships\": [\"Grain\"", "\"side\": \"up\", \"ships\": [\"Grain\"", "freightStations[0] \"Ashcombe Yard\": side \"up\"" },
         { "\"segments\": [\n        { \"curve\": \"left\", \"radius\": 350", "\"segments\": [\n        { \"straight\": 200 }, { \"curve\": \"left\", \"radius\": 350", "\"Quarry branch\": a branch must leave by a curve" },
         { "\"at\": 950, \"town\": \"Ferrovane\"", "\"at\": 950, \"town\": \"Ferrovale\"", "crossings[0] \"Station Road\": town \"Ferrovale\" is not in the plan" },
+        { "\"beyond\": 300 }", "\"beyond\": 300, \"widthType\": \"singleR\" }", "countryRoads[0] \"Coach Road\": width type \"singleR\" is not a two-way road" },
+        { "\"side\": \"left\", \"offset\": 45", "\"side\": \"left\", \"offset\": 30", "countryRoads[0] \"Coach Road\": offset 30 m; 40 m at least" },
+        { "\"side\": \"left\", \"offset\": 45", "\"side\": \"right\", \"offset\": 45", "countryRoads[0] \"Coach Road\": runs into the office at" },
+        { "\"beyond\": 300 }", "\"beyond\": 900 }", "countryRoads[0] \"Coach Road\": comes within 15 m of the track \"Hollow branch\"" },
+        { "\"from\": 6000, \"to\": 7047", "\"from\": 6745, \"to\": 7047", "countryRoads[0] \"Coach Road\": its level crossing stands within 60 m of the junction" },
     };
 
     [Theory]

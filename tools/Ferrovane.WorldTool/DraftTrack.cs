@@ -19,6 +19,9 @@ internal sealed class DraftTrack(string name, Polyline line, string parent, int 
     /// <summary>Metres between the lanes of its roadway, for a roadway of several lanes side by side.</summary>
     public float LaneSeparation { get; init; }
 
+    /// <summary>The width type of the road piece the track's lanes belong to; none for most.</summary>
+    public string? WidthType { get; init; }
+
     /// <summary>The crossroad a road lane runs through; such lanes belong to no piece.</summary>
     public string? Crossroad { get; init; }
 

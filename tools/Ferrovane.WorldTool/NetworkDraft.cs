@@ -69,7 +69,7 @@ internal sealed class NetworkDraft
             }
             if (!pieces.TryGetValue(track.Parent, out var piece))
             {
-                pieces[track.Parent] = piece = new PieceData { Name = track.Parent, Railway = track.Railway };
+                pieces[track.Parent] = piece = new PieceData { Name = track.Parent, Railway = track.Railway, WidthType = track.WidthType };
                 world.Pieces.Add(piece);
             }
             while (piece.Roadways.Count <= track.Roadway) piece.Roadways.Add(new RoadwayData());

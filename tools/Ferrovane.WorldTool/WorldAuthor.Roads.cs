@@ -40,8 +40,15 @@ internal sealed partial class WorldAuthor
         }
         var road = new Polyline(points);
         AddRoad(p.Road, road);
-        var name = p.Road + " crossing";
-        var crossing = new CrossingPlace { Name = name, Road = p.Road, Position = NetworkDraft.P(centre), RoadHeading = MathF.Round(Wrap360(heading), 2) };
+        LevelCrossing(p.Road, line, centre, heading);
+    }
+
+    /// <summary>The level crossing of a road over a line at centre: its barriers, the blockers that hold road cars and the horn zones.</summary>
+    private void LevelCrossing(string road, LineGeometry line, Vector3 centre, float heading)
+    {
+        var dir = Direction(heading);
+        var name = road + " crossing";
+        var crossing = new CrossingPlace { Name = name, Road = road, Position = NetworkDraft.P(centre), RoadHeading = MathF.Round(Wrap360(heading), 2) };
         var reach = (line.Double ? LineGeometry.TrackSpacing / 2f : 0f) + 4.5f;
         var right = new Vector3(dir.Z, 0f, -dir.X);
         foreach (var along in new[] { -1f, 1f })

@@ -53,6 +53,7 @@ internal sealed partial class WorldAuthor
         LineEndSignals();
         BufferStops();
         TownStreetLanes();
+        for (var i = 0; i < plan.CountryRoads.Count; i++) CountryRoad(i);
 
         var world = draft.Finish(SceneOf);
         LinkTownRoads(world);

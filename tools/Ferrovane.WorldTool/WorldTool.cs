@@ -7,7 +7,8 @@ namespace Ferrovane.WorldTool;
 
 /// <summary>
 /// The world tool: "build-world" turns the track plan into the committed world files, "world-report" prints their
-/// counts, "validate-network" and "prepare-world" check the network they build, "people-report" runs station stops.
+/// counts, "validate-network" and "prepare-world" check the network they build, "people-report" runs station stops,
+/// "traffic-soak" drives the main line with the road traffic running.
 /// </summary>
 public static class WorldTool
 {
@@ -25,6 +26,9 @@ public static class WorldTool
                             (both read the committed world, or the file given by --world FILE)
           people-report   run the passenger demo's five-coach train through 100 station stops headless and time a
                           platform of 40 walking people (--stops N: another number of stops)
+          traffic-soak    drive the player's train down the main line through two towns again and again with the
+                          road traffic running, headless, for 30 game minutes (--minutes N: another length); checks
+                          the cars, the pool and the memory, times the traffic's main-thread work; exits 1 on a fault
         """;
 
     public static readonly string[] AssetFolders = ["SO/MissionPoints", "SO/PasMissionPoints", "SO/PasRoutes", "SO/Cities"];
@@ -68,6 +72,8 @@ public static class WorldTool
                 return BakeJunctions(repository, args.Skip(1).ToArray(), output, errors);
             case "people-report":
                 return PeopleReport.Run(repository, args.Skip(1).ToArray(), output, errors);
+            case "traffic-soak":
+                return TrafficSoakReport.Run(args.Skip(1).ToArray(), output, errors);
             default:
                 errors.WriteLine(Usage);
                 return 2;

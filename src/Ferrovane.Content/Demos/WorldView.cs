@@ -18,7 +18,7 @@ namespace Ferrovane.Content.Demos;
 public static class WorldView
 {
     public const string SceneName = "world-view";
-    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line", "town", "lights", "road"];
+    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line", "town", "lights", "coach-road", "road"];
 
     public static void Register(int firstBuildIndex)
     {
@@ -37,7 +37,8 @@ public static class WorldView
         var fly = camera.AddComponent<WorldViewCamera>();
         fly.spot = spot;
         fly.day = DayScene.Place(clock: false);
-        fly.weather = World.Weather.WeatherScene.Place();
+        // One seed, so runs of a spot (screenshots, frame reports) see the same weather and can be compared.
+        fly.weather = World.Weather.WeatherScene.Place(random: new Random(1));
         LevelCrossings.Place();
         RoadTraffic.Place();
     }
@@ -87,6 +88,16 @@ public static class WorldView
                 var light = t.TrafficLights.Count > 0 ? TerrainField.V(t.TrafficLights[0].Center) : TerrainField.V(t.Center);
                 var corner = t.Crossroads.Select(TerrainField.V).OrderBy(c => Vector3.Distance(c, light)).First();
                 return (corner + new Vector3(-9f, 4.5f, -20f), corner + Vector3.UnitY * 2.5f);
+            }
+            case "coach-road":
+            {
+                // Behind the simple traffic's cars on the country road, the line beside it on the right.
+                var road = new Polyline(places.Roads.First(r => r.SimpleTraffic).Points.Select(TerrainField.V).ToList());
+                var s = road.Length * 0.55f;
+                var at = road.At(s);
+                var forward = road.Direction(s);
+                var right = road.Right(s);
+                return (at - forward * 30f - right * 16f + Vector3.UnitY * 9f, at + forward * 70f + right * 12f);
             }
             case "town":
             {

@@ -4,7 +4,7 @@ using Ferrovane.Game.Traffic;
 
 namespace Ferrovane.Content.World;
 
-/// <summary>Road traffic of the game scene: the scheduler with the network's crossroads, the towns' lights, and the spawn zones with their pool of cars.</summary>
+/// <summary>Road traffic of the game scene: the scheduler with the network's crossroads, the towns' lights, the spawn zones with their pool of cars, and the simple traffic.</summary>
 public static class RoadTraffic
 {
     public const string SchedulerName = "Road traffic";
@@ -22,5 +22,6 @@ public static class RoadTraffic
         }
         TownTrafficLights.Place(places!);
         TownSpawnZones.Place(places!);
+        SimpleTraffic.Place();
     }
 }

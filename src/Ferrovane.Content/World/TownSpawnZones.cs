@@ -62,7 +62,7 @@ public static class TownSpawnZones
         foreach (var crossing in places.Crossings)
         {
             var p = crossing.Position;
-            if (p.Length < 3) continue;
+            if (p.Length < 3 || places.Roads.Any(r => r.Name == crossing.Road && r.SimpleTraffic)) continue;
             var size = new Vector2(CrossingSpawnSize, CrossingSpawnSize);
             total += Zone(root.Transform, crossing.Name + " spawn zone", new Vector3(p[0], p[1], p[2]), size, CrossingCars, city: false).maxCarCount;
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ferrovane.Engine.Logging;
 using Ferrovane.Engine.Physics;
 
 namespace Ferrovane.Engine.Core;
@@ -83,12 +84,15 @@ public abstract class Behaviour : Component
         {
             runtime.Runner.Register(this);
             if (!Started) runtime.Runner.QueueStart(this);
-            Safe.Call(OnEnable, this);
+            // PERF: called directly, not through a delegate made for the call: objects switch on and off every frame.
+            try { OnEnable(); }
+            catch (Exception e) { Log.Exception(e, this); }
         }
         else
         {
             runtime.Runner.Unregister(this);
-            Safe.Call(OnDisable, this);
+            try { OnDisable(); }
+            catch (Exception e) { Log.Exception(e, this); }
         }
     }
 

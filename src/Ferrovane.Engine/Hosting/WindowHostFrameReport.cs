@@ -107,7 +107,8 @@ public sealed class FrameReport
                 + Ms(s.Frame.Median) + ", p99 " + Ms(s.Frame.P99) + ", worst " + Ms(s.Frame.Worst);
             if (s.Order.Count > 0)
                 line += "; medians: " + string.Join(", ", s.Order.Select(n => n + " " + Value(s, n, s.Parts[n].Median)))
-                    + "; p99: " + string.Join(", ", s.Order.Select(n => n + " " + Value(s, n, s.Parts[n].P99)));
+                    + "; p99: " + string.Join(", ", s.Order.Select(n => n + " " + Value(s, n, s.Parts[n].P99)))
+                    + "; worst: " + string.Join(", ", s.Order.Select(n => n + " " + Value(s, n, s.Parts[n].Worst)));
             lines.Add(line);
         }
         return lines;

@@ -21,7 +21,7 @@ public abstract class Collider : Behaviour
     internal bool fresh;
     internal int visitStamp;
     internal Rigidbody? cachedBody;
-    internal int bodyEpoch = -1;
+    internal bool bodyStale = true;
     internal GridRange cells;
 
     /// <summary>The world-space box around the shape.</summary>

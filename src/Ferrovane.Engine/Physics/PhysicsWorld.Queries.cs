@@ -104,8 +104,20 @@ public sealed partial class PhysicsWorld
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, QueryTriggerInteraction query) =>
         Overlap(WorldShape.Box(center, Quaternion.Normalize(orientation), halfExtents), layerMask, query, firstOnly: false);
 
-    public bool CheckSphere(Vector3 position, float radius, int layerMask, QueryTriggerInteraction query) =>
-        Overlap(WorldShape.Round(position, position, radius), layerMask, query, firstOnly: true).Length > 0;
+    // PERF: answers without making the list and array of an overlap query: spawn tests call it every tick.
+    public bool CheckSphere(Vector3 position, float radius, int layerMask, QueryTriggerInteraction query)
+    {
+        var probe = WorldShape.Round(position, position, radius);
+        Sync();
+        Gather(probe.Bounds);
+        var triggers = HitsTriggers(query);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (Accepts(c, layerMask, triggers) && probe.Bounds.Intersects(c.shape.Bounds) && ShapeOverlap.Overlap(probe, c.shape)) return true;
+        }
+        return false;
+    }
 
     private Collider[] Overlap(in WorldShape probe, int layerMask, QueryTriggerInteraction query, bool firstOnly)
     {

@@ -10,7 +10,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly Stack<int> freeSlots = new();
     private readonly List<Collider> moved = new();
     private readonly uint[] ignoredLayers = new uint[Layers.Count];
-    private int bodyEpoch;
 
     internal BroadphaseGrid Grid { get; } = new();
 
@@ -56,7 +55,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         c.seenVersion = c.Transform.Version;
         c.stepStartShape = c.shape;
         c.cachedBody = c.FindBody();
-        c.bodyEpoch = bodyEpoch;
+        c.bodyStale = false;
         c.cells = default;
         c.gridBounds = c.shape.Bounds;
         Grid.Update(c, c.gridBounds);
@@ -82,7 +81,17 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
     }
 
-    internal void BodiesChanged() => bodyEpoch++;
+    /// <summary>
+    /// A body came or went on the object: the colliders on it and below (the only ones whose nearest body can
+    /// change) look for their body again at the next sync; the rest of the world is not walked.
+    /// </summary>
+    internal void BodiesChanged(Transform root)
+    {
+        var components = root.GameObject.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) c.bodyStale = true;
+        for (var i = 0; i < root.ChildCount; i++) BodiesChanged(root.GetChild(i));
+    }
 
     /// <summary>Brings shapes and grid up to date with transforms and settings changed since the last look.</summary>
     internal void Sync()
@@ -104,12 +113,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
                 c.gridBounds = c.fresh ? c.shape.Bounds : c.shape.Bounds.Encapsulate(c.stepStartShape.Bounds);
                 Grid.Update(c, c.gridBounds);
                 c.cachedBody = c.FindBody();
-                c.bodyEpoch = bodyEpoch;
+                c.bodyStale = false;
             }
-            else if (c.bodyEpoch != bodyEpoch)
+            else if (c.bodyStale)
             {
                 c.cachedBody = c.FindBody();
-                c.bodyEpoch = bodyEpoch;
+                c.bodyStale = false;
             }
         }
     }

@@ -21,9 +21,10 @@ public sealed class Rigidbody : Component
 
     internal override void DestroyInternal() => BodiesChanged();
 
-    // Colliders cache which body they belong to; any body coming or going makes them look again.
-    private static void BodiesChanged()
+    // PERF: colliders cache which body they belong to; a body coming or going makes only those on its object and
+    // below look again (road cars switch theirs on and off all the time in a world of thousands of colliders).
+    private void BodiesChanged()
     {
-        if (Runtime.HasCurrent && Runtime.Current.TryGetSystem<PhysicsWorld>(out var world)) world.BodiesChanged();
+        if (Runtime.HasCurrent && Runtime.Current.TryGetSystem<PhysicsWorld>(out var world)) world.BodiesChanged(Transform);
     }
 }

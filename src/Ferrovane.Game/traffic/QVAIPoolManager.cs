@@ -28,7 +28,11 @@ public sealed class QVAIPoolManager : Behaviour
         for (var i = 0; i < Transform.ChildCount; i++) queue.Enqueue(Transform.GetChild(i).GameObject);
     }
 
-    protected override void LateUpdate() => FollowOrigin();
+    protected override void LateUpdate()
+    {
+        using var cost = TrafficMainThreadCost.Measure();
+        FollowOrigin();
+    }
 
     /// <summary>Keeps the root at minus the floating origin; the scheduler also calls it before the cars read their poses.</summary>
     public void FollowOrigin() => Transform.Position = -QVStreamManager.positionOffset;

@@ -49,6 +49,9 @@ public sealed partial class QVAiScheduler : Behaviour
     /// <summary>The scheduler of the running game scene; null when none exists.</summary>
     public static QVAiScheduler? Instance => instance.Current;
 
+    /// <summary>The traffic's main-thread time and allocation in the current frame.</summary>
+    public TrafficMainThreadCost Cost { get; } = new();
+
     /// <summary>The active cars as the main thread knows them.</summary>
     public IReadOnlyList<QVAiCar> ActiveCars => mainCars;
 
@@ -137,7 +140,11 @@ public sealed partial class QVAiScheduler : Behaviour
         if (!destroyed) laneRequests.Enqueue((lane, add));
     }
 
-    protected override void Update() => MainThreadFrame();
+    protected override void Update()
+    {
+        using var cost = TrafficMainThreadCost.Measure();
+        MainThreadFrame();
+    }
 
     /// <summary>The main thread's work of a frame: poses and rays of every car, faulted cars out, the crossings' lights.</summary>
     internal void MainThreadFrame()
@@ -156,6 +163,7 @@ public sealed partial class QVAiScheduler : Behaviour
 
     protected override void FixedUpdate()
     {
+        using var cost = TrafficMainThreadCost.Measure();
         time = Time.TimeSinceStart;
         for (var i = 0; i < mainCars.Count; i++) mainCars[i].MainThreadFixedUpdate();
     }

@@ -47,7 +47,11 @@ public sealed class QVKinematicCarController : Behaviour
         Calculate(Time.DeltaTime);
     }
 
-    protected override void FixedUpdate() => Calculate(Time.FixedDeltaTime);
+    protected override void FixedUpdate()
+    {
+        using var cost = TrafficMainThreadCost.Measure();
+        Calculate(Time.FixedDeltaTime);
+    }
 
     /// <summary>One mover step of dt seconds.</summary>
     public void Calculate(float dt)

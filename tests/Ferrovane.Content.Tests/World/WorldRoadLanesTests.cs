@@ -1,3 +1,4 @@
+using Ferrovane.Content.World;
 using Ferrovane.Game.Network.Lanes;
 
 namespace Ferrovane.Content.Tests.World;
@@ -9,8 +10,13 @@ public class WorldRoadLanesTests
     {
         using var world = new InstalledWorld();
         var lanes = QVRoadManager.GetInstance().allAvailableLanes;
-        var roads = lanes.Where(l => !l.isRailway).ToList();
+        // The simple traffic's country roads end open, its cars leave there; no road car's lane leads onto them.
+        var simple = WorldScenery.Places!.Roads.Where(r => r.SimpleTraffic).Select(r => r.Name).ToHashSet();
+        bool Simple(QVAiLane l) => l.parentRoadway?.road is { } road && simple.Contains(road.Name);
+        Assert.Contains(lanes, Simple);
+        var roads = lanes.Where(l => !l.isRailway && !Simple(l)).ToList();
         Assert.True(roads.Count > 700, roads.Count + " road lanes");
+        Assert.DoesNotContain(roads, l => l.connectedLanes.Any(Simple));
         foreach (var lane in roads)
         {
             Assert.True(lane.HasValidConnections(), lane.GameObject.Name + " has no way on");

@@ -141,6 +141,10 @@ public sealed class RoadPlace
     public int LanesEachWay { get; set; }
 
     public List<float[]> Points { get; set; } = new();
+
+    /// <summary>The simple traffic drives this road; the spawn zones of the road cars leave it alone.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingDefault)]
+    public bool SimpleTraffic { get; set; }
 }
 
 public sealed class TownPlace

@@ -17,6 +17,7 @@ public sealed class TrackPlan
     public List<PlanSpan> Bridges { get; set; } = new();
     public List<PlanTown> Towns { get; set; } = new();
     public List<PlanDualRoad> DualRoads { get; set; } = new();
+    public List<PlanCountryRoad> CountryRoads { get; set; } = new();
 
     /// <summary>Block signals stand this far apart on every main track.</summary>
     public float SignalSpacing { get; set; } = 900f;
@@ -167,4 +168,24 @@ public sealed class PlanDualRoad
 
     /// <summary>km/h.</summary>
     public float SpeedLimit { get; set; } = 70f;
+}
+
+/// <summary>
+/// A two-way country road beside a line for the simple traffic: Offset metres out on Side from chainage From to To.
+/// With a Crossing it first comes in square to the line from Beyond metres out on the other side, crosses it at
+/// From and turns along it; its ends are open (the cars leave the road there).
+/// </summary>
+public sealed class PlanCountryRoad
+{
+    public string Name { get; set; } = "";
+    public string Line { get; set; } = "";
+    public string Side { get; set; } = "left";
+    public float Offset { get; set; } = 45f;
+    public float From { get; set; }
+    public float To { get; set; }
+    public bool Crossing { get; set; }
+    public float Beyond { get; set; } = 400f;
+
+    /// <summary>"singleA" or "doubleA": the two-way kinds of road the simple traffic drives.</summary>
+    public string WidthType { get; set; } = "doubleA";
 }

@@ -41,6 +41,11 @@ internal static class WorldBuilder
             var pieceObject = Child(piece.Name, roadsFolder.Transform);
             var road = pieceObject.AddComponent<QVAiRoad>();
             road.isRailway = piece.Railway;
+            if (Enum.TryParse<QVAiRoad.roadWidthType>(piece.WidthType, out var widthType))
+            {
+                road.widthType = widthType;
+                road.forceWidthType = true;
+            }
             if (piece.Railway) saveIndexes.roads.Add(road);
             var r = 0;
             foreach (var roadwayData in piece.Roadways ?? [])

@@ -85,6 +85,11 @@ public sealed class PieceData
 {
     public string Name { get; set; } = "";
     public bool Railway { get; set; } = true;
+
+    /// <summary>The road's width type by name ("singleA", "doubleA" and so on); empty when it has none.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public string? WidthType { get; set; }
+
     public List<RoadwayData> Roadways { get; set; } = new();
 }
 

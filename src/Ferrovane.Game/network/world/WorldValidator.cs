@@ -92,6 +92,8 @@ public static class WorldValidator
         var pieces = w.Pieces ?? [];
         for (var p = 0; p < pieces.Count; p++)
         {
+            if (pieces[p]?.WidthType is { Length: > 0 } widthType && (!Enum.TryParse<Lanes.QVAiRoad.roadWidthType>(widthType, false, out _) || int.TryParse(widthType, out _)))
+                problems.Add("pieces[" + Num(p) + "] \"" + pieces[p]!.Name + "\": width type \"" + widthType + "\" is none of " + string.Join(", ", Enum.GetNames<Lanes.QVAiRoad.roadWidthType>()));
             // A track piece strings its lanes one after another between junctions; only road lanes lie side by side.
             if (pieces[p] is null || pieces[p]!.Railway) continue;
             var roadways = pieces[p]!.Roadways ?? [];

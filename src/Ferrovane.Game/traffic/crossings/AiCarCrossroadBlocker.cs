@@ -71,7 +71,11 @@ public sealed class AiCarCrossroadBlocker : Behaviour
         if (collidesFolder is not null && collidesFolder.ActiveSelf) collidesFolder.SetActive(false);
     }
 
-    protected override void FixedUpdate() => Step(Time.FixedDeltaTime);
+    protected override void FixedUpdate()
+    {
+        using var cost = TrafficMainThreadCost.Measure();
+        Step(Time.FixedDeltaTime);
+    }
 
     /// <summary>One physics step of the turn-off timer.</summary>
     public void Step(float step)

@@ -20,7 +20,11 @@ public sealed class LevelCrossingBarrier : Behaviour
 
     public bool IsRaised => angle <= 0f;
 
-    protected override void Update() => Turn(Time.DeltaTime);
+    protected override void Update()
+    {
+        using var cost = TrafficMainThreadCost.Measure();
+        Turn(Time.DeltaTime);
+    }
 
     public void Turn(float deltaTime)
     {

@@ -21,7 +21,11 @@ public sealed class LevelCrossingTrainWatch : Behaviour
     private float lastFirst = float.MaxValue;
     private float lastLast = float.MaxValue;
 
-    protected override void FixedUpdate() => Step();
+    protected override void FixedUpdate()
+    {
+        using var cost = TrafficMainThreadCost.Measure();
+        Step();
+    }
 
     public void Step()
     {

@@ -6,6 +6,7 @@ public sealed class QVAiSpawnZoneManager : Behaviour
 {
     protected override void LateUpdate()
     {
+        using var cost = TrafficMainThreadCost.Measure();
         var zones = QVAiSpawnZone.spawnZones;
         for (var i = 0; i < zones.Count; i++)
         {
