@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ferrovane.Content.Tests.World;
+using Ferrovane.Content.World;
+using Ferrovane.Content.World.Plan;
 using Ferrovane.Game.Network.World;
 
 namespace Ferrovane.WorldTool.Tests;
@@ -15,8 +17,19 @@ public class TownRoadTests
 
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
+    /// <summary>The roads of two lanes each way out of each town, by name: their lanes belong to the town's network.</summary>
+    private static readonly ILookup<string, string> DualRoads = ReadPlan().DualRoads.ToLookup(r => r.Town, r => r.Name);
+
+    private static TrackPlan ReadPlan()
+    {
+        var repository = WorldPaths.FindRepository(AppContext.BaseDirectory) ?? throw new InvalidOperationException("The tests run inside the repository.");
+        Assert.True(TrackPlanReader.TryParse(File.ReadAllText(Path.Combine(repository, WorldPaths.PlanInRepository)), out var plan, out var error), error);
+        return plan!;
+    }
+
     private static bool InTown(LaneData lane, string town) =>
-        !lane.Railway && new[] { " street ", " avenue ", " crossroad " }.Any(kind => lane.Name.StartsWith(town + kind, StringComparison.Ordinal));
+        !lane.Railway && (new[] { " street ", " avenue ", " crossroad " }.Any(kind => lane.Name.StartsWith(town + kind, StringComparison.Ordinal))
+            || DualRoads[town].Any(road => lane.Name.StartsWith(road + " ", StringComparison.Ordinal)));
 
     private static List<int> TownLanes(string town) => Enumerable.Range(0, World.Lanes.Count).Where(i => InTown(World.Lanes[i], town)).ToList();
 
@@ -69,7 +82,7 @@ public class TownRoadTests
         foreach (var at in place.Crossroads)
         {
             var centre = V(at);
-            var c = crossroads.Single(c => c.Lanes.All(l => World.Lanes[l].Points.All(p => Flat(V(p), centre) < 9f)));
+            var c = crossroads.Single(c => c.Lanes.All(l => World.Lanes[l].Points.All(p => Flat(V(p), centre) < 13f)));
             // Four ways in and out make 12 lanes through (no U-turns); a T-junction at the town's edge makes 6.
             Assert.Contains(c.Lanes.Count, new[] { 6, 12 });
             Assert.All(c.Lanes, l => Assert.InRange(World.Lanes[l].StoppingPoint, 0.01f, 0.5f));

@@ -16,6 +16,9 @@ internal sealed class DraftTrack(string name, Polyline line, string parent, int 
     public bool InSwitcher { get; } = switcher;
     public float SpeedLimit { get; init; }
 
+    /// <summary>Metres between the lanes of its roadway, for a roadway of several lanes side by side.</summary>
+    public float LaneSeparation { get; init; }
+
     /// <summary>The width type of the road piece the track's lanes belong to; none for most.</summary>
     public string? WidthType { get; init; }
 

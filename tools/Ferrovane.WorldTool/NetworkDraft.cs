@@ -74,6 +74,7 @@ internal sealed class NetworkDraft
             }
             while (piece.Roadways.Count <= track.Roadway) piece.Roadways.Add(new RoadwayData());
             piece.Roadways[track.Roadway].Lanes.AddRange(track.Lanes);
+            if (track.LaneSeparation > 0f) piece.Roadways[track.Roadway].Separation = track.LaneSeparation;
         }
 
         foreach (var s in Signals)

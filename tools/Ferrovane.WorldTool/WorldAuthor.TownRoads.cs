@@ -13,8 +13,11 @@ namespace Ferrovane.WorldTool;
 /// </summary>
 internal sealed partial class WorldAuthor
 {
-    /// <summary>How far from a crossroad's centre its lanes begin, metres.</summary>
-    private const float CrossroadReach = 8f;
+    /// <summary>
+    /// How far from a crossroad's centre its lanes begin, metres: a car waiting at a closed crossroad lane then
+    /// stands clear of the cars turning across its front.
+    /// </summary>
+    private const float CrossroadReach = 12f;
 
     private const float StreetSpeed = 50f;
     private const float StraightThroughSpeed = 30f;
@@ -60,7 +63,9 @@ internal sealed partial class WorldAuthor
             TurningCircle(town, name + " turning circle 1", road.Points[0], -road.Direction(0f), back, there);
             TurningCircle(town, name + " turning circle 2", road.Points[^1], road.Direction(road.Length), there, back);
         }
+        DualRoads();
         foreach (var grid in townGrids) TownStreetLanes(grid);
+        DualRoadLanes();
     }
 
     private void TownStreetLanes(TownGrid g)
@@ -115,6 +120,13 @@ internal sealed partial class WorldAuthor
                 ArmOf(k + 1, m, -g.V).In = away;
                 ArmOf(k + 1, m, -g.V).Out = back;
             }
+        }
+        // A road out of the town carries an avenue on past the far street.
+        foreach (var (town, k, m, wayIn, wayOut) in dualRoadArms)
+        {
+            if (town != g.Name) continue;
+            ArmOf(k, m, g.V).In = wayIn;
+            ArmOf(k, m, g.V).Out = wayOut;
         }
         // Crossroads, in the order the towns list them: street by street, avenue by avenue.
         for (var k = 0; k <= n; k++)

@@ -12,8 +12,9 @@ public static class TrafficDemoCars
     /// <summary>The layer of the cars' sensing colliders, which the other cars' rays look for.</summary>
     public const int CarLayer = 21;
 
+    /// <summary>The kinds of car in turn: a lorry in four, slow enough for the others to overtake on open roads.</summary>
     public static readonly RoadVehicleKind[] Mix =
-        [RoadVehicleKind.Saloon, RoadVehicleKind.Hatchback, RoadVehicleKind.Van, RoadVehicleKind.Saloon, RoadVehicleKind.Lorry, RoadVehicleKind.Hatchback, RoadVehicleKind.PoliceCar];
+        [RoadVehicleKind.Saloon, RoadVehicleKind.Hatchback, RoadVehicleKind.Lorry, RoadVehicleKind.Van, RoadVehicleKind.Saloon, RoadVehicleKind.Lorry, RoadVehicleKind.Hatchback, RoadVehicleKind.PoliceCar];
 
     private static readonly Dictionary<RoadVehicleKind, RoadVehicleModel> models = new();
 
@@ -38,8 +39,14 @@ public static class TrafficDemoCars
         car.raycastLayerMask = 1 << CarLayer;
         car.raycastArcCenter = new Vector3(0f, 0.7f, model.BoundsCentre.Z + car.halfLength - 0.6f);
         car.raycastArcRadius = 0.8f;
-        car.lowestMaxSpeed = kind == RoadVehicleKind.Lorry ? 8f : 10f;
-        car.highestMaxSpeed = kind == RoadVehicleKind.Lorry ? 11f : 14f;
+        // The rays reach past the gap a car keeps behind another (a few metres up to its stopping distance), so a
+        // car held up behind a slower one sees it and may overtake.
+        car.minRaycastDistance = 6f;
+        car.maxRaycastDistance = 14f;
+        // Lorries are slow and cars faster, so on a road of two lanes each way the cars overtake them; in town
+        // the street limit keeps every car below 50 km/h.
+        car.lowestMaxSpeed = kind == RoadVehicleKind.Lorry ? 7f : 10f;
+        car.highestMaxSpeed = kind == RoadVehicleKind.Lorry ? 9f : 16f;
         car.leftIndicators = go.Transform.Find(RoadVehicleObjects.LeftIndicatorsName)?.GameObject;
         car.rightIndicators = go.Transform.Find(RoadVehicleObjects.RightIndicatorsName)?.GameObject;
         if (kind != RoadVehicleKind.PoliceCar && go.Transform.Find(RoadVehicleObjects.PaintName)?.GameObject.GetComponent<MeshRenderer>() is { } paint)
@@ -51,7 +58,7 @@ public static class TrafficDemoCars
         car.engineSound = CarEngineHum.Clip;
         go.AddComponent<TrafficDemoWheels>().wheelRadius = model.WheelRadius;
         var mover = go.AddComponent<QVKinematicCarController>();
-        mover.maxSpeedForward = kind == RoadVehicleKind.Lorry ? 12f : 16f;
+        mover.maxSpeedForward = kind == RoadVehicleKind.Lorry ? 12f : 17f;
         Sensing(go, model.BoundsCentre, model.BoundsSize);
         if (kind == RoadVehicleKind.Lorry && model.Coupling is not null)
         {

@@ -18,7 +18,7 @@ namespace Ferrovane.Content.Demos;
 public static class WorldView
 {
     public const string SceneName = "world-view";
-    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line", "town", "lights", "coach-road"];
+    public static readonly string[] Spots = ["depot", "freight", "station", "crossing", "line", "town", "lights", "coach-road", "road"];
 
     public static void Register(int firstBuildIndex)
     {
@@ -108,6 +108,14 @@ public static class WorldView
                 var across = new Vector3(along.Z, 0f, -along.X);
                 var inward = Vector3.Dot(TerrainField.V(t.Center) - corner, across) > 0f ? across : -across;
                 return (corner - along * 60f - inward * 25f + Vector3.UnitY * 32f, corner + along * 50f + inward * 60f);
+            }
+            case "road" when places.Roads.FirstOrDefault(r => r.LanesEachWay > 1 && r.Points.Count >= 2) is { } road:
+            {
+                // Beside the road of two lanes each way out of the first town, looking along it out of town.
+                var start = TerrainField.V(road.Points[0]);
+                var along = Vector3.Normalize((TerrainField.V(road.Points[^1]) - start) with { Y = 0f });
+                var left = new Vector3(-along.Z, 0f, along.X);
+                return (start + along * 70f + left * 13f + Vector3.UnitY * 8f, start + along * 240f - left * 2f);
             }
             default:
             {

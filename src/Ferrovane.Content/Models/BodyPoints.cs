@@ -27,4 +27,13 @@ public sealed class BodyPoints
     public List<float> DoorsZ = new();
     public float Floor;
     public float HalfWidth;
+
+    /// <summary>A coach's door leaves: every doorway has the same.</summary>
+    public DoorLeafShape? DoorLeaf;
 }
+
+/// <summary>
+/// The doorway a coach's leaves close: its width along the car, height and middle over the rail; whether it closes
+/// with two sliding leaves or one hinged leaf; the leaves' paint.
+/// </summary>
+public sealed record DoorLeafShape(float Width, float Height, float Middle, bool Sliding, Color Paint);

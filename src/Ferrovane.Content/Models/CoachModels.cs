@@ -24,12 +24,16 @@ public static class CoachModels
         if (look.Doors <= 2) doorZ.AddRange([end - 1.3f, -end + 1.3f]);
         else for (var i = 0; i < look.Doors; i++) doorZ.Add(-end + 2.2f + (len - 4.4f) * i / (look.Doors - 1));
         var doorTop = look.Decks > 1 ? floor + 2.2f : top - 0.35f;
+        var doorWidth = look.Doors > 2 ? 1.5f : 0.9f;
+        var doorHeight = doorTop - floor - 0.2f;
+        var doorMiddle = (floor + doorTop) * 0.5f + 0.1f;
         foreach (var z in doorZ)
         {
-            var w = look.Doors > 2 ? 1.5f : 0.9f;
-            k.Pair(HalfWidth + 0.02f, (floor + doorTop) * 0.5f + 0.1f, z, 0.03f, doorTop - floor - 0.2f, w, LocoModels.Shade(l.Body, 0.72f));
-            k.Pair(HalfWidth + 0.035f, doorTop - 0.65f, z - w * 0.22f, 0.02f, 0.8f, w * 0.3f, ModelColors.Glass);
-            k.Pair(HalfWidth + 0.035f, doorTop - 0.65f, z + w * 0.22f, 0.02f, 0.8f, w * 0.3f, ModelColors.Glass);
+            var w = doorWidth;
+            // The doorway, dark inside, that the leaves (separate parts, so they can open) cover when shut.
+            k.Pair(HalfWidth + 0.01f, doorMiddle, z, 0.02f, doorHeight, w, ModelColors.Black);
+            k.Pair(HalfWidth + 0.02f, doorMiddle, z - w * 0.5f - 0.03f, 0.04f, doorHeight, 0.06f, LocoModels.Shade(l.Body, 0.6f));
+            k.Pair(HalfWidth + 0.02f, doorMiddle, z + w * 0.5f + 0.03f, 0.04f, doorHeight, 0.06f, LocoModels.Shade(l.Body, 0.6f));
             k.Pair(HalfWidth - 0.05f, floor - 0.1f, z, 0.35f, 0.06f, w, ModelColors.Steel);
             // The lower step, down towards the platform.
             k.Pair(HalfWidth + 0.1f, floor - 0.62f, z, 0.2f, 0.05f, w, ModelColors.Steel);
@@ -69,6 +73,8 @@ public static class CoachModels
         k.Box(0f, 0.8f, 0f, 1.8f, 0.45f, 2.4f, ModelColors.Frame);
         p.LoadFloor = new System.Numerics.Vector3(0f, floor, 0f);
         p.DoorsZ.AddRange(doorZ);
+        // Wide commuter doorways close with a pair of sliding leaves, the narrow end doors with one hinged leaf.
+        p.DoorLeaf = new DoorLeafShape(doorWidth, doorHeight, doorMiddle, look.Doors > 2, LocoModels.Shade(l.Body, 0.72f));
         p.Floor = floor;
         p.HalfWidth = HalfWidth;
         p.Height = top + 0.3f;

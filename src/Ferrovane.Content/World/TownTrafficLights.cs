@@ -17,7 +17,7 @@ public static class TownTrafficLights
     public const string RootName = "TownTrafficLights";
 
     /// <summary>A light this near a crossroad's centre stands at its corner (m).</summary>
-    public const float CornerReach = 12f;
+    public const float CornerReach = 14f;
 
     /// <summary>How long each phase lasts (s).</summary>
     public const float PhaseTime = 15f;

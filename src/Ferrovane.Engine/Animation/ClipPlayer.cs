@@ -4,8 +4,9 @@ namespace Ferrovane.Engine.Animation;
 
 /// <summary>
 /// The least 3D animator: plays clips over the named parts below its object. A trigger plays its clip once; otherwise
-/// the first state whose bool parameter is true loops, else the idle clip. Changing clip fades from the pose shown
-/// to the new one, and the clip's own motion moves the object while it plays.
+/// the first state whose bool parameter is true plays (a looping clip loops, another holds its last pose), else the
+/// idle clip. Changing clip fades from the pose shown to the new one, and the clip's own motion moves the object
+/// while it plays. Parts turn; parts whose tracks carry shifts also slide.
 /// </summary>
 public sealed class ClipPlayer : Behaviour
 {
@@ -35,6 +36,16 @@ public sealed class ClipPlayer : Behaviour
 
     [NonSerialized]
     private Quaternion[] fadeFrom = [];
+
+    [NonSerialized]
+    private Vector3[] restPosition = [];
+
+    [NonSerialized]
+    private Vector3[] fadeFromPosition = [];
+
+    /// <summary>Per part: some clip shifts it, so its position is posed too (the others keep theirs).</summary>
+    [NonSerialized]
+    private bool[] slides = [];
 
     [NonSerialized]
     private bool bound;
@@ -85,7 +96,11 @@ public sealed class ClipPlayer : Behaviour
         // A trigger set again while its clip plays starts it over.
         if (next != Current || restart)
         {
-            for (var i = 0; i < parts.Length; i++) fadeFrom[i] = parts[i].LocalRotation;
+            for (var i = 0; i < parts.Length; i++)
+            {
+                fadeFrom[i] = parts[i].LocalRotation;
+                fadeFromPosition[i] = parts[i].LocalPosition;
+            }
             fadeFromVelocity = ClipVelocity;
             fade = fadeSeconds > 0f && Current is not null ? 0f : 1f;
             Current = next;
@@ -143,22 +158,27 @@ public sealed class ClipPlayer : Behaviour
         for (var i = 0; i < parts.Length; i++)
         {
             var target = rest[i];
+            var at = restPosition[i];
             if (map is not null)
                 for (var k = 0; k < map.Length; k++)
                     if (map[k] == i)
                     {
-                        target = rest[i] * Quat.Euler(clip!.Tracks[k].Sample(ClipTime, clip.Length, clip.Loop));
+                        var track = clip!.Tracks[k];
+                        target = rest[i] * Quat.Euler(track.Sample(ClipTime, clip.Length, clip.Loop));
+                        at += track.SampleOffset(ClipTime, clip.Length, clip.Loop);
                         break;
                     }
             parts[i].LocalRotation = fade < 1f ? Quaternion.Slerp(fadeFrom[i], target, fade) : target;
+            if (slides[i]) parts[i].LocalPosition = fade < 1f ? Vector3.Lerp(fadeFromPosition[i], at, fade) : at;
         }
     }
 
-    // The parts are found by name once; their pose when found is the rest pose the tracks turn away from.
+    // The parts are found by name once; their pose when found is the rest pose the tracks turn and shift them away from.
     private void Bind()
     {
         bound = true;
         var found = new List<Transform>();
+        var sliding = new List<bool>();
         void Add(ModelClip? clip)
         {
             if (clip is null || trackParts.ContainsKey(clip)) return;
@@ -176,7 +196,9 @@ public sealed class ClipPlayer : Behaviour
                 {
                     at = found.Count;
                     found.Add(part);
+                    sliding.Add(false);
                 }
+                if (clip.Tracks[k].Offsets is not null) sliding[at] = true;
                 map[k] = at;
             }
             trackParts[clip] = map;
@@ -184,9 +206,16 @@ public sealed class ClipPlayer : Behaviour
         Add(idle);
         foreach (var s in states) Add(s.clip);
         parts = found.ToArray();
+        slides = sliding.ToArray();
         rest = new Quaternion[parts.Length];
         fadeFrom = new Quaternion[parts.Length];
-        for (var i = 0; i < parts.Length; i++) rest[i] = parts[i].LocalRotation;
+        restPosition = new Vector3[parts.Length];
+        fadeFromPosition = new Vector3[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            rest[i] = parts[i].LocalRotation;
+            restPosition[i] = parts[i].LocalPosition;
+        }
     }
 
     private static Transform? FindPart(Transform under, string name)

@@ -80,7 +80,8 @@ public partial class QVAiCar
 
     /// <summary>
     /// Before a crossroad that lets one way in at a time, a car takes it as soon as it would have to start braking
-    /// for it; while another way in holds it, the car stops a metre before the lane's end.
+    /// for it; while another way in holds it, or while the car's own turn is closed to it, the car stops a metre
+    /// before the lane's end. A car found already inside counts as holding it.
     /// </summary>
     private void HoldAtCrossroad(TrafficNeighbours world, float stopping)
     {
@@ -91,14 +92,32 @@ public partial class QVAiCar
             var onIt = lane is not null && held.WayIn.ContainsKey(lane);
             if (!onIt && held.IsClear(mPosition, halfLength)) ReleaseCrossroad();
         }
-        if (lane is null || !world.CrossroadAt.TryGetValue(lane, out var zone) || ReferenceEquals(heldCrossroad, zone)) return;
+        if (lane is null || !world.CrossroadAt.TryGetValue(lane, out var zone)) return;
         // The look-ahead may already be on the turn while the body is still on the lane coming in.
         var wayIn = zone.WayIn[lane];
         var end = wayIn.End - mPosition;
         end.Y = 0f;
         var toLine = Vector3.Dot(end, mForward) >= 0f ? end.Length() - halfLength - 1f : -end.Length();
+        var onTurn = !ReferenceEquals(lane, wayIn);
+        // Holding the crossroad while waiting for traffic with priority would keep that very traffic out.
+        var closed = onTurn && toLine > 0f && IsClosedToCar(lane);
+        if (ReferenceEquals(heldCrossroad, zone))
+        {
+            if (!closed) return;
+            ReleaseCrossroad();
+        }
+        else if (heldCrossroad is null && onTurn && toLine < 0f)
+        {
+            // Already past the line on a turn: waiting would leave it standing in the way of those it let in.
+            zone.Join(this, wayIn);
+            heldCrossroad = zone;
+            return;
+        }
         if (toLine > stopping + mSpeed + 2f) return;
-        if (heldCrossroad is null && zone.TryTake(this, wayIn))
+        // Off the last crossroad's lanes and at the next one: the last lets go, or a short street between the two
+        // would hold the car before the next for ever while its tail is still in the last.
+        if (heldCrossroad is not null && !heldCrossroad.WayIn.ContainsKey(lane)) ReleaseCrossroad();
+        if (heldCrossroad is null && !closed && zone.TryTake(this, wayIn))
         {
             heldCrossroad = zone;
             return;
@@ -108,6 +127,17 @@ public partial class QVAiCar
             gapAhead = toLine;
             gapBlocker = null;
         }
+    }
+
+    /// <summary>A turn held by its lights, or one whose lanes with priority have a car in their crossing stretch.</summary>
+    private static bool IsClosedToCar(Network.Lanes.QVAiLane turn)
+    {
+        if (turn.LockedByLights) return true;
+        foreach (var primary in turn.primaryLanes)
+        {
+            if (primary is not null && primary.IsCarOnCrossroad && !primary.LockedByLights) return true;
+        }
+        return false;
     }
 
     internal void ReleaseCrossroad()

@@ -45,6 +45,17 @@ public sealed class TrafficCrossroad
         return true;
     }
 
+    /// <summary>
+    /// Counts a car that is already inside the crossroad (one placed there, or one whose hold was lost) as a holder,
+    /// whichever way in holds it: cars coming in then wait for it to leave instead of driving into it.
+    /// </summary>
+    public void Join(QVAiCar car, QVAiLane from)
+    {
+        if (holders.Contains(car)) return;
+        holders.Add(car);
+        heldFrom ??= from;
+    }
+
     public void Release(QVAiCar car)
     {
         holders.Remove(car);

@@ -95,8 +95,51 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_track_with_shifts_slides_its_part_and_the_fade_slides_it_back_while_turning_parts_keep_their_place()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Door");
+        var leaf = new GameObject("Leaf");
+        leaf.Transform.SetParent(root.Transform, false);
+        leaf.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var hinge = new GameObject("Hinge");
+        hinge.Transform.SetParent(root.Transform, false);
+        hinge.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var player = root.AddComponent<ClipPlayer>();
+        player.fadeSeconds = 1f;
+        player.applyRootMotion = false;
+        player.idle = new ModelClip("Shut", 1f, false, Vector3.Zero, new PartTrack("Leaf", [0f], [Vector3.Zero], [Vector3.Zero]));
+        player.states = [new() { parameter = "Open", clip = new ModelClip("Open", 1f, false, Vector3.Zero,
+            new PartTrack("Leaf", [0f], [Vector3.Zero], [new Vector3(0f, 0f, 0.8f)]),
+            new PartTrack("Hinge", [0f], [new Vector3(0f, 90f, 0f)])) }];
+        player.Advance(0f);
+        player.SetBool("Open", true);
+        player.Advance(0.5f);
+        Assert.Equal(0.4f, leaf.Transform.LocalPosition.Z, 3);
+        player.Advance(1f);
+        // Open, and held open by the flag after the clip's end.
+        Assert.Equal(new Vector3(1f, 0f, 0.8f), leaf.Transform.LocalPosition);
+        player.Advance(5f);
+        Assert.Equal(0.8f, leaf.Transform.LocalPosition.Z, 3);
+        Assert.Equal(new Vector3(0f, 2f, 0f), hinge.Transform.LocalPosition);
+
+        player.SetBool("Open", false);
+        player.Advance(0.25f);
+        Assert.Equal(0.6f, leaf.Transform.LocalPosition.Z, 3);
+        player.Advance(1f);
+        Assert.Equal(new Vector3(1f, 0f, 0f), leaf.Transform.LocalPosition);
+        Assert.Equal(0f, hinge.Transform.LocalRotation.ToEuler().Y % 360f, 1);
+    }
+
+    [Fact]
     public void Keys_that_go_backwards_are_refused()
     {
         Assert.Throws<ArgumentException>(() => new PartTrack("Leg", [0.5f, 0.1f], [Vector3.Zero, Vector3.One]));
+    }
+
+    [Fact]
+    public void A_track_with_fewer_shifts_than_keys_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => new PartTrack("Leaf", [0f, 1f], [Vector3.Zero, Vector3.Zero], [Vector3.One]));
     }
 }

@@ -24,6 +24,7 @@ public sealed class VehicleTemplate
     public const float JointsHeight = 1f;
 
     private readonly RunningGear gear = new();
+    private readonly CoachDoorLeaves doorLeaves = new();
     private readonly Material paint = new() { Name = "Rolling stock" };
     private readonly Dictionary<string, (Mesh mesh, BodyPoints points)> bodies = new();
 
@@ -56,6 +57,7 @@ public sealed class VehicleTemplate
         var model = Child(body, "Model", Vector3.Zero);
         if (s.Reversed) model.LocalRotation = Quat.Euler(0f, 180f, 0f);
         Draw(model.GameObject, mesh);
+        doorLeaves.Add(model, points);
         TwinJoint.Dress(body, model.GameObject, s);
         Hull(body, points, s.Length);
         var flip = s.Reversed ? -1f : 1f;

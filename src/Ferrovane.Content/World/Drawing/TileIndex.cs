@@ -11,7 +11,7 @@ internal sealed class TileIndex
     {
         /// <summary>Runs of polylines cut at the tile's edges, overlapping one point so nothing gaps.</summary>
         public List<List<Vector3>> Rails { get; } = new();
-        public List<(List<Vector3> Path, float Width)> Roads { get; } = new();
+        public List<(List<Vector3> Path, float Width, int LanesEachWay)> Roads { get; } = new();
         public List<(List<Vector3> Path, int Side)> Platforms { get; } = new();
         public List<List<Vector3>> Tunnels { get; } = new();
         public List<List<Vector3>> Bridges { get; } = new();
@@ -45,7 +45,7 @@ internal sealed class TileIndex
         }
         foreach (var road in places.Roads)
         {
-            if (road.Town.Length == 0) Split(road.Points.Select(TerrainField.V).ToList(), (t, run) => t.Roads.Add((run, road.Width)));
+            if (road.Town.Length == 0) Split(road.Points.Select(TerrainField.V).ToList(), (t, run) => t.Roads.Add((run, road.Width, road.LanesEachWay)));
         }
         foreach (var station in places.Stations)
         {

@@ -100,7 +100,7 @@ internal static class TrackDrawing
     }
 
     /// <summary>A road 7 m wide with a dashed centre line and solid edge lines.</summary>
-    public static void Road(MeshBuilder mesh, List<Vector3> path, float width)
+    public static void Road(MeshBuilder mesh, List<Vector3> path, float width, int lanesEachWay = 1)
     {
         var rights = Shapes.Rights(path);
         var half = width / 2f;
@@ -110,6 +110,11 @@ internal static class TrackDrawing
         Shapes.Sweep(mesh, path, rights, [new(-half - 0.8f, -0.1f), new(-half, 0.06f), new(half, 0.06f), new(half + 0.8f, -0.1f)], [verge, asphalt, verge]);
         Shapes.Sweep(mesh, path, rights, [new(-half + 0.25f, 0.075f), new(-half + 0.4f, 0.075f)], [white]);
         Shapes.Sweep(mesh, path, rights, [new(half - 0.4f, 0.075f), new(half - 0.25f, 0.075f)], [white]);
+        if (lanesEachWay > 1)
+        {
+            LaneMarkings.Draw(mesh, path, rights, width, lanesEachWay, white);
+            return;
+        }
         var run = 0f;
         for (var i = 0; i + 1 < path.Count; i++)
         {

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Ferrovane.Content.World.Places;
 
 /// <summary>
@@ -133,6 +135,11 @@ public sealed class RoadPlace
     /// <summary>The town whose scene draws the road; empty for a road of the open country.</summary>
     public string Town { get; set; } = "";
     public float Width { get; set; } = 7f;
+
+    /// <summary>Lanes each way, marked on the road; 0 or 1 for a road of one lane each way.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int LanesEachWay { get; set; }
+
     public List<float[]> Points { get; set; } = new();
 
     /// <summary>The simple traffic drives this road; the spawn zones of the road cars leave it alone.</summary>

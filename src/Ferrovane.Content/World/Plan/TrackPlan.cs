@@ -16,6 +16,7 @@ public sealed class TrackPlan
     public List<PlanSpan> Tunnels { get; set; } = new();
     public List<PlanSpan> Bridges { get; set; } = new();
     public List<PlanTown> Towns { get; set; } = new();
+    public List<PlanDualRoad> DualRoads { get; set; } = new();
     public List<PlanCountryRoad> CountryRoads { get; set; } = new();
 
     /// <summary>Block signals stand this far apart on every main track.</summary>
@@ -148,6 +149,25 @@ public sealed class PlanTown
     public float At { get; set; }
     public string Side { get; set; } = "left";
     public int Blocks { get; set; } = 3;
+}
+
+/// <summary>
+/// A road of two lanes each way out of a town: it carries one of the town's avenues on past the town's far street,
+/// narrows to a lane each way at both ends, and turns round in a circle at its far end.
+/// </summary>
+public sealed class PlanDualRoad
+{
+    public string Name { get; set; } = "";
+    public string Town { get; set; } = "";
+
+    /// <summary>The town's avenue it carries on, counted from 1.</summary>
+    public int Avenue { get; set; } = 1;
+
+    /// <summary>Metres with two lanes each way, clear of any crossroad.</summary>
+    public float Length { get; set; } = 600f;
+
+    /// <summary>km/h.</summary>
+    public float SpeedLimit { get; set; } = 70f;
 }
 
 /// <summary>

@@ -76,7 +76,11 @@ public sealed class PassengerStationPlatform : Behaviour
         }
     }
 
-    public void DeactivatePlatform(bool left, bool right) => GameObject.SetActive(false);
+    public void DeactivatePlatform(bool left, bool right)
+    {
+        foreach (var leaver in GetComponentsInChildren<IPlatformLeaver>()) leaver.PlatformClosing();
+        GameObject.SetActive(false);
+    }
 
     public void CancelMission(PasMission mission) => GameObject.SetActive(false);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Engine.Animation;
 using Ferrovane.Game.Foundation.Events;
 
 namespace Ferrovane.Game.Missions.Passenger;
@@ -13,8 +14,9 @@ public sealed class WagonDoor : Behaviour
     /// <summary>The probe whose forward direction is tested against the platform's position.</summary>
     public GameObject? sonda;
 
+    /// <summary>The door's animation, whose "Open" flag moves the leaves.</summary>
     [NonSerialized]
-    public IDoorAnimator? wagonDoorAnimator;
+    public ClipPlayer? wagonDoorAnimator;
 
     /// <summary>The last state the door was moved to.</summary>
     public bool IsOpen { get; private set; }
@@ -25,7 +27,7 @@ public sealed class WagonDoor : Behaviour
     [NonSerialized]
     private TrainEvents.DoorCloseAction? close;
 
-    protected override void Start() => wagonDoorAnimator = GetComponent<IDoorAnimator>();
+    protected override void Start() => wagonDoorAnimator = GetComponent<ClipPlayer>();
 
     protected override void OnEnable()
     {

@@ -11,7 +11,7 @@ namespace Ferrovane.Game.Missions.People;
 /// It follows the way-point graph, steps aside or waits on contact, detours round someone coming the other way,
 /// climbs small steps and is gone at the end of its path, at a new stop trigger or when the job ends.
 /// </summary>
-public sealed partial class HumanUI : Behaviour
+public sealed partial class HumanUI : Behaviour, IPlatformLeaver
 {
     public enum PassengerType
     {
@@ -152,6 +152,30 @@ public sealed partial class HumanUI : Behaviour
         if (passengerType != PassengerType.leaving || doorClosed) return;
         doorNotice?.Cancel();
         doorNotice = Invoke(() => doorClosed = true, PeopleRandom.Range(0f, 2f));
+    }
+
+    /// <summary>
+    /// The doors closed on a boarding passenger still outside, and the platform it stands on switches off: rather than
+    /// vanish with it, the passenger counts off the boarding, turns back and walks off by the platform's nearest way
+    /// off, as someone who got off does.
+    /// </summary>
+    public void PlatformClosing()
+    {
+        if (passengerType != PassengerType.leaving || gone) return;
+        var service = TrainStationPassengersManager.Instance;
+        var wayOff = service?.ComingPassengerWayPointsContainer;
+        if (service is null || !wayOff.IsAlive()) return;
+        service.UnregisterLeavingPassenger();
+        passengerType = PassengerType.coming;
+        doorNotice?.Cancel();
+        doorClosed = false;
+        StopAllRoutines();
+        DropDetour();
+        Stop();
+        Transform.SetParent(service.Transform, true);
+        waypoint = wayOff;
+        walking = false;
+        BeginWalk();
     }
 
     /// <summary>A stop trigger was newly switched on: whoever was here goes.</summary>

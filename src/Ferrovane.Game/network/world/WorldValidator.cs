@@ -112,8 +112,52 @@ public static class WorldValidator
                     problems.Add(what + ": " + LaneName(w, lanes[0]) + " is " + Num(la) + " m long but " + LaneName(w, lanes[k]) + " is " + Num(lb) +
                         " m (the lanes of a roadway run side by side)");
                 }
+                if (!roadway.Bidirectional && lanes.Count > 1) CheckOneWay(problems, w, what, roadway.Separation, lanes);
             }
         }
+    }
+
+    /// <summary>
+    /// Cars overtake and change lanes on a one-way roadway of several lanes: its lanes run the same way, each the
+    /// roadway's separation from the next, else a car shifted one separation sideways would leave the road.
+    /// </summary>
+    private static void CheckOneWay(List<string> problems, WorldFile w, string what, float separation, List<int> lanes)
+    {
+        if (!(separation > 0f))
+        {
+            problems.Add(what + ": a one-way roadway of " + Num(lanes.Count) + " lanes needs a lane separation above 0");
+            return;
+        }
+        var (m0, d0) = Middle(w.Lanes[lanes[0]]);
+        var right = new Vector3(d0.Z, 0f, -d0.X);
+        var across = new List<float>();
+        foreach (var l in lanes)
+        {
+            var (m, d) = Middle(w.Lanes[l]);
+            if (Vector3.Dot(d, d0) <= 0f)
+            {
+                problems.Add(what + ": " + LaneName(w, l) + " runs against " + LaneName(w, lanes[0]) + " on a one-way roadway");
+                return;
+            }
+            across.Add(Vector3.Dot(m - m0, right));
+        }
+        across.Sort();
+        for (var k = 1; k < across.Count; k++)
+        {
+            var gap = across[k] - across[k - 1];
+            if (MathF.Abs(gap - separation) > 0.25f)
+                problems.Add(what + ": neighbouring lanes lie " + Num(gap) + " m apart, not the roadway's lane separation of " + Num(separation) + " m");
+        }
+    }
+
+    /// <summary>A lane's point halfway along its points, and its horizontal direction there.</summary>
+    private static (Vector3 At, Vector3 Direction) Middle(LaneData lane)
+    {
+        var i = Math.Clamp(lane.Points.Count / 2, 1, lane.Points.Count - 1);
+        var a = ToVector(lane.Points[i - 1]);
+        var b = ToVector(lane.Points[i]);
+        var d = (b - a) with { Y = 0f };
+        return ((a + b) / 2f, d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.UnitZ);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ferrovane.Engine.Logging;
 using Ferrovane.Game.Foundation.Events;
+using Ferrovane.Game.Missions.Passenger;
 using Quorvel;
 using Kind = Ferrovane.Game.Missions.People.HumanWayPoint.WayPointType;
 using Type = Ferrovane.Game.Missions.People.HumanUI.PassengerType;
@@ -172,6 +173,43 @@ public class WalkerTests
         rig.Trains.DoorOpen(true, false);
         rig.Host.RunSeconds(3);
         Assert.True(person.Transform.Position.Z > at.Z + 1f, "walks on once they open again");
+    }
+
+    [Theory]
+    // seconds between the doors opening and closing: before the boarder set off, and while it walks to the door
+    [InlineData(0.5)]
+    [InlineData(4.0)]
+    public void A_boarding_person_the_doors_closed_on_walks_off_the_platform_rather_than_vanishing_with_it(double openFor)
+    {
+        using var rig = new PeopleRig();
+        var platform = new GameObject("Platform").AddComponent<PassengerStationPlatform>();
+        var exit = PeopleRig.Node("Exit", Kind.End, new Vector3(-8f, 0f, 4f));
+        var wayOff = PeopleRig.Node("Coming Passengers", Kind.NearestContainer, new Vector3(-3f, 0f, 4f), exit);
+        foreach (var node in new[] { exit, wayOff }) node.Transform.SetParent(platform.Transform, true);
+        rig.Service.RegisterComingPassengerWayPointsContainer(wayOff.GameObject);
+        rig.Service.RegisterLeavingPassengerWayPoints(PeopleRig.Node("Inside", Kind.End, new Vector3(0f, 0f, 40f)).GameObject);
+        var person = rig.Person(Type.leaving, Vector3.Zero);
+        person.Transform.SetParent(platform.Transform, true);
+        rig.Host.Frame();
+        rig.Trains.DoorOpen(true, false);
+        rig.Host.RunSeconds(openFor);
+        rig.Trains.DoorClose(true, false);
+        rig.Host.Frame();
+
+        Assert.False(platform.GameObject.ActiveSelf);
+        Assert.True(person.IsAlive(), "vanished with the platform");
+        Assert.Equal(Type.coming, person.passengerType);
+        Assert.Equal(0, rig.Service.leavingPassengersCounter);
+        var last = person.Transform.Position;
+        for (var i = 0; i < 50 * 20 && person.IsAlive(); i++)
+        {
+            last = person.Transform.Position;
+            rig.Host.Frame();
+        }
+        Assert.False(person.IsAlive(), "never reached the way off");
+        // Gone at the exit, not anywhere along the way.
+        Assert.True(Vector3.Distance(last with { Y = 0f }, exit.Transform.Position) < Ferrovane.Game.Missions.People.HumanUI.EndReach + 0.1f, "gone at " + last);
+        Assert.Equal(0, rig.Service.leavingPassengersCounter);
     }
 
     [Fact]

@@ -39,6 +39,58 @@ public class RoadDataValidationTests
         Assert.True(problems.Any(p => p.Contains(expected)), fault + ": " + string.Join(" / ", problems));
     }
 
+    /// <summary>A road of two lanes each way: one-way roadways of lanes 0, 1 (north) and 2, 3 (south), 3.5 m apart.</summary>
+    private static WorldFile DualRoad()
+    {
+        var w = WorldFixtures.Empty();
+        var north = new[] { w.Straight("North left", 0f, 300f, x: 1.75f), w.Straight("North right", 0f, 300f, x: 5.25f) };
+        var south = new[] { w.Straight("South left", 300f, 0f, x: -1.75f), w.Straight("South right", 300f, 0f, x: -5.25f) };
+        foreach (var lane in w.Lanes) { lane.Railway = false; lane.SpeedLimit = 70f; }
+        w.Pieces.Add(new PieceData
+        {
+            Name = "Bypass",
+            Railway = false,
+            Roadways = [new RoadwayData { Lanes = [.. north], Separation = 3.5f }, new RoadwayData { Lanes = [.. south], Separation = 3.5f }],
+        });
+        return w;
+    }
+
+    public static TheoryData<string, Action<WorldFile>, string> OneWayFaults => new()
+    {
+        { "a lane against the others", w => w.Lanes[1].Points.Reverse(), "pieces[0] \"Bypass\" roadway 0: lanes[1] \"North right\" runs against lanes[0] \"North left\" on a one-way roadway" },
+        { "lanes wider apart", w => w.Lanes[3].Points.ForEach(p => p[0] = -9f), "pieces[0] \"Bypass\" roadway 1: neighbouring lanes lie 7.25 m apart, not the roadway's lane separation of 3.5 m" },
+        { "no separation", w => w.Pieces[0].Roadways[0].Separation = 0f, "pieces[0] \"Bypass\" roadway 0: a one-way roadway of 2 lanes needs a lane separation above 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneWayFaults))]
+    public void A_one_way_roadway_of_several_lanes_runs_one_way_with_its_lanes_at_its_separation(string fault, Action<WorldFile> damage, string expected)
+    {
+        var world = DualRoad();
+        Assert.Empty(WorldValidator.Validate(world));
+        damage(world);
+        var problems = WorldValidator.Validate(world);
+        Assert.True(problems.Any(p => p.Contains(expected)), fault + ": " + string.Join(" / ", problems));
+    }
+
+    [Fact]
+    public void On_a_road_of_two_lanes_each_way_the_lane_by_the_centre_line_is_the_left_lane_and_neighbours_are_found_within_a_roadway()
+    {
+        using var net = new NetworkWorld(DualRoad());
+        var (nl, nr, sl, sr) = (net.Lane("North left"), net.Lane("North right"), net.Lane("South left"), net.Lane("South right"));
+        Assert.Equal(3.5f, nl.parentRoadway!.laneSeparation);
+        Assert.False(nl.parentRoadway.bidirectional);
+        Assert.True(nl.IsLeft);
+        Assert.False(nr.IsLeft);
+        Assert.Same(nr, nl.RightLane);
+        Assert.Same(nl, nr.LeftLane);
+        Assert.Null(nl.LeftLane);
+        Assert.Null(nr.RightLane);
+        Assert.Same(sr, sl.RightLane);
+        Assert.Same(sl, sr.LeftLane);
+        Assert.True(sl.IsLeft);
+    }
+
     [Fact]
     public void Road_data_reaches_the_lanes_and_roadways_of_the_loaded_network()
     {
