@@ -30,6 +30,15 @@ public static class LevelCrossings
     /// <summary>The layer road cars' rays see.</summary>
     public const int RoadCarLayer = 21;
 
+    /// <summary>
+    /// Thin boxes stood on the road outward from each blocker, this many, this far apart (m): a car's rays reach only
+    /// 3 to 8 m, and a car at road speed that sees the blocker runs on a few metres before it stands. Once its ray
+    /// starts inside a box it no longer sees that one, so the next box ahead keeps it braking, well short of the track.
+    /// </summary>
+    public const int ApproachBoxes = 7;
+
+    public const float ApproachSpacing = 2f;
+
     private static Mesh? armMesh;
 
     public static Transform Place(string placesFile = WorldPaths.PlacesFile)
@@ -63,6 +72,18 @@ public static class LevelCrossings
         return root.Transform;
     }
 
+    private static void Box(Transform parent, string name, Vector3 at, float heading, Vector3 size)
+    {
+        var box = new GameObject(name);
+        box.Layer = RoadCarLayer;
+        box.Transform.SetParent(parent, worldPositionStays: false);
+        box.Transform.LocalPosition = at;
+        box.Transform.LocalRotation = Quat.Euler(0f, heading, 0f);
+        var c = box.AddComponent<BoxCollider>();
+        c.size = size;
+        c.center = new Vector3(0f, size.Y / 2f, 0f);
+    }
+
     /// <summary>
     /// The crossing's blocker with its colliders across the road (down at start), the watch on the player's train
     /// and the barrier arms that turn with it.
@@ -76,15 +97,14 @@ public static class LevelCrossings
         colliders.Transform.SetParent(go.Transform, worldPositionStays: false);
         foreach (var place in crossing.Blockers)
         {
-            var box = new GameObject(place.Name);
-            box.Layer = RoadCarLayer;
-            box.Transform.SetParent(colliders.Transform, worldPositionStays: false);
-            box.Transform.LocalPosition = V(place.Center) - centre;
-            box.Transform.LocalRotation = Quat.Euler(0f, place.Heading, 0f);
-            var c = box.AddComponent<BoxCollider>();
+            var at = V(place.Center) - centre;
             var size = place.Size.Length >= 3 ? new Vector3(place.Size[0], place.Size[1], place.Size[2]) : new Vector3(3f, 2f, 4f);
-            c.size = size;
-            c.center = new Vector3(0f, size.Y / 2f, 0f);
+            Box(colliders.Transform, place.Name, at, place.Heading, size);
+            var outward = new Vector3(at.X, 0f, at.Z);
+            if (outward.LengthSquared() < 1e-4f) continue;
+            outward = Vector3.Normalize(outward);
+            for (var i = 1; i <= ApproachBoxes; i++)
+                Box(colliders.Transform, place.Name + " approach " + i, at + outward * (size.Z / 2f + i * ApproachSpacing), place.Heading, size with { Z = 0.5f });
         }
         colliders.SetActive(false);
         var blocker = go.AddComponent<AiCarCrossroadBlocker>();

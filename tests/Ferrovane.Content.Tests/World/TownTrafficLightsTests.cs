@@ -77,7 +77,7 @@ public class LevelCrossingBlockersTests
             Assert.False(blocker.IsClosed);
             Assert.NotNull(blocker.hornZoneTrigger);
             var boxes = blocker.collidesFolder!.GetComponentsInChildren<Ferrovane.Engine.Physics.BoxCollider>(true);
-            Assert.Equal(place.Blockers.Count, boxes.Length);
+            Assert.Equal(place.Blockers.Count * (1 + LevelCrossings.ApproachBoxes), boxes.Length);
             Assert.All(boxes, b => Assert.Equal(LevelCrossings.RoadCarLayer, b.GameObject.Layer));
             var arms = blocker.GetComponentsInChildren<LevelCrossingBarrier>(true);
             Assert.Equal(place.Barriers.Count, arms.Length);
