@@ -3,6 +3,7 @@ using Ferrovane.Content.Missions.Passenger;
 using Ferrovane.Content.World.Places;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Missions.Passenger;
+using Ferrovane.Game.Missions.People;
 
 namespace Ferrovane.Content.Demos;
 
@@ -15,17 +16,29 @@ public static class PassengerDemo
     // The consist stands in the stop trigger ahead, alongside the platform where people wait.
     public const float PlatformZ = 45f;
 
-    public static void Register() => SceneManager.Register(SceneName, BuildIndex, scene =>
+    /// <summary>The same stop with nobody about: what a frame costs there without people, beside the figure with them.</summary>
+    public const string WithoutPeopleName = SceneName + "/no-people";
+    public const int WithoutPeopleBuildIndex = 164;
+
+    public static void Register()
+    {
+        SceneManager.Register(SceneName, BuildIndex, scene => Build(scene, people: true));
+        SceneManager.Register(WithoutPeopleName, WithoutPeopleBuildIndex, scene => Build(scene, people: false));
+    }
+
+    private static void Build(Scene scene, bool people)
     {
         TestTrainTemplates.RegisterAll();
         TestTrainTemplates.RegisterCoaches();
         HudDemo.Build(scene);
         // Five coaches, as a passenger train runs.
         if (EngineObject.FindFirstObjectByType<HudDemoDriver>() is { } driver) driver.wagons = Coaches;
-        Build();
-    });
+        var service = Build();
+        // Without the person maker the spawners have nobody to place, and all else at the stop stays as it is.
+        if (!people && service.GetComponentInChildren<NPCSpawner>() is { } maker) EngineObject.DestroyImmediate(maker.GameObject);
+    }
 
-    private static void Build()
+    private static TrainStationPassengersManager Build()
     {
         // Made with the scene: the shipped station assets belong to the world, not to this test line.
         // The job comes from Carlow, behind the train: Ashby is a stop on the way, where people both alight and board.
@@ -53,6 +66,7 @@ public static class PassengerDemo
             platform.Transform.LocalPosition = new Vector3(-3.625f, 0.1f, z);
         }
         new GameObject("Passenger Demo Driver").AddComponent<PassengerDemoDriver>().route = route;
+        return service;
     }
 
     private static StationPlace Station(PasMissionPointObject asset, float z) => new()

@@ -93,7 +93,7 @@ public static class WorldView
             {
                 // Behind the simple traffic's cars on the country road, the line beside it on the right.
                 var road = new Polyline(places.Roads.First(r => r.SimpleTraffic).Points.Select(TerrainField.V).ToList());
-                var s = road.Length * 0.55f;
+                var s = road.Length * 0.8f;
                 var at = road.At(s);
                 var forward = road.Direction(s);
                 var right = road.Right(s);

@@ -15,8 +15,9 @@ public sealed class SimpleTrafficPlayThroughTests
     public void Cars_drive_the_country_road_beside_the_line_and_none_is_on_its_crossing_while_the_train_goes_over()
     {
         using var player = new PlayerDriver();
-        // Just short of Harwick, 630 m before the road comes over the line.
-        OncomingTrainsPlayThroughTests.Play(player, "Main line left 6", 0f);
+        // Past Harwick, 260 m before the road comes over the line: the crossing closes as the train sets off, while
+        // the cars that started at the road's far end come up to it.
+        OncomingTrainsPlayThroughTests.Play(player, "Main line left 6", 370f);
         var host = player.Host;
         var manager = AICarManager.Instance!;
         Assert.Equal(SimpleTraffic.CarCount, manager.AICars.Count);
@@ -54,7 +55,8 @@ public sealed class SimpleTrafficPlayThroughTests
             {
                 var fromCrossing = Flat(car.Transform.Position, crossing.Transform.Position);
                 Assert.False(over && fromCrossing < 7f, car.Name + " is on the crossing under the train");
-                stoppedBefore |= car.currentSpeed == 0f && fromCrossing < 40f;
+                // A car stops some 40 m short of the crossing's middle: its rays see the blocker from 20 m.
+                stoppedBefore |= car.currentSpeed == 0f && fromCrossing < 60f;
             }
         }
         Assert.True(overCrossing, "the train never went over " + Road + "'s crossing");

@@ -62,7 +62,10 @@ public sealed partial class HumanUI
         Destroy(GameObject);
     }
 
-    /// <summary>Walks to the target, minding contacts and closed doors, until within reach of it.</summary>
+    /// <summary>
+    /// Walks to the target, minding contacts and closed doors, until within reach of it. Meeting a boarding passenger
+    /// head on, an alighting one first walks round by the detour node, under the same rules, then on to the target.
+    /// </summary>
     public IEnumerator Goto(GameObject? target, bool ignoreCollision)
     {
         if (target is null)
@@ -70,10 +73,13 @@ public sealed partial class HumanUI
             Log.Error("Target = null!", this);
             yield break;
         }
+        // The target, or the detour node while walking round someone.
+        var heading = target;
         while (true)
         {
             if (!target.IsAlive())
             {
+                EndDetour();
                 Stop();
                 yield break;
             }
@@ -109,7 +115,7 @@ public sealed partial class HumanUI
                     yield return null;
                 }
             }
-            Rotate(target);
+            Rotate(heading);
             humanControl?.RotateStop();
             humanControl?.Walk();
 
@@ -118,22 +124,24 @@ public sealed partial class HumanUI
                 triggerCollision = false;
                 if (passengerType == PassengerType.coming && bypassWaypoint.IsAlive())
                 {
-                    DropDetour();
                     var at = bypassWaypoint!.Transform.Position + new Vector3(0f, 0f, PeopleRandom.Range(0f, DetourShiftMax));
-                    detour = Instantiate(bypassWaypoint, at, Quaternion.Identity);
-                    detour.Name = "Detour of " + GameObject.Name;
-                    yield return Goto(detour, false);
-                    DropDetour();
+                    heading = BeginDetour(at);
                 }
             }
 
-            var d = Vector3.Distance(GetPos(Transform), GetPos(target.Transform));
+            var d = Vector3.Distance(GetPos(Transform), GetPos(heading.Transform));
             var atSequencer = CurrentKind() == Kind.Sequencer;
-            var reach = ignoreCollision ? EndReach : atSequencer ? SequencerReach : collisions.Count > 0 ? CrowdedReach : FreeReach;
+            var reach = ignoreCollision && heading == target ? EndReach : atSequencer ? SequencerReach : collisions.Count > 0 ? CrowdedReach : FreeReach;
             if (d < reach)
             {
                 Stop();
-                yield break;
+                if (heading == target) yield break;
+                // Round them: on to the target, from the same pass.
+                EndDetour();
+                heading = target;
+                d = Vector3.Distance(GetPos(Transform), GetPos(target.Transform));
+                reach = ignoreCollision ? EndReach : atSequencer ? SequencerReach : collisions.Count > 0 ? CrowdedReach : FreeReach;
+                if (d < reach) yield break;
             }
             yield return null;
             if (atSequencer) yield return null;
@@ -155,7 +163,31 @@ public sealed partial class HumanUI
         humanControl?.RotateStop();
     }
 
-    // The detour node is the passenger's own: it goes with the detour, or with the passenger.
+    /// <summary>
+    /// The passenger's own detour node, placed where the detour goes: made once (at the start, so a meeting makes no
+    /// object), shown only while walking round someone, and gone with the passenger.
+    /// </summary>
+    private GameObject BeginDetour(Vector3 at)
+    {
+        if (!detour.IsAlive()) detour = MakeDetour();
+        detour!.Transform.Position = at;
+        detour.Transform.Rotation = Quaternion.Identity;
+        detour.SetActive(true);
+        return detour;
+    }
+
+    private GameObject MakeDetour()
+    {
+        var node = new GameObject("Detour of " + GameObject.Name);
+        node.SetActive(false);
+        return node;
+    }
+
+    private void EndDetour()
+    {
+        if (detour.IsAlive()) detour!.SetActive(false);
+    }
+
     private void DropDetour()
     {
         if (detour.IsAlive()) Destroy(detour);

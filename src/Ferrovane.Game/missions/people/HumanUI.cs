@@ -92,6 +92,7 @@ public sealed partial class HumanUI : Behaviour, IPlatformLeaver
     {
         rb = GetComponent<Rigidbody>();
         layerMask = ~(1 << PeopleLayer.Human) & ~stepIgnoredLayers;
+        if (passengerType == PassengerType.coming && bypassWaypoint.IsAlive()) detour ??= MakeDetour();
         if (passengerType == PassengerType.coming) BeginWalk();
     }
 
@@ -170,7 +171,7 @@ public sealed partial class HumanUI : Behaviour, IPlatformLeaver
         doorNotice?.Cancel();
         doorClosed = false;
         StopAllRoutines();
-        DropDetour();
+        EndDetour();
         Stop();
         Transform.SetParent(service.Transform, true);
         waypoint = wayOff;

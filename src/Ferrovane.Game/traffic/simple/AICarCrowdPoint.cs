@@ -44,11 +44,11 @@ public sealed class AICarCrowdPoint : Behaviour
     /// <summary>A car from the pool on one of the point's lane positions; nothing without positions or cars, or where a car is.</summary>
     public void SpawnNow()
     {
-        var manager = Manager;
-        if (manager is null || infos.Count == 0) return;
-        var car = manager.GetAiCar();
+        var owner = Manager;
+        if (owner is null || infos.Count == 0) return;
+        var car = owner.GetAiCar();
         if (car is null) return;
-        var at = infos[manager.Random.Next(infos.Count)];
+        var at = infos[owner.Random.Next(infos.Count)];
         if (at.spline is null || !car.IsPlaceFree(at)) return;
         car.TurnOn(AICarSpawnPoint.StartSpeed, at);
     }

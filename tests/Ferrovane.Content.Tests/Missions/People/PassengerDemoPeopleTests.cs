@@ -54,4 +54,22 @@ public class PassengerDemoPeopleTests
         Assert.True(left <= waiting.Length / 4, left + " of " + waiting.Length + " still on the platform");
         Assert.Empty(fx.Logged.Errors);
     }
+
+    /// <summary>The stop without people, beside which the frame time with them is measured, is the same stop otherwise.</summary>
+    [Fact]
+    public void Without_people_the_demo_stop_opens_and_closes_its_doors_with_nobody_about()
+    {
+        using var fx = new FlowFixture();
+        SceneManager.LoadScene(PassengerDemo.WithoutPeopleName);
+        Assert.True(fx.Host.RunUntil(() => PlayerDriver.FindButton("Button Open Doors") is not null, 600), "the station view never offered to open the doors");
+        fx.Host.RunSeconds(2);
+        ((Button)PlayerDriver.FindButton("Button Open Doors")!).onClick.Invoke();
+        var opened = fx.Host.Clock.Seconds;
+        Assert.True(fx.Host.RunUntil(() => PlayerDriver.FindButton("Button Close Doors") is not null, 30 * 15), "the close key never showed");
+        // Nobody to wait for: the key shows at the earliest.
+        Assert.InRange(fx.Host.Clock.Seconds - opened, 7.5, 9.5);
+        Assert.Contains(GameSeam.CurrentTrainSquad!.GetComponentsInChildren<WagonDoor>(), d => d.IsOpen);
+        Assert.Empty(EngineObject.FindObjectsByType<HumanUI>());
+        Assert.Empty(fx.Logged.Errors);
+    }
 }
