@@ -22,4 +22,15 @@ internal static class DrawCulling
     /// <summary>Whether the nearest point of the box is within the limit of the eye.</summary>
     public static bool Near(Bounds box, Vector3 eye, float limit) =>
         float.IsPositiveInfinity(limit) || Vector3.DistanceSquared(box.ClosestPoint(eye), eye) <= limit * limit;
+
+    /// <summary>
+    /// The first of the window's cameras (those without a target, in draw order) whose picture shows: a later one that
+    /// clears to a colour paints over everything before it, which would cost a whole window's drawing for nothing.
+    /// </summary>
+    public static int FirstShownWindowCamera(IReadOnlyList<Camera> inDrawOrder)
+    {
+        for (var i = inDrawOrder.Count - 1; i >= 0; i--)
+            if (inDrawOrder[i].targetTexture is null && inDrawOrder[i].clearFlags == CameraClearFlags.SolidColor) return i;
+        return 0;
+    }
 }

@@ -7,6 +7,7 @@ namespace Ferrovane.Engine.Raylib;
 internal sealed class LitProgram
 {
     public readonly Rl.Shader Shader;
+    public readonly string Fragment;
     public readonly bool Valid;
     public readonly int SunDirection, SunColor, AmbientSky, AmbientEquator, AmbientGround, ViewPos, FogColor, FogParams;
     public readonly int Unlit, Emission, IsDay, Wetness, UvTransform, FlipV;
@@ -16,6 +17,7 @@ internal sealed class LitProgram
 
     public LitProgram(string fragment)
     {
+        Fragment = fragment;
         Shader = Rl.Raylib.LoadShaderFromMemory(LitShader.Vertex, fragment);
         Valid = Rl.Raylib.IsShaderValid(Shader);
         SunDirection = Loc("sunDirection");

@@ -58,6 +58,9 @@ public sealed unsafe class RaylibPlatform : IPlatform
     /// <summary>Whether the next frames are kept for <see cref="TakeScreenshot"/>; on unless turned off.</summary>
     public bool KeepFrame { get; set; } = true;
 
+    /// <summary>When set, the next frame's 3D drawing is written to this file (see <see cref="FrameDump"/>), then it is cleared.</summary>
+    public string? DumpFrameTo { get; set; }
+
     /// <summary>When false the keyboard and mouse are not read (a scripted input run drives the state instead).</summary>
     public bool ReadDevices { get; set; } = true;
 
@@ -82,8 +85,12 @@ public sealed unsafe class RaylibPlatform : IPlatform
         if (keeping) Rl.Raylib.BeginTextureMode(frame);
         else Rl.Raylib.BeginDrawing();
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
-        scene.DrawToScreen(system, keeping ? frame.Texture.Width : Rl.Raylib.GetRenderWidth(), keeping ? frame.Texture.Height : Rl.Raylib.GetRenderHeight());
+        var width = keeping ? frame.Texture.Width : Rl.Raylib.GetRenderWidth();
+        var height = keeping ? frame.Texture.Height : Rl.Raylib.GetRenderHeight();
+        if (DumpFrameTo is not null) scene.Dump = new FrameDump();
+        scene.DrawToScreen(system, width, height);
         var world = Stopwatch.GetTimestamp();
+        if (scene.Dump is { } dump) SaveDump(dump, width, height);
         screen.Draw(runtime.System<ScreenLayers>(), ScreenWidth, ScreenHeight);
         if (keeping)
         {
@@ -119,6 +126,22 @@ public sealed unsafe class RaylibPlatform : IPlatform
         meshes.EndFrame();
         textures.EndFrame();
         targets.EndFrame();
+    }
+
+    private void SaveDump(FrameDump dump, int width, int height)
+    {
+        var path = DumpFrameTo!;
+        scene.Dump = null;
+        DumpFrameTo = null;
+        try
+        {
+            dump.Save(path, width, height);
+            Log.Info("Frame dump written to " + Path.GetFullPath(path) + ".");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("The frame dump " + path + " could not be written: " + e.Message);
+        }
     }
 
     public bool TakeScreenshot(string path)

@@ -52,6 +52,12 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     /// <summary>What the last frame drew.</summary>
     public DrawStats Stats { get; } = new();
 
+    /// <summary>When set, the window's 3D drawing is recorded into it (a developer's frame dump).</summary>
+    public FrameDump? Dump { get; set; }
+
+    // The dump while a window camera draws; cameras into textures are not recorded.
+    private FrameDump? rec;
+
     /// <summary>Cameras with a target texture, each into its target; call outside any other texture mode.</summary>
     public void DrawTargeted(RenderSystem system)
     {
@@ -59,6 +65,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].targetTexture is not { } target) continue;
+            rec = null;
             Rl.Raylib.BeginTextureMode(targets.Get(target));
             Clear(cameras[i]);
             DrawCamera(system, cameras[i]);
@@ -70,9 +77,10 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     public void DrawToScreen(RenderSystem system, int width, int height)
     {
         var cameras = system.CamerasInDrawOrder();
-        for (var i = 0; i < cameras.Count; i++)
+        for (var i = DrawCulling.FirstShownWindowCamera(cameras); i < cameras.Count; i++)
         {
             if (cameras[i].targetTexture is not null) continue;
+            rec = Dump;
             Clear(cameras[i]);
             DrawCamera(system, cameras[i], RaylibSky.Shows(cameras[i], system.Settings) ? new Vector2(width, height) : null);
         }
@@ -96,6 +104,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         };
         Rl.Rlgl.SetClipPlanes(camera.nearClipPlane, Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f));
         Rl.Raylib.BeginMode3D(view);
+        rec?.Camera(view, camera.nearClipPlane, Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f));
         // Fog is distance from an eye in the world; a top-down orthographic view (a map) has none.
         var fog = !camera.orthographic;
         SetFrameUniforms(system, eye, fog);
@@ -127,13 +136,14 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             sinceFlush += d.Mesh.VertexCount;
             if (sinceFlush < FlushEveryVertices) continue;
             GlFlush.Now();
+            rec?.Flush();
             sinceFlush = 0;
         }
         if (skySize is { } size)
         {
             // The sky is drawn in window space, out of 3D mode; glass and smoke then blend over it as before.
             Rl.Raylib.EndMode3D();
-            sky.Draw(camera, system.Settings, (int)size.X, (int)size.Y);
+            sky.Draw(camera, system.Settings, (int)size.X, (int)size.Y, rec);
             Rl.Raylib.BeginMode3D(view);
         }
         if (transparent.Count > 0)
@@ -141,14 +151,17 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             // Far to near, and without writing depth, so overlapping glass and smoke blend.
             transparent.Sort(FarToNear);
             Rl.Rlgl.DisableDepthMask();
+            rec?.DepthMask(false);
             foreach (var d in transparent) DrawPiece(d);
             Rl.Rlgl.EnableDepthMask();
+            rec?.DepthMask(true);
         }
         if (sprites.Count > 0) billboards.Draw(sprites, camera);
         RaylibDebugLines.Draw(camera);
         Rl.Raylib.EndMode3D();
         Rl.Rlgl.DrawRenderBatchActive();
         GlFlush.Now();
+        rec?.Flush();
     }
 
     /// <summary>The pieces of a renderer's mesh inside the view and nearer than the limit, with their distances.</summary>
@@ -230,6 +243,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         var m = piece.Material;
         var texture = m?.MainTexture ?? Texture2D.White;
         var program = lit.Get(frameUniforms.FogMode, m?.FlatShaded == true, !ReferenceEquals(texture, Texture2D.White));
+        rec?.Program(program.Shader, LitShader.Vertex, program.Fragment);
         // Pieces of one material in a row share its uniforms.
         if (m is null || !ReferenceEquals(m, lastMaterial) || !ReferenceEquals(program, lastProgram))
         {
@@ -242,13 +256,15 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m?.Color ?? Color.White);
             var scale = m?.MainTextureScale ?? Vector2.One;
             var offset = m?.MainTextureOffset ?? Vector2.Zero;
-            Rl.Raylib.SetShaderValue(program.Shader, program.UvTransform, new Vector4(scale, offset.X, offset.Y), Rl.ShaderUniformDataType.Vec4);
+            Set(program, program.UvTransform, new Vector4(scale, offset.X, offset.Y));
             Set(program, program.Unlit, m?.ShaderName == "Unlit" ? 1f : 0f);
             Set(program, program.Emission, m?.GetFloat("_Emission") ?? 0f);
         }
         var twoSided = m?.DoubleSided ?? false;
         if (twoSided) Rl.Rlgl.DisableBackfaceCulling();
         Rl.Raylib.DrawMesh(piece.Mesh, material, piece.Model);
+        rec?.Draw(program.Shader, piece.Mesh, material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture, texture.Smooth, texture.Repeat,
+            material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color, piece.Model, twoSided);
         Stats.DrawCalls++;
         Stats.Vertices += piece.Mesh.VertexCount;
         Stats.Triangles += piece.Mesh.TriangleCount;
@@ -257,9 +273,23 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    private static void Set(LitProgram p, int loc, Vector3 v) => Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec3);
+    private void Set(LitProgram p, int loc, Vector3 v)
+    {
+        Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec3);
+        rec?.Uniform(p.Shader, loc, v);
+    }
 
-    private static void Set(LitProgram p, int loc, float v) => Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Float);
+    private void Set(LitProgram p, int loc, Vector4 v)
+    {
+        Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec4);
+        rec?.Uniform(p.Shader, loc, v);
+    }
+
+    private void Set(LitProgram p, int loc, float v)
+    {
+        Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Float);
+        rec?.Uniform(p.Shader, loc, [v]);
+    }
 
     public void Dispose()
     {

@@ -102,6 +102,7 @@ internal sealed unsafe class RaylibSky : IDisposable
     private sealed class Program
     {
         public readonly Rl.Shader Shader;
+        public readonly string Fragment;
         public readonly bool Valid;
         public readonly int Resolution, Right, Up, Forward, HalfExtent, Zenith, Horizon, SunDir, SunColor;
         public readonly int MoonDir, MoonSide, MoonUp, MoonLight, MoonColor;
@@ -110,7 +111,8 @@ internal sealed unsafe class RaylibSky : IDisposable
         public Program(bool moon, bool clouds)
         {
             var defines = (moon ? "#define MOON\n" : "") + (clouds ? "#define CLOUDS\n" : "");
-            Shader = Rl.Raylib.LoadShaderFromMemory(Vertex, Fragment.Replace("#version 330\n", "#version 330\n" + defines));
+            Fragment = RaylibSky.Fragment.Replace("#version 330\n", "#version 330\n" + defines);
+            Shader = Rl.Raylib.LoadShaderFromMemory(Vertex, Fragment);
             Valid = Rl.Raylib.IsShaderValid(Shader);
             Resolution = Loc("resolution");
             Right = Loc("camRight");
@@ -139,6 +141,7 @@ internal sealed unsafe class RaylibSky : IDisposable
     }
 
     private readonly Program?[] programs = new Program?[4];
+    private FrameDump? rec;
     private readonly Rl.Texture2D noise;
     private bool noiseMade;
 
@@ -225,7 +228,7 @@ internal sealed unsafe class RaylibSky : IDisposable
     /// Fills the target (width × height pixels) with the sky as the camera sees it wherever nothing was drawn yet
     /// (the depth buffer still clear); call outside 3D mode, after the scene's opaque pieces.
     /// </summary>
-    public void Draw(Camera camera, RenderSettingsState settings, int width, int height)
+    public void Draw(Camera camera, RenderSettingsState settings, int width, int height, FrameDump? dump = null)
     {
         if (!noiseMade) return;
         var t = camera.Transform;
@@ -239,6 +242,8 @@ internal sealed unsafe class RaylibSky : IDisposable
         var clouds = settings.Skybox is not null;
         var p = Get(moon is not null && MoonInView(moonDir, t.Right, t.Up, t.Forward, halfExtent), clouds);
         if (!p.Valid) return;
+        rec = dump;
+        rec?.Program(p.Shader, Vertex, p.Fragment);
         // Only the height of a ray matters, which the mirror into raylib's space leaves alone: world axes do.
         Set(p, p.Resolution, new Vector2(width, height));
         Set(p, p.Right, t.Right);
@@ -252,14 +257,19 @@ internal sealed unsafe class RaylibSky : IDisposable
         Set(p, p.SunColor, sun is null ? Vector3.Zero : Rgb(sun.color) * MathF.Min(sun.intensity, 1.2f));
         SetMoon(p, moonDir);
         if (clouds) SetClouds(p, settings, sun);
-        Rl.Raylib.SetShaderValue(p.Shader, p.Flare, settings.SunFlare ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+        Set(p, p.Flare, settings.SunFlare ? 1f : 0f);
         Rl.Rlgl.DrawRenderBatchActive();
         // Only where the depth buffer is still clear: the scene drawn before it hides the rest unshaded.
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.DisableDepthMask();
         Rl.Raylib.BeginShaderMode(p.Shader);
         // After the flush above, which lets go of the batch's extra textures.
-        if (clouds) Rl.Raylib.SetShaderValueTexture(p.Shader, p.CloudNoise, noise);
+        if (clouds)
+        {
+            Rl.Raylib.SetShaderValueTexture(p.Shader, p.CloudNoise, noise);
+            rec?.Sampler(p.Shader, p.CloudNoise, noise, smooth: true, repeat: true);
+        }
+        rec?.Sky(p.Shader, width, height);
         Rl.Raylib.DrawRectangle(0, 0, width, height, new Rl.Color(255, 255, 255, 255));
         Rl.Raylib.EndShaderMode();
         Rl.Rlgl.DrawRenderBatchActive();
@@ -268,7 +278,7 @@ internal sealed unsafe class RaylibSky : IDisposable
     }
 
     // The moon's disc frame, scaled to its radius, and the side its phase lights (0 new, 4 full).
-    private static void SetMoon(Program p, Vector3 moonDir)
+    private void SetMoon(Program p, Vector3 moonDir)
     {
         var side = Vector3.Normalize(Vector3.Cross(moonDir, Vector3.UnitY) + new Vector3(0.0001f));
         var up = Vector3.Cross(side, moonDir);
@@ -282,10 +292,10 @@ internal sealed unsafe class RaylibSky : IDisposable
     }
 
     // The sky material's clouds and horizon haze.
-    private static void SetClouds(Program p, RenderSettingsState settings, Light? sun)
+    private void SetClouds(Program p, RenderSettingsState settings, Light? sun)
     {
         var m = settings.Skybox!;
-        Rl.Raylib.SetShaderValue(p.Shader, p.CloudShape, new Vector4(m.GetFloat("_AlphaOffset"), m.GetFloat("_Contrast"), m.GetFloat("_Cutout"), m.GetFloat("_Size")), Rl.ShaderUniformDataType.Vec4);
+        Set(p, p.CloudShape, new Vector4(m.GetFloat("_AlphaOffset"), m.GetFloat("_Contrast"), m.GetFloat("_Cutout"), m.GetFloat("_Size")));
         Set(p, p.CloudOffset, new Vector2(m.GetFloat("_CloudSpeedX"), m.GetFloat("_CloudSpeedY")));
         var light = Rgb(settings.AmbientSky) * 0.8f + (sun is null ? Vector3.Zero : Rgb(sun.color) * MathF.Min(sun.intensity, 1.2f) * 0.55f);
         Set(p, p.CloudLight, Vector3.Min(light, Vector3.One));
@@ -295,9 +305,29 @@ internal sealed unsafe class RaylibSky : IDisposable
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    private static void Set(Program p, int loc, Vector2 v) => Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec2);
+    private void Set(Program p, int loc, float v)
+    {
+        Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Float);
+        rec?.Uniform(p.Shader, loc, [v]);
+    }
 
-    private static void Set(Program p, int loc, Vector3 v) => Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec3);
+    private void Set(Program p, int loc, Vector2 v)
+    {
+        Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec2);
+        rec?.Uniform(p.Shader, loc, [v.X, v.Y]);
+    }
+
+    private void Set(Program p, int loc, Vector3 v)
+    {
+        Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec3);
+        rec?.Uniform(p.Shader, loc, v);
+    }
+
+    private void Set(Program p, int loc, Vector4 v)
+    {
+        Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec4);
+        rec?.Uniform(p.Shader, loc, v);
+    }
 
     public void Dispose()
     {

@@ -90,6 +90,7 @@ internal static class GameLauncher
             {
                 // Only a frame that may be captured is drawn offscreen first.
                 platform.KeepFrame = options.MayCapture(frame);
+                if (options.Dumps(frame)) platform.DumpFrameTo = options.DumpFrame;
                 script?.Apply(frame, Input.State);
             },
             frame =>
@@ -105,6 +106,8 @@ internal static class GameLauncher
             if (options.AtFrame is { } at) Log.Warning("The run ended at frame " + last + ", before frame " + at + "; the screenshot shows the last frame.");
             platform.TakeScreenshot(options.Screenshot);
         }
+        if (options.DumpFrame is not null && last < (options.AtFrame ?? options.Frames))
+            Log.Warning("The run ended at frame " + last + ", before the frame to dump; nothing was written to " + options.DumpFrame + ".");
         if (host.Report is not null)
             foreach (var line in host.Report.Lines()) Log.Info(line);
         return 0;

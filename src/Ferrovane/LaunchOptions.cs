@@ -15,6 +15,8 @@ internal sealed record LaunchOptions
           --data-dir DIR          keep profiles and data in DIR instead of the user's data folder
           --input-script FILE     replay scripted input (one step a line) for smoke tests
           --frame-report          log frame times per scene and the start-up time at the end of a window run
+          --dump-frame FILE       write the 3D drawing of the frame given by --at-frame (or the last of --frames)
+                                  for bench/Ferrovane.FrameReplay to replay
           --window WxH            open the window at that size (default 1280x720), to check the screens at other sizes
           --dev                   show the developer overlay in the game (time scale, floating origin, station teleport)
           --help                  show this text
@@ -27,6 +29,7 @@ internal sealed record LaunchOptions
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
     public string? InputScript { get; init; }
+    public string? DumpFrame { get; init; }
     public bool FrameReport { get; init; }
     public bool Dev { get; init; }
     public int WindowWidth { get; init; } = 1280;
@@ -39,6 +42,9 @@ internal sealed record LaunchOptions
     /// </summary>
     public bool MayCapture(int frame) =>
         Screenshot is not null && (frame == AtFrame || frame == Frames || (AtFrame is null && Frames is null));
+
+    /// <summary>Whether this frame's 3D drawing is the one to write to <see cref="DumpFrame"/>.</summary>
+    public bool Dumps(int frame) => DumpFrame is not null && frame == (AtFrame ?? Frames);
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -95,7 +101,7 @@ internal sealed record LaunchOptions
                     options = options with { WindowWidth = width, WindowHeight = height };
                     break;
                 }
-                case "--screenshot" or "--scene" or "--data-dir" or "--input-script":
+                case "--screenshot" or "--scene" or "--data-dir" or "--input-script" or "--dump-frame":
                 {
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text))
@@ -108,6 +114,7 @@ internal sealed record LaunchOptions
                         "--screenshot" => options with { Screenshot = text },
                         "--scene" => options with { Scene = text },
                         "--data-dir" => options with { DataDir = text },
+                        "--dump-frame" => options with { DumpFrame = text },
                         _ => options with { InputScript = text },
                     };
                     break;
@@ -119,6 +126,11 @@ internal sealed record LaunchOptions
                     error = "Unknown option " + arg + ".";
                     return false;
             }
+        }
+        if (options.DumpFrame is not null && options.AtFrame is null && options.Frames is null)
+        {
+            error = "--dump-frame needs --at-frame or --frames to say which frame to write.";
+            return false;
         }
         return true;
     }

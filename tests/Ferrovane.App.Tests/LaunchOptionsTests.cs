@@ -92,6 +92,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--fullscreen" }, "Unknown option --fullscreen.")]
     [InlineData(new[] { "--dev", "yes" }, "--dev takes no value (got \"yes\"); leave it out to play without the developer overlay.")]
     [InlineData(new[] { "--dev=on" }, "--dev takes no value (got \"on\"); leave it out to play without the developer overlay.")]
+    [InlineData(new[] { "--dump-frame" }, "--dump-frame needs a value.")]
+    [InlineData(new[] { "--dump-frame", "f.bin" }, "--dump-frame needs --at-frame or --frames to say which frame to write.")]
     [InlineData(new[] { "--window", "1024" }, "--window needs a size such as 1024x576, each side 320 to 7680 pixels.")]
     [InlineData(new[] { "--window", "100x100" }, "--window needs a size such as 1024x576, each side 320 to 7680 pixels.")]
     [InlineData(new[] { "--window", "-1024x576" }, "--window needs a size such as 1024x576, each side 320 to 7680 pixels.")]
@@ -99,5 +101,17 @@ public sealed class LaunchOptionsTests
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
         Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "400", "--dump-frame", "f.bin" }, 400)]
+    [InlineData(new[] { "--frames", "400", "--at-frame", "300", "--dump-frame", "f.bin" }, 300)]
+    [InlineData(new[] { "--at-frame", "90", "--dump-frame", "f.bin" }, 90)]
+    [InlineData(new[] { "--frames", "400", "--at-frame", "300" }, 0)]
+    public void A_frame_dump_writes_the_frame_asked_for_and_no_other(string[] args, int dumped)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        for (var frame = 1; frame <= 400; frame++) Assert.Equal(frame == dumped, options.Dumps(frame));
     }
 }

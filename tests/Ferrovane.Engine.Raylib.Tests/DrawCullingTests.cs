@@ -62,4 +62,26 @@ public sealed class DrawCullingTests : IDisposable
 
         Assert.Equal(400f, limit);
     }
+
+    // Cameras in draw order, each as its clear (S solid colour, D depth only, N nothing), T when it draws into a texture.
+    [Theory]
+    [InlineData("S", 0)]
+    [InlineData("S S", 1)]
+    [InlineData("S D", 0)]
+    [InlineData("S S N", 1)]
+    [InlineData("S ST", 0)]
+    [InlineData("D N", 0)]
+    [InlineData("S D S D", 2)]
+    public void Window_cameras_before_one_that_clears_to_a_colour_are_painted_over(string cameras, int first)
+    {
+        var list = cameras.Split(' ').Select((c, i) =>
+        {
+            var cam = new GameObject("camera " + i).AddComponent<Camera>();
+            cam.clearFlags = c[0] switch { 'S' => CameraClearFlags.SolidColor, 'D' => CameraClearFlags.Depth, _ => CameraClearFlags.Nothing };
+            if (c.EndsWith('T')) cam.targetTexture = new RenderTexture(64, 64, "target " + i);
+            return cam;
+        }).ToList();
+
+        Assert.Equal(first, DrawCulling.FirstShownWindowCamera(list));
+    }
 }

@@ -102,7 +102,7 @@ internal static class TileDrawing
         {
             var deckPoints = new List<Vector3>();
             foreach (var b in content.Bridges) deckPoints.AddRange(b);
-            foreach (var run in content.Rails) TrackDrawing.Track(parts.Next, run, OnDeck(run, deckPoints), detail.Next);
+            foreach (var run in content.Rails) TrackDrawing.Track(parts.Next, run, OnDeck(run, deckPoints), detail.Next, near.Next);
             foreach (var (path, width, lanes) in content.Roads) TrackDrawing.Road(parts.Next, path, width, lanes);
             foreach (var (path, side) in content.Platforms) TrackDrawing.Platform(parts.Next, path, side, lamps.Next);
             foreach (var run in content.Tunnels) TrackDrawing.Tunnel(parts.Next, run, 5.8f);

@@ -4,9 +4,9 @@ using Ferrovane.Engine.Rendering;
 namespace Ferrovane.Content.World.Drawing;
 
 /// <summary>
-/// A tile's built meshes: the scenery shown at any distance (track, roads, platforms), the ground and the trees and
-/// buildings at two levels (full near the camera, fewer faces far from it), the detail parts shown only near the
-/// camera, and the lamps lit at night.
+/// A tile's built meshes: the scenery shown at any distance (the track's bed, roads, platforms), the ground and the
+/// trees and buildings at two levels (full near the camera, fewer faces far from it; the rails only in the full one,
+/// as a far tile's are under a pixel wide), the detail parts shown only near the camera, and the lamps lit at night.
 /// </summary>
 internal sealed record TileMeshes(TileLevel Near, TileLevel Far, List<Mesh> Scenery, List<Mesh> Detail, Vector2 Corner, float Size, List<Mesh> Lamps);
 

@@ -16,7 +16,11 @@ internal static class TrackDrawing
     private static readonly Color RailTop = new(0.75f, 0.75f, 0.76f);
 
     /// <summary>Ballast and rails into mesh; the sleepers into their own mesh (they are only shown near the camera).</summary>
-    public static void Track(MeshBuilder mesh, List<Vector3> path, bool onDeck, MeshBuilder? sleepers = null)
+    /// <summary>
+    /// The ballast bed into <paramref name="mesh"/>, the sleepers into <paramref name="sleepers"/> and the rails into
+    /// <paramref name="rails"/> (each into the bed's mesh when not given): a far tile's rails are under a pixel wide.
+    /// </summary>
+    public static void Track(MeshBuilder mesh, List<Vector3> path, bool onDeck, MeshBuilder? sleepers = null, MeshBuilder? rails = null)
     {
         var bed = mesh;
         mesh = sleepers ?? mesh;
@@ -55,7 +59,7 @@ internal static class TrackDrawing
         foreach (var side in new[] { -half, half })
         {
             Span<Vector2> rail = [new(side - 0.04f, -0.17f), new(side - 0.035f, 0f), new(side + 0.035f, 0f), new(side + 0.04f, -0.17f)];
-            Shapes.Sweep(bed, path, rights, rail, [RailSide, RailTop, RailSide]);
+            Shapes.Sweep(rails ?? bed, path, rights, rail, [RailSide, RailTop, RailSide]);
         }
     }
 

@@ -95,6 +95,24 @@ public sealed class TileLevelTests : IDisposable
         Assert.Equal(full.Bounds.Size.Y, far.Bounds.Size.Y, 2);
     }
 
+    [Fact]
+    public void The_rails_go_into_the_near_levels_mesh_and_leave_the_bed_at_ballast_height()
+    {
+        var path = new List<Vector3> { new(0f, 10f, 0f), new(0f, 10f, 20f), new(0f, 10f, 40f) };
+        var bed = new MeshBuilder();
+        var sleepers = new MeshBuilder();
+        var rails = new MeshBuilder();
+
+        TrackDrawing.Track(bed, path, onDeck: false, sleepers, rails);
+
+        var r = rails.Build("rails").Bounds;
+        var b = bed.Build("bed").Bounds;
+        Assert.Equal(10f, r.Max.Y, 3);
+        Assert.InRange(r.Size.X, 1.4f, 1.6f);
+        Assert.True(b.Max.Y <= 10f - 0.27f, "the bed reaches " + b.Max.Y);
+        Assert.True(sleepers.TriangleCount > 0);
+    }
+
     private static (Mesh Full, Mesh Far) Both(Action<MeshBuilder> full, Action<MeshBuilder> far)
     {
         var a = new MeshBuilder();
