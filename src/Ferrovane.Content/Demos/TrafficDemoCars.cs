@@ -39,10 +39,6 @@ public static class TrafficDemoCars
         car.raycastLayerMask = 1 << CarLayer;
         car.raycastArcCenter = new Vector3(0f, 0.7f, model.BoundsCentre.Z + car.halfLength - 0.6f);
         car.raycastArcRadius = 0.8f;
-        // The rays reach past the gap a car keeps behind another (a few metres up to its stopping distance), so a
-        // car held up behind a slower one sees it and may overtake.
-        car.minRaycastDistance = 6f;
-        car.maxRaycastDistance = 14f;
         // Lorries are slow and cars faster, so on a road of two lanes each way the cars overtake them; in town
         // the street limit keeps every car below 50 km/h.
         car.lowestMaxSpeed = kind == RoadVehicleKind.Lorry ? 7f : 10f;
@@ -78,12 +74,16 @@ public static class TrafficDemoCars
         go.SetActive(false);
         RoadVehicleObjects.Build(go, model, trim);
         var trailer = go.AddComponent<QVAiTrailer>();
+        go.AddComponent<TrafficDemoWheels>().wheelRadius = model.WheelRadius;
         trailer.truckConnector = model.Coupling ?? new Vector3(0f, 1f, model.BoundsSize.Z / 2f);
         trailer.halfLength = model.BoundsSize.Z / 2f;
         trailer.halfWidth = model.BoundsSize.X / 2f;
         Sensing(go, model.BoundsCentre, model.BoundsSize);
         return trailer;
     }
+
+    /// <summary>How high above the road a vehicle's sensing volume begins, whatever its body: the other cars' rays run below a trailer's floor.</summary>
+    public const float SensingFloor = 0.3f;
 
     // The rays find a car through a collider on a child object: the parent answers for the vehicle.
     private static void Sensing(GameObject vehicle, Vector3 centre, Vector3 size)
@@ -92,8 +92,10 @@ public static class TrafficDemoCars
         body.Transform.SetParent(vehicle.Transform, false);
         body.Layer = CarLayer;
         var box = body.AddComponent<BoxCollider>();
-        box.center = centre;
-        box.size = size;
+        var top = centre.Y + size.Y / 2f;
+        var bottom = MathF.Min(centre.Y - size.Y / 2f, SensingFloor);
+        box.center = centre with { Y = (top + bottom) / 2f };
+        box.size = size with { Y = top - bottom };
         box.isTrigger = true;
     }
 }

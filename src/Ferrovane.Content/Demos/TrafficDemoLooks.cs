@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ferrovane.Content.Audio;
 using Ferrovane.Content.Models.Road;
 using Ferrovane.Engine.Audio;
@@ -5,25 +6,59 @@ using Ferrovane.Game.Traffic;
 
 namespace Ferrovane.Content.Demos;
 
-/// <summary>Turns a demo car's tyres by its speed and its front wheels by its steering.</summary>
+/// <summary>
+/// Turns a road vehicle's tyres by its speed, and a car's front wheels by its steering. A trailer has no speed of
+/// its own to read: its tyres roll with how far it moves along its heading each frame.
+/// </summary>
 public sealed class TrafficDemoWheels : Behaviour
 {
+    /// <summary>A frame's move faster than this is a jump (hitched, or placed), not rolling.</summary>
+    private const float MaxRollingSpeed = 60f;
+
     public float wheelRadius = 0.33f;
     private QVAiCar? car;
+    private bool looked;
+    private Vector3 lastPosition;
+    private bool hasLast;
     private float roll;
+
+    /// <summary>The speed the tyres rolled with last frame (m/s).</summary>
+    public float RollingSpeed { get; private set; }
+
+    protected override void OnEnable() => hasLast = false;
 
     protected override void Update()
     {
-        car ??= GetComponent<QVAiCar>();
-        if (car is null) return;
-        roll = (roll + car.Speed / wheelRadius * Time.DeltaTime * 57.29578f) % 360f;
+        if (!looked)
+        {
+            car = GetComponent<QVAiCar>();
+            looked = true;
+        }
+        RollingSpeed = car?.Speed ?? TrailerSpeed();
+        roll = (roll + RollingSpeed / wheelRadius * Time.DeltaTime * 57.29578f) % 360f;
         foreach (var wheel in Transform.Children)
         {
             var name = wheel.GameObject.Name;
             if (!name.StartsWith("Wheel ", StringComparison.Ordinal)) continue;
-            if (name.StartsWith("Wheel F", StringComparison.Ordinal)) wheel.LocalRotation = Quat.Euler(0f, 30f * car.GetSteer(), 0f);
+            if (car is not null && name.StartsWith("Wheel F", StringComparison.Ordinal)) wheel.LocalRotation = Quat.Euler(0f, 30f * car.GetSteer(), 0f);
             if (wheel.Find(RoadVehicleObjects.TyreName) is { } tyre) tyre.LocalRotation = Quat.Euler(roll, 0f, 0f);
         }
+    }
+
+    // Its local position is its world position: the pool root it hangs under keeps the floating origin out.
+    private float TrailerSpeed()
+    {
+        var at = Transform.LocalPosition;
+        var dt = Time.DeltaTime;
+        var speed = 0f;
+        if (hasLast && dt > 0f)
+        {
+            speed = Vector3.Dot(at - lastPosition, Vector3.Transform(Vector3.UnitZ, Transform.LocalRotation)) / dt;
+            if (MathF.Abs(speed) > MaxRollingSpeed) speed = 0f;
+        }
+        lastPosition = at;
+        hasLast = true;
+        return speed;
     }
 }
 

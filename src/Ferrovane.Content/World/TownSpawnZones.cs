@@ -76,7 +76,10 @@ public static class TownSpawnZones
 
     /// <summary>The cars a road of several lanes each way adds to the pool: slow lorries and faster cars, so the cars have something to overtake.</summary>
     public static readonly RoadVehicleKind[] MultiLaneCars =
-        [RoadVehicleKind.Lorry, RoadVehicleKind.Saloon, RoadVehicleKind.Lorry, RoadVehicleKind.Hatchback, RoadVehicleKind.Lorry, RoadVehicleKind.Van, RoadVehicleKind.Saloon, RoadVehicleKind.Lorry, RoadVehicleKind.Hatchback];
+        [
+            RoadVehicleKind.Lorry, RoadVehicleKind.Saloon, RoadVehicleKind.Hatchback, RoadVehicleKind.Lorry, RoadVehicleKind.Van, RoadVehicleKind.Saloon,
+            RoadVehicleKind.Lorry, RoadVehicleKind.Hatchback, RoadVehicleKind.Saloon, RoadVehicleKind.Lorry, RoadVehicleKind.Van, RoadVehicleKind.Hatchback,
+        ];
 
     private static QVAiSpawnZone Zone(Transform root, string name, Vector3 centre, Vector2 spawn, int cars, bool city, Quaternion? rotation = null)
     {

@@ -34,9 +34,7 @@ public partial class QVAiCar
         gapAhead = float.MaxValue;
         var world = neighbours;
         if (world is null) return;
-        var decel = MathF.Max(1f, mKinematicController?.maxSpeedForward ?? 10f);
-        // The sweep finds the touch up to one step late, so the car keeps one step more.
-        var stopping = StandingGap + SweepStep + mSpeed * mSpeed / (2f * decel);
+        var stopping = StoppingDistance();
         var reach = stopping + mSpeed + 2f;
         BuildPath(reach);
 
@@ -74,6 +72,17 @@ public partial class QVAiCar
             mThrottleInput = 0f;
         }
     }
+
+    /// <summary>Where the car stops short of what stands ahead: its braking distance and the standing gap.</summary>
+    private float StoppingDistance()
+    {
+        var decel = MathF.Max(1f, mKinematicController?.maxSpeedForward ?? 10f);
+        // The sweep finds the touch up to one step late, so the car keeps one step more.
+        return StandingGap + SweepStep + mSpeed * mSpeed / (2f * decel);
+    }
+
+    /// <summary>How far back the car holds itself behind a vehicle ahead: inside this it coasts or brakes.</summary>
+    internal float HoldBackDistance() => StoppingDistance() + mSpeed;
 
     /// <summary>The crossroad this car holds, from the moment it takes it until its body has left it.</summary>
     [NonSerialized] internal TrafficCrossroad? heldCrossroad;

@@ -24,8 +24,10 @@ public partial class QVAiCar
                 lane = nearest;
             }
         }
-        if (mPrecedingVehicle is null || lane.parentRoadway is null || lane.parentRoadway.bidirectional) return;
+        if (lane.parentRoadway is null || lane.parentRoadway.bidirectional) return;
 
+        // Checked with or without a vehicle ahead: once past, the road ahead is usually clear, and an overtake
+        // that ended only behind the next vehicle would keep the car out on the left lane to the lane's end.
         if (mIsOvertaking)
         {
             if (mOvertakenVehicle is not null && Vector3.Dot(mForward, mPosition - mOvertakenVehicle.GetPosition()) > 30f && CanChangeLane(false))
@@ -36,6 +38,7 @@ public partial class QVAiCar
             }
             return;
         }
+        if (mPrecedingVehicle is null) return;
         if (mIsEndingOvertake) return;
         var other = mPrecedingVehicle;
         var sep = lane.parentRoadway.laneSeparation;

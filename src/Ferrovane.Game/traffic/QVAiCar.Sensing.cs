@@ -26,6 +26,7 @@ public partial class QVAiCar
         IRoadVehicle? preceding = null;
         var hitDistance = mainHitDistance;
         var obstacleDistance = 0f;
+        var hitBody = Vector3.Zero;
         var count = Math.Max(1, raycastCount);
         for (var i = 0; i < count; i++)
         {
@@ -54,6 +55,7 @@ public partial class QVAiCar
             }
             var point = hit.point + offset;
             hitDistance = Vector3.Distance(position, point);
+            hitBody = hit.collider.Transform.Parent.Position + offset;
             if (DistanceFromPath(point, position) > 2.5f)
             {
                 hitSomething = false;
@@ -71,7 +73,9 @@ public partial class QVAiCar
             }
             else if (CurrentLane.parentRoadway is not { bidirectional: true })
             {
-                var r = preceding.GetPosition() - position;
+                // Measured to the body the ray hit: a trailer answers with its lorry's position, which lies a
+                // trailer's length beyond the hit and would make every trailer read as an obstacle.
+                var r = hitBody - position;
                 var a = Vector3.Dot(r, forward);
                 if (a < 0f || a > 1.5f * hitDistance || MathF.Abs(Vector3.Dot(r, right)) > 5f) preceding = null;
                 else if (r.Length() > 3f * hitDistance) preceding = null;

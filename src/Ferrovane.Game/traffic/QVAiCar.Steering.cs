@@ -151,6 +151,9 @@ public partial class QVAiCar
             var q = Math.Clamp((mSpeed - minRaycastSpeed) / (maxRaycastSpeed - minRaycastSpeed), 0f, 1f);
             mRaycastDistance = minRaycastDistance + (maxRaycastDistance - minRaycastDistance) * q * q;
         }
+        // Where it may overtake (a one-way roadway of several lanes) the rays reach past the gap the car keeps
+        // behind another (its outline is held back from touching), so a car held up behind a slower one sees it.
+        if (lane?.parentRoadway is { bidirectional: false, laneCount: > 1 }) mRaycastDistance = MathF.Max(mRaycastDistance, HoldBackDistance() + halfLength);
     }
 
     private float HeadingApart(Network.IRoadVehicle vehicle)

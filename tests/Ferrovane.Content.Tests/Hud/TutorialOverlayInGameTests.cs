@@ -22,10 +22,12 @@ public sealed class TutorialOverlayInGameTests
     }
 
     /// <summary>The throttle page, shown as the board's tap leads to it: one second of game time after it is asked for.</summary>
-    private static TutorialData ThrottlePage(FlowFixture fixture, UITutorialPopup popup)
+    private static TutorialData ThrottlePage(FlowFixture fixture, UITutorialPopup popup) => Page(fixture, popup, TutorialPageAssets.Throttle);
+
+    private static TutorialData Page(FlowFixture fixture, UITutorialPopup popup, string id)
     {
-        var page = TutorialPageAssets.Load(TutorialPageAssets.Throttle)!;
-        page.previousTutorial!.Displayed = true;
+        var page = TutorialPageAssets.Load(id)!;
+        if (page.previousTutorial is { } previous) previous.Displayed = true;
         TutorialManager.ShowTutorialPopup(page);
         fixture.Host.RunSeconds(1.2);
         Canvas.ForceUpdateCanvases();
@@ -90,6 +92,40 @@ public sealed class TutorialOverlayInGameTests
         Assert.Null(popup.GetCurrentData());
         if (through) Assert.True(slider.value > slider.maxValue * 0.5f, "the throttle follows the drag: " + slider.value);
         else Assert.Equal(0f, slider.value);
+        Assert.Empty(fixture.Logged.Errors);
+    }
+
+    // Pages that come up while the train runs must let the driver work the levers through them: a page that took the
+    // first touch for itself would leave a train running on into the platform end.
+    [Theory]
+    [InlineData("Throttle", "Throttle Slider")]
+    [InlineData("Brakes", "Brake Slider")]
+    [InlineData("StopHere", "Brake Slider")]
+    [InlineData("StopHere", "Throttle Slider")]
+    public void A_page_shown_while_driving_lets_one_drag_work_a_lever_and_takes_itself_down(string id, string lever)
+    {
+        using var fixture = new FlowFixture();
+        var popup = Interface(fixture);
+        Page(fixture, popup, id);
+        var shown = GameObject.Find(lever) is { ActiveInHierarchy: true } ? lever : "Service " + lever;
+        var slider = GameObject.Find(shown)!.GetComponent<Slider>()!;
+        var track = ((RectTransform)slider.Transform).ScreenRect;
+        var before = slider.value;
+
+        Input.State.SetMousePosition(new Vector2(track.Center.X, track.YMin + 4f));
+        fixture.Host.Frame();
+        Input.State.SetMouseButton(0, true);
+        fixture.Host.Frame();
+        for (var y = track.YMin + 4f; y < track.YMax; y += track.Height / 8f)
+        {
+            Input.State.SetMousePosition(new Vector2(track.Center.X, y));
+            fixture.Host.Frame();
+        }
+        Input.State.SetMouseButton(0, false);
+        fixture.Host.Frame();
+
+        Assert.Null(popup.GetCurrentData());
+        Assert.True(slider.value > before + (slider.maxValue - slider.minValue) * 0.3f, shown + " follows the drag through " + id + ": " + before + " to " + slider.value);
         Assert.Empty(fixture.Logged.Errors);
     }
 
