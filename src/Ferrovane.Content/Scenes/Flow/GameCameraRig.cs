@@ -25,6 +25,8 @@ public static class GameCameraRig
         follow.minDistance = 16f;
         follow.maxDistance = 70f;
         follow.startOrbitY = 20f;
+        // At a station the view stands on the platform's floor.
+        follow.stationFloorMask = 1 << Templates.People.PeopleLayers.PlatformFloor;
         camera.AddComponent<FixedOrbit>();
         camera.AddComponent<QVStreamPlayer>();
         // The player hears the world from the camera; the audio manager's own ears rest meanwhile.

@@ -4,6 +4,7 @@ using Ferrovane.Game.Foundation.Util;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Physics;
 using Ferrovane.Game.Trains.Seams;
+using Ferrovane.Game.World.Cameras;
 
 namespace Ferrovane.Game.Missions.Passenger;
 
@@ -11,7 +12,7 @@ namespace Ferrovane.Game.Missions.Passenger;
 /// The passenger side of the game scene: knows the stations, builds the offers, makes one current and runs it:
 /// its clock, the approach check, station mode, the doors and the passengers' comfort under hard braking.
 /// </summary>
-public sealed partial class TrainStationPassengersManager : Behaviour
+public sealed partial class TrainStationPassengersManager : Behaviour, IStationWayPoints
 {
     public const float MovingThreshold = 0.1f;
 
@@ -49,12 +50,16 @@ public sealed partial class TrainStationPassengersManager : Behaviour
     protected override void Awake()
     {
         instance.Claim(this);
+        Runtime.Current.Services.Register<IStationWayPoints>(this);
     }
 
     protected override void OnDestroy()
     {
         instance.Release(this);
+        Runtime.Current.Services.Unregister<IStationWayPoints>(this);
     }
+
+    Transform? IStationWayPoints.ArrivingWayPoints => ComingPassengerWayPointsContainer.IsAlive() ? ComingPassengerWayPointsContainer!.Transform : null;
 
     protected override void Start()
     {

@@ -13,6 +13,17 @@ public sealed partial class SmoothFollow
     /// <summary>Where the arriving passengers walk on the platform; the side view looks toward it.</summary>
     public Transform? stationWayPoints;
 
+    /// <summary>How high the station view stands over the platform's floor: a person's eyes.</summary>
+    public float stationEyeHeight = 1.6f;
+
+    /// <summary>The platform's floor over the rails, where no floor is found under the view.</summary>
+    public float stationPlatformTop = 0.55f;
+
+    /// <summary>Layers of the platforms' floors, which the station view stands on.</summary>
+    public int stationFloorMask;
+
+    private GameObject? stationEye;
+
     /// <summary>The side view of the platform while the train stands at a station.</summary>
     public void SetStationMode(bool rightSide)
     {
@@ -22,6 +33,7 @@ public sealed partial class SmoothFollow
         targetWagon = vehicle;
         if (vehicle is null || squad.mainLoco?.Body is null || vehicle.Body is null) return;
         var locoBody = squad.mainLoco.Body.Transform;
+        stationWayPoints = Runtime.Service<IStationWayPoints>()?.ArrivingWayPoints ?? stationWayPoints;
         var a = stationWayPoints is null ? 0f : GetAngleTo(locoBody, stationWayPoints);
         var d = locoBody.Position - vehicle.Body.Transform.Position;
         var along = Vector3.Dot(d, vehicle.Body.Transform.Forward) > 0f;
@@ -32,7 +44,36 @@ public sealed partial class SmoothFollow
         distance = stationDistance;
         minHorizontalAngle = rightSide ? -stationOrbitY : stationOrbitY;
         StopGlide();
-        GlideTo(vehicle.Body.Transform);
+        GlideTo(StationEye(vehicle.Body.Transform));
+    }
+
+    /// <summary>
+    /// The point the station view orbits: above the vehicle's body (which sits on the rails) by as much as puts the
+    /// view, once it has swung out, at eye height over the platform's floor there, grade and all.
+    /// </summary>
+    private Transform StationEye(Transform body)
+    {
+        var pitch = Math.Clamp(m_orbitY, minHorizontalAngle, maxHorizontalAngle);
+        var reach = Math.Clamp(distance - distanceOffset, minDistance, maxDistance);
+        var offset = Quat.Euler(pitch, body.EulerAngles.Y + m_orbitX, 0f).Rotate(new Vector3(0f, 0f, -reach));
+        var spot = body.Position + offset;
+        float floor;
+        if (stationFloorMask != 0 && Ferrovane.Engine.Physics.Physics.Raycast(spot + Vector3.UnitY * 10f, -Vector3.UnitY, out var hit, 20f, stationFloorMask))
+        {
+            floor = hit.point.Y;
+        }
+        else
+        {
+            // The track's grade carried out to the view's spot.
+            var forward = body.Forward;
+            var level = new Vector2(forward.X, forward.Z).Length();
+            var along = level > 1e-4f ? (offset.X * forward.X + offset.Z * forward.Z) / level : 0f;
+            floor = body.Position.Y + (level > 1e-4f ? forward.Y / level * along : 0f) + stationPlatformTop;
+        }
+        if (!stationEye.IsAlive()) stationEye = new GameObject("StationEye");
+        stationEye!.Transform.SetParent(body, worldPositionStays: false);
+        stationEye.Transform.Position = body.Position + Vector3.UnitY * (floor + stationEyeHeight - spot.Y);
+        return stationEye.Transform;
     }
 
     public void SetStationModeOff()
