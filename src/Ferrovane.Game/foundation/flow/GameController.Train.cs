@@ -109,6 +109,7 @@ public sealed partial class GameController
         if (train.transformInfo is not null)
         {
             squad.SetSaveInfo(train.transformInfo, out _);
+            squad.placedFromSave = true;
             return;
         }
         foreach (var point in trainSpawnPoints)

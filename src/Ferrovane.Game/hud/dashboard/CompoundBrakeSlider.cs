@@ -46,6 +46,14 @@ public sealed class CompoundBrakeSlider : Behaviour
         Singleton<HUDEvents>.Instance?.CompoundBrakeLeverMove(value / 10f);
     }
 
+    /// <summary>The lever at full travel, the train brake applied at once rather than lagging on.</summary>
+    public void HoldFull()
+    {
+        if (inputSlider is not null) inputSlider.value = 2f * HalfTravel;
+        if (inValue != 2f * HalfTravel) InputValueChanged(2f * HalfTravel);
+        serviceSlider?.SetAtOnce(1f);
+    }
+
     public void ResetToZero()
     {
         if (inputSlider is not null) inputSlider.value = 0f;

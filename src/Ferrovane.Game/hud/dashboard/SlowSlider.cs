@@ -78,6 +78,17 @@ public sealed class SlowSlider : Behaviour
         OnOutputChanged?.Invoke(0f);
     }
 
+    /// <summary>Puts input and output at the given share of the lever's travel at once, without lag.</summary>
+    public void SetAtOnce(float fraction)
+    {
+        fraction = Math.Clamp(fraction, 0f, 1f);
+        if (inputSlider is not null) inputSlider.value = fraction * inputSlider.maxValue;
+        inValue = fraction;
+        outValue = fraction;
+        OnInputChanged?.Invoke(fraction);
+        OnOutputChanged?.Invoke(fraction);
+    }
+
     public void squadAttached(TrainSquad playerSquad, TrainSquad otherSquad) =>
         recalcLerpSpeed(playerSquad.vechicles.Count + otherSquad.vechicles.Count);
 

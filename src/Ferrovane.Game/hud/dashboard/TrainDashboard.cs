@@ -92,6 +92,17 @@ public sealed partial class TrainDashboard : Behaviour
         SetUnits();
         var loco = GameSeam.CurrentTrainSquad?.mainLoco;
         if (loco.IsAlive() && loco!.data is not null) separatedBrakes = loco.data.separatedDynamicBrake;
+        // The interface may come up after the train has spawned.
+        HoldBrakeIfResumed(GameSeam.CurrentTrainSquad);
+    }
+
+    // A train resumed from a save stands where it was left, perhaps on a grade: it keeps standing until the
+    // player releases the brake.
+    private void HoldBrakeIfResumed(TrainSquad? squad)
+    {
+        if (!squad.IsAlive() || !squad!.placedFromSave) return;
+        if (separatedBrakes) BreakServiceSlider?.SetAtOnce(1f);
+        else compoundBrakeSlider?.HoldFull();
     }
 
     protected override void OnEnable()
@@ -220,6 +231,7 @@ public sealed partial class TrainDashboard : Behaviour
         ReverseSwitch?.GetComponent<DirectionButton>()?.Set();
         var loco = trainSquad.IsAlive() ? trainSquad.mainLoco : null;
         if (loco.IsAlive() && loco!.data is not null) separatedBrakes = loco.data.separatedDynamicBrake;
+        HoldBrakeIfResumed(trainSquad);
         if (CamButtonsRectTransform is not null && !CamButtonsRectTransform.GameObject.ActiveSelf) CamButtonsRectTransform.GameObject.SetActive(true);
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class TrainSquad : Behaviour, IPlayerConsist
     public bool isKinematic;
     public TransformInfo transformInfo = new();
     public PlayerSquad? playerSquad;
+
+    /// <summary>Set when the consist was placed from its record's saved position: it starts at a stand with the brake held.</summary>
+    public bool placedFromSave;
     public float squadFuel;
     public float maxSquadFuel;
     public List<RailVehicle> vechicles = new();
