@@ -35,6 +35,22 @@ public sealed class TutorialOverlayInGameTests
         return page;
     }
 
+    /// <summary>A press near the bottom of the track, a drag up along it, a release.</summary>
+    private static void DragUp(FlowFixture fixture, Rect track)
+    {
+        Input.State.SetMousePosition(new Vector2(track.Center.X, track.YMin + 4f));
+        fixture.Host.Frame();
+        Input.State.SetMouseButton(0, true);
+        fixture.Host.Frame();
+        for (var y = track.YMin + 4f; y < track.YMax; y += track.Height / 8f)
+        {
+            Input.State.SetMousePosition(new Vector2(track.Center.X, y));
+            fixture.Host.Frame();
+        }
+        Input.State.SetMouseButton(0, false);
+        fixture.Host.Frame();
+    }
+
     private static RectTransform Throttle() => (RectTransform)GameObject.Find("Throttle Slider")!.Transform;
 
     [Theory]
@@ -77,17 +93,7 @@ public sealed class TutorialOverlayInGameTests
         var slider = Throttle().GetComponent<Slider>()!;
         var track = Throttle().ScreenRect;
 
-        Input.State.SetMousePosition(new Vector2(track.Center.X, track.YMin + 4f));
-        fixture.Host.Frame();
-        Input.State.SetMouseButton(0, true);
-        fixture.Host.Frame();
-        for (var y = track.YMin + 4f; y < track.YMax; y += track.Height / 8f)
-        {
-            Input.State.SetMousePosition(new Vector2(track.Center.X, y));
-            fixture.Host.Frame();
-        }
-        Input.State.SetMouseButton(0, false);
-        fixture.Host.Frame();
+        DragUp(fixture, track);
 
         Assert.Null(popup.GetCurrentData());
         if (through) Assert.True(slider.value > slider.maxValue * 0.5f, "the throttle follows the drag: " + slider.value);
@@ -112,17 +118,7 @@ public sealed class TutorialOverlayInGameTests
         var track = ((RectTransform)slider.Transform).ScreenRect;
         var before = slider.value;
 
-        Input.State.SetMousePosition(new Vector2(track.Center.X, track.YMin + 4f));
-        fixture.Host.Frame();
-        Input.State.SetMouseButton(0, true);
-        fixture.Host.Frame();
-        for (var y = track.YMin + 4f; y < track.YMax; y += track.Height / 8f)
-        {
-            Input.State.SetMousePosition(new Vector2(track.Center.X, y));
-            fixture.Host.Frame();
-        }
-        Input.State.SetMouseButton(0, false);
-        fixture.Host.Frame();
+        DragUp(fixture, track);
 
         Assert.Null(popup.GetCurrentData());
         Assert.True(slider.value > before + (slider.maxValue - slider.minValue) * 0.3f, shown + " follows the drag through " + id + ": " + before + " to " + slider.value);

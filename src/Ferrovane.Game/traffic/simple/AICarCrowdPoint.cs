@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
@@ -7,7 +6,7 @@ using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.Transfo
 namespace Ferrovane.Game.Traffic.Simple;
 
 /// <summary>Starts cars part way along a road, on one of the lanes near it drawn at random, while enabled.</summary>
-public sealed class AICarCrowdPoint : Behaviour
+public sealed class AICarCrowdPoint : AICarSource
 {
     public const string ObjectName = "AICarCrowdPoint";
 
@@ -16,33 +15,8 @@ public sealed class AICarCrowdPoint : Behaviour
 
     public List<TransformInfo> infos = new();
 
-    [NonSerialized] public AICarManager? manager;
-
-    private Routine? spawning;
-
-    private AICarManager? Manager => manager.IsAlive() ? manager : manager = AICarManager.Instance;
-
-    protected override void Awake() => IndexToSpline();
-
-    protected override void OnEnable() => spawning = StartRoutine(Spawning());
-
-    protected override void OnDisable()
-    {
-        StopRoutine(spawning);
-        spawning = null;
-    }
-
-    private IEnumerator Spawning()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(Manager?.spawnTime ?? 5f);
-            SpawnNow();
-        }
-    }
-
     /// <summary>A car from the pool on one of the point's lane positions; nothing without positions or cars, or where a car is.</summary>
-    public void SpawnNow()
+    public override void SpawnNow()
     {
         var owner = Manager;
         if (owner is null || infos.Count == 0) return;
@@ -85,14 +59,14 @@ public sealed class AICarCrowdPoint : Behaviour
         return point;
     }
 
-    public bool SplineToIndex()
+    public override bool SplineToIndex()
     {
         var all = true;
         foreach (var at in infos) all &= at.SplineToIndex();
         return all;
     }
 
-    public bool IndexToSpline()
+    public override bool IndexToSpline()
     {
         var all = true;
         foreach (var at in infos) all &= at.IndexToSpline();

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ferrovane.Game.Network.Lanes;
 using Ferrovane.Game.Network.Streaming;
 using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.TransformInfo;
@@ -6,7 +5,7 @@ using TransformInfo = Ferrovane.Game.Network.Lanes.RailwayLaneController.Transfo
 namespace Ferrovane.Game.Traffic.Simple;
 
 /// <summary>Starts cars at the beginning of a lane that no other lane leads into, every few seconds while enabled.</summary>
-public sealed class AICarSpawnPoint : Behaviour
+public sealed class AICarSpawnPoint : AICarSource
 {
     public const string ObjectName = "AICarSpawnPoint";
 
@@ -15,33 +14,8 @@ public sealed class AICarSpawnPoint : Behaviour
 
     public TransformInfo info = new();
 
-    [NonSerialized] public AICarManager? manager;
-
-    private Routine? spawning;
-
-    private AICarManager? Manager => manager.IsAlive() ? manager : manager = AICarManager.Instance;
-
-    protected override void Awake() => IndexToSpline();
-
-    protected override void OnEnable() => spawning = StartRoutine(Spawning());
-
-    protected override void OnDisable()
-    {
-        StopRoutine(spawning);
-        spawning = null;
-    }
-
-    private IEnumerator Spawning()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(Manager?.spawnTime ?? 5f);
-            SpawnNow();
-        }
-    }
-
     /// <summary>A car from the pool, started at the lane's beginning; nothing when the pool is empty or a car is still there.</summary>
-    public void SpawnNow()
+    public override void SpawnNow()
     {
         if (info.spline is null) return;
         var car = Manager?.GetAiCar();
@@ -62,7 +36,7 @@ public sealed class AICarSpawnPoint : Behaviour
         return point;
     }
 
-    public bool SplineToIndex() => info.SplineToIndex();
+    public override bool SplineToIndex() => info.SplineToIndex();
 
-    public bool IndexToSpline() => info.IndexToSpline();
+    public override bool IndexToSpline() => info.IndexToSpline();
 }

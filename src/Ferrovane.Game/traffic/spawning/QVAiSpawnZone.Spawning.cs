@@ -81,7 +81,8 @@ public sealed partial class QVAiSpawnZone
             var car = go.GetComponent<QVAiCar>();
             // An active car in the queue would be handed out twice: it is dropped from the queue.
             if (car is null || car.IsActive) continue;
-            if (isCity || !(car.cityOnly || (car.GetMaxSpeed() < 0.9f * lane.speedLimit && lane.IsLeft))) return car;
+            // Top speeds are in m/s, lane limits in km/h.
+            if (isCity || !(car.cityOnly || (car.GetMaxSpeed() < 0.9f * lane.speedLimit / 3.6f && lane.IsLeft))) return car;
             pool.SetItem(go);
         }
         if (pool.GetItem() is { } extra) pool.SetItem(extra);

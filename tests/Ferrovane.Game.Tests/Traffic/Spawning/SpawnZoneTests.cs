@@ -138,6 +138,34 @@ public class SpawnZoneTests
         Assert.Equal(4, rig.Pool.Count + zone.mSpawnedVehicles.Count);
     }
 
+    /// <summary>A 120 m lane along +x behind the camera, near enough that its cars stay, leading on into another.</summary>
+    private static QVAiLane Open(string name, float z)
+    {
+        var lane = TrafficFixture.Lane(name, new Vector3(-60f, 0f, z), new Vector3(60f, 0f, z));
+        lane.connectedLanes.Add(TrafficFixture.Lane(name + " on", new Vector3(60f, 0f, z), new Vector3(80f, 0f, z)));
+        return lane;
+    }
+
+    // Top speeds are in m/s and lane limits in km/h: a car fast enough for the fast lane of a 70 km/h road is placed there.
+    [Theory]
+    [InlineData(25f, true)]
+    [InlineData(14f, false)]
+    public void Only_a_car_near_the_limit_is_placed_on_the_left_lane_of_an_open_road(float topSpeed, bool placed)
+    {
+        using var rig = new Rig(4, c => c.mMaxSpeed = topSpeed);
+        var left = Open("Left", -40f);
+        var right = Open("Right", -43.5f);
+        left.speedLimit = right.speedLimit = 70f;
+        TrafficFixture.Roadway(3.5f, false, left, right);
+        Assert.True(left.IsLeft);
+        var zone = rig.Zone(Vector3.Zero, lanes: left);
+        zone.isCity = false;
+        rig.T.RunSeconds(1f);
+        // Every lane laid in the zone is offered; the slow cars still find the right lane.
+        Assert.Equal(placed, zone.mSpawnedVehicles.Any(go => go.GetComponent<QVAiCar>()!.CurrentLane == left));
+        Assert.Equal(4, rig.Pool.Count + zone.mSpawnedVehicles.Count);
+    }
+
     [Fact]
     public void A_zone_is_active_only_while_the_camera_is_inside_its_boundary()
     {
