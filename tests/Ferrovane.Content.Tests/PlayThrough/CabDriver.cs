@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferrovane.Game.Hud.Dashboard;
+using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Trains.Consist;
 using Ferrovane.Game.Trains.Physics;
 
@@ -38,6 +39,22 @@ public sealed class CabDriver
     public static float Limit => Engine.speedLimit?.CurrentSpeedLimit ?? 44f;
 
     public static Vector3 Front => Squad.firstVechicle!.Transform.Position;
+
+    /// <summary>The stop trigger switched on: the platform the train is heading for, or none.</summary>
+    public static PassengerStationLocoTrigger? ActiveStop() =>
+        EngineObject.FindObjectsByType<PassengerStationLocoTrigger>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.IsActiveAndEnabled);
+
+    /// <summary>A new player's first job taken from the board and driven to a stand at Pinecrest, its door keys shown.</summary>
+    public void FirstJobToAStandAtPinecrest()
+    {
+        player.StartNewGame();
+        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
+        player.ClickLabel("TAKE");
+        player.ClickLabel("Yes");
+        DriveUntil(() => ActiveStop() is not null, 900, "the Pinecrest platform");
+        StopAt(() => ActiveStop()?.Transform.Position ?? Front, 600, "a stand at Pinecrest");
+        player.Await(() => PlayerDriver.FindButton("Button Open Doors") is not null, 5, "Pinecrest's door keys");
+    }
 
     /// <summary>Runs on under the limit until the condition holds; fails after the given seconds of game time.</summary>
     public void DriveUntil(Func<bool> condition, double seconds, string what, Func<float>? distanceToStop = null)

@@ -22,13 +22,7 @@ public sealed class CoachDoorsPlayThroughTests(ITestOutputHelper output)
         using var player = new PlayerDriver(frameSeconds: 1f / 15f);
         player.Host.Runtime.Services.Register<IPlatformRandom>(new ThroughRoad());
         var cab = new CabDriver(player);
-        player.StartNewGame();
-        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
-        player.ClickLabel("TAKE");
-        player.ClickLabel("Yes");
-        cab.DriveUntil(() => ActiveStop() is not null, 900, "the Pinecrest platform");
-        cab.StopAt(() => ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at Pinecrest");
-        player.Await(() => PlayerDriver.FindButton("Button Open Doors") is not null, 5, "Pinecrest's door keys");
+        cab.FirstJobToAStandAtPinecrest();
 
         var doors = CabDriver.Squad.GetComponentsInChildren<WagonDoor>();
         // A door on either side of every doorway.
@@ -99,9 +93,6 @@ public sealed class CoachDoorsPlayThroughTests(ITestOutputHelper output)
     private static List<HumanUI> People(Type type) => EngineObject.FindObjectsByType<HumanUI>().Where(p => p.passengerType == type).ToList();
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
-
-    private static PassengerStationLocoTrigger? ActiveStop() =>
-        EngineObject.FindObjectsByType<PassengerStationLocoTrigger>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.IsActiveAndEnabled);
 
     /// <summary>The first platform the draw may give: the one on the through road.</summary>
     private sealed class ThroughRoad : IPlatformRandom

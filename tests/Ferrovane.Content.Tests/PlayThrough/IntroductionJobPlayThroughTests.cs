@@ -53,15 +53,15 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
             var station = stops[k];
             Assert.Equal(station, NextStopText());
             // Within reach of the station its platform lights up; a platform on the loop needs the loop's switch thrown.
-            cab.DriveUntil(() => ActiveStop() is not null, 900, "the " + station + " platform");
-            var platform = ActiveStop()!.platform!.Name;
+            cab.DriveUntil(() => CabDriver.ActiveStop() is not null, 900, "the " + station + " platform");
+            var platform = CabDriver.ActiveStop()!.platform!.Name;
             output.WriteLine(station + ": " + platform + " at " + player.Host.Clock.Seconds.ToString("0") + " s");
             if (platform.EndsWith("platform 2", StringComparison.Ordinal))
             {
                 cab.DriveUntil(() => StripShows(station + " loop a"), 300, "the " + station + " loop switch on the strip");
                 cab.SetSwitch(station + " loop a", straight: false);
             }
-            cab.StopAt(() => ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at " + station);
+            cab.StopAt(() => CabDriver.ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at " + station);
 
             if (k == 0)
             {
@@ -143,9 +143,6 @@ public sealed class IntroductionJobPlayThroughTests(ITestOutputHelper output)
     }
 
     private static string? NextStopText() => PlayerDriver.TextOf("Next Station Text");
-
-    private static PassengerStationLocoTrigger? ActiveStop() =>
-        EngineObject.FindObjectsByType<PassengerStationLocoTrigger>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.IsActiveAndEnabled);
 
     private static bool StripShows(string switchName) =>
         EngineObject.FindObjectsByType<Ferrovane.Game.Hud.Dashboard.RailwaySwitchUI>().Any(s => s.GameObject.ActiveInHierarchy && s.connection?.Name == switchName);

@@ -25,9 +25,9 @@ public sealed class PeoplePlayThroughTests(ITestOutputHelper output)
         var service = TrainStationPassengersManager.Instance!;
 
         // As the platform comes on, people appear on it.
-        cab.DriveUntil(() => ActiveStop() is not null, 900, "the Pinecrest platform");
+        cab.DriveUntil(() => CabDriver.ActiveStop() is not null, 900, "the Pinecrest platform");
         player.Await(() => People(Type.leaving).Count > 0, 3, "people waiting at Pinecrest");
-        cab.StopAt(() => ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at Pinecrest");
+        cab.StopAt(() => CabDriver.ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at Pinecrest");
         player.Await(() => PlayerDriver.FindButton("Button Open Doors") is not null, 5, "Pinecrest's door keys");
         var waiting = People(Type.leaving);
         output.WriteLine(waiting.Count + " people wait at Pinecrest, the count at " + service.leavingPassengersCounter);
@@ -56,10 +56,10 @@ public sealed class PeoplePlayThroughTests(ITestOutputHelper output)
         Assert.Empty(People(Type.coming));
         player.Click("Button Close Doors");
 
-        cab.DriveUntil(() => ActiveStop() is not null && LiveGame.Profile.currentPasMission?.currentMissionElement?.station?.stationName == "Hollowmere", 900, "the Hollowmere platform");
+        cab.DriveUntil(() => CabDriver.ActiveStop() is not null && LiveGame.Profile.currentPasMission?.currentMissionElement?.station?.stationName == "Hollowmere", 900, "the Hollowmere platform");
         // The stop before's people went when this trigger came on.
-        Assert.DoesNotContain(EngineObject.FindObjectsByType<HumanUI>(), p => p.passengerType == Type.leaving && Flat(p.Transform.Position - ActiveStop()!.Transform.Position) > 1000f);
-        cab.StopAt(() => ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at Hollowmere");
+        Assert.DoesNotContain(EngineObject.FindObjectsByType<HumanUI>(), p => p.passengerType == Type.leaving && Flat(p.Transform.Position - CabDriver.ActiveStop()!.Transform.Position) > 1000f);
+        cab.StopAt(() => CabDriver.ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at Hollowmere");
         player.Await(() => PlayerDriver.FindButton("Button Open Doors") is not null, 5, "Hollowmere's door keys");
         player.Click("Button Open Doors");
         var alighted = new HashSet<HumanUI>();
@@ -74,7 +74,7 @@ public sealed class PeoplePlayThroughTests(ITestOutputHelper output)
         Assert.Equal(2 * doors, alighted.Count);
         // They step out onto the platform's side.
         player.Advance(3);
-        var platformSide = ActiveStop()!.platform!.GetComponentInChildren<HumanSpawnerLeaving>()!.Transform;
+        var platformSide = CabDriver.ActiveStop()!.platform!.GetComponentInChildren<HumanSpawnerLeaving>()!.Transform;
         Assert.All(People(Type.coming), p => Assert.True(p.Transform.Position.Y > platformSide.Position.Y - 2.5f, p.Name + " fell off the platform"));
         // And walk off it: the furthest way off is 76 m along the platform.
         for (var t = 0; t < 90 && People(Type.coming).Count > 0; t++) player.Advance(1);
@@ -87,9 +87,6 @@ public sealed class PeoplePlayThroughTests(ITestOutputHelper output)
     private static List<HumanUI> People(Type type) => EngineObject.FindObjectsByType<HumanUI>().Where(p => p.passengerType == type).ToList();
 
     private static float Flat(System.Numerics.Vector3 v) => new System.Numerics.Vector2(v.X, v.Z).Length();
-
-    private static PassengerStationLocoTrigger? ActiveStop() =>
-        EngineObject.FindObjectsByType<PassengerStationLocoTrigger>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.IsActiveAndEnabled);
 
     /// <summary>The first platform the draw may give: the one on the through road.</summary>
     private sealed class ThroughRoad : IPlatformRandom

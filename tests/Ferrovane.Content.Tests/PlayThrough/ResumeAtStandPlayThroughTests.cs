@@ -16,13 +16,7 @@ public sealed class ResumeAtStandPlayThroughTests(ITestOutputHelper output)
     {
         using var player = new PlayerDriver(frameSeconds: 1f / 15f);
         var cab = new CabDriver(player);
-        player.StartNewGame();
-        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
-        player.ClickLabel("TAKE");
-        player.ClickLabel("Yes");
-        cab.DriveUntil(() => ActiveStop() is not null, 900, "the Pinecrest platform");
-        cab.StopAt(() => ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at Pinecrest");
-        player.Await(() => PlayerDriver.FindButton("Button Open Doors") is not null, 5, "Pinecrest's door keys");
+        cab.FirstJobToAStandAtPinecrest();
         player.Click("Button Open Doors");
         player.Advance(2);
         var grade = CabDriver.Engine.currentGravityForce / (CabDriver.Squad.totalMass * 9.81f);
@@ -62,7 +56,4 @@ public sealed class ResumeAtStandPlayThroughTests(ITestOutputHelper output)
     // The world moves under the player's train: the front is measured from Pinecrest's stop marker.
     private static Vector3 Front => CabDriver.Front - EngineObject.FindObjectsByType<PassengerStationLocoTrigger>(true)
         .Select(t => t.Transform.Position).MinBy(p => Vector3.Distance(p, CabDriver.Front));
-
-    private static PassengerStationLocoTrigger? ActiveStop() =>
-        EngineObject.FindObjectsByType<PassengerStationLocoTrigger>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.IsActiveAndEnabled);
 }

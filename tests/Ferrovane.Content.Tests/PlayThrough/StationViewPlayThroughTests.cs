@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Templates.People;
 using Ferrovane.Engine.Physics;
-using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.World.Cameras;
 using Xunit.Abstractions;
 
@@ -18,19 +17,13 @@ public sealed class StationViewPlayThroughTests(ITestOutputHelper output)
     {
         using var player = new PlayerDriver(frameSeconds: 1f / 15f);
         var cab = new CabDriver(player);
-        player.StartNewGame();
-        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
-        player.ClickLabel("TAKE");
-        player.ClickLabel("Yes");
-        cab.DriveUntil(() => ActiveStop() is not null, 900, "the Pinecrest platform");
-        cab.StopAt(() => ActiveStop()?.Transform.Position ?? CabDriver.Front, 600, "a stand at Pinecrest");
-        player.Await(() => PlayerDriver.FindButton("Button Open Doors") is not null, 5, "Pinecrest's door keys");
+        cab.FirstJobToAStandAtPinecrest();
         var view = EngineObject.FindFirstObjectByType<SmoothFollow>()!;
         player.Await(() => !view.IsGliding, 8, "the station view in its place");
         player.Advance(2);
 
         var eye = view.Transform.Position;
-        var platform = ActiveStop()!.platform!.Transform;
+        var platform = CabDriver.ActiveStop()!.platform!.Transform;
         Assert.True(Physics.Raycast(eye + Vector3.UnitY * 10f, -Vector3.UnitY, out var hit, 20f, 1 << PeopleLayers.PlatformFloor)
             && Under(hit.collider.Transform, platform), "the view at " + eye + " stands off the platform");
         var over = eye.Y - hit.point.Y;
@@ -45,7 +38,4 @@ public sealed class StationViewPlayThroughTests(ITestOutputHelper output)
             if (t == root) return true;
         return false;
     }
-
-    private static PassengerStationLocoTrigger? ActiveStop() =>
-        EngineObject.FindObjectsByType<PassengerStationLocoTrigger>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.IsActiveAndEnabled);
 }
