@@ -10,7 +10,13 @@ public static class DemoScenes
     {
         SceneManager.Register("Demo", 100, DemoScene.Build);
         SceneManager.Register(UiGallery.SceneName, 101, UiGallery.Build);
-        SceneManager.Register(HudDemo.SceneName, 150, scene => { TestTrainTemplates.RegisterAll(); HudDemo.Build(scene); });
+        // Paced like the game itself, so a scripted drag moves the train as far on a fast machine as on a slow one.
+        SceneManager.Register(HudDemo.SceneName, 150, scene =>
+        {
+            TestTrainTemplates.RegisterAll();
+            HudDemo.Build(scene);
+            new GameObject("FramerateLocker").AddComponent<Ferrovane.Game.Foundation.Flow.FramerateLocker>();
+        });
         WorldView.Register(152);
         SceneManager.Register("train-demo", 140, scene => { TestTrainTemplates.RegisterAll(); TrainDemo.Build(scene); });
         SceneManager.Register(RollingStockScene.Name, 153, RollingStockScene.Build);
