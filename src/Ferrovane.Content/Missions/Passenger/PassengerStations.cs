@@ -16,7 +16,7 @@ public static class PassengerStations
     public const string ServiceName = "TrainStationPassengersManager";
     public const string FirstRoute = "SO/PasRoutes/PinecrestToFernhill";
     public const float TriggerLength = 40f;
-    public const float SideMarkOffset = 10f;
+    public const float SideMarkOffset = 2f;
 
     /// <summary>Reads the places file (relative to the game's folder) and places what it finds; a bad file leaves a service without stations.</summary>
     public static TrainStationPassengersManager Place(string placesFile = WorldPaths.PlacesFile)
