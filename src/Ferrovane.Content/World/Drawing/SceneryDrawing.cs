@@ -124,7 +124,7 @@ internal static class SceneryDrawing
         }
     }
 
-    // A four-sided crown over the outline of the two above, down to where the trunk would show.
+    // A four-sided crown in the outline of the far tree's, without its trunk.
     private static void Crown(MeshBuilder mesh, Vector3 at, float scale, int kind, float tint)
     {
         if (kind == 0)
@@ -133,8 +133,10 @@ internal static class SceneryDrawing
             Shapes.Cone(mesh, at + Vector3.UnitY * 1.4f * scale, 2.6f * scale, 7.3f * scale, 4, Shapes.Shade(green, 1.05f));
             return;
         }
+        // The broad crown keeps its flat underside, so it reads as the same tree from afar.
         var leaves = new Color(0.28f + 0.08f * tint, 0.42f + 0.06f * tint, 0.18f);
-        Shapes.Spindle(mesh, at + Vector3.UnitY * 1.4f * scale, 3.4f * scale, 2.8f * scale, 3.4f * scale, 4, leaves);
+        Shapes.Cone(mesh, at + Vector3.UnitY * 2f * scale, 2.5f * scale, 2.2f * scale, 4, Shapes.Shade(leaves, 0.85f), 3.3f * scale);
+        Shapes.Cone(mesh, at + Vector3.UnitY * 4.2f * scale, 3.3f * scale, 3.4f * scale, 4, leaves);
     }
 
     public static void Crossing(MeshBuilder mesh, CrossingPlace c)

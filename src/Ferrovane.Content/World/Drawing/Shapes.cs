@@ -113,23 +113,6 @@ internal static class Shapes
         }
     }
 
-    /// <summary>Two cones base to base: from a point up to a ring of n sides, and on to a point above it.</summary>
-    public static void Spindle(MeshBuilder mesh, Vector3 bottom, float radius, float below, float above, int sides, Color color)
-    {
-        var ring = bottom + Vector3.UnitY * below;
-        var top = ring + Vector3.UnitY * above;
-        for (var s = 0; s < sides; s++)
-        {
-            var a0 = s * MathF.PI * 2f / sides;
-            var a1 = (s + 1) * MathF.PI * 2f / sides;
-            var p0 = ring + new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0)) * radius;
-            var p1 = ring + new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1)) * radius;
-            var shade = 0.85f + 0.15f * MathF.Cos(a0);
-            Tri(mesh, p0, p1, top, Shade(color, shade));
-            Tri(mesh, p1, p0, bottom, Shade(color, shade * 0.85f));
-        }
-    }
-
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     public static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : new Color(0.8f, 0.8f, 0.8f);

@@ -134,14 +134,14 @@ public sealed class TileLevelTests : IDisposable
         Assert.Equal(full.Bounds.Max.Z, distant.Bounds.Max.Z, 3);
     }
 
-    // A distant tree is one crown of eight faces at most, no trunk, over the far tree's outline.
+    // A distant tree is a four-sided crown without a trunk, at most two thirds of the far tree's faces, in its outline.
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void A_distant_tree_is_a_trunkless_crown_in_the_far_trees_outline(int kind)
     {
         var (far, distant) = Both(mesh => SceneryDrawing.Tree(mesh, Vector3.Zero, 1.2f, kind, 0.5f, SceneryDrawing.Level.Far), mesh => SceneryDrawing.Tree(mesh, Vector3.Zero, 1.2f, kind, 0.5f, SceneryDrawing.Level.Distant));
-        Assert.InRange(distant.TriangleCount, 1, 8);
+        Assert.InRange(distant.TriangleCount, 1, far.TriangleCount * 2 / 3);
         var trunk = new Color(0.33f, 0.25f, 0.18f);
         Assert.DoesNotContain(trunk, distant.Colors);
         // The crown comes down to within a metre and a half of the ground, where the trunk would show, and keeps the height and width.
