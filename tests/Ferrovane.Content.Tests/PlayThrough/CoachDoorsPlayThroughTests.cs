@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferrovane.Content.Templates.RollingStock;
+using Ferrovane.Content.Tests.Missions.People;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.People;
@@ -21,6 +22,7 @@ public sealed class CoachDoorsPlayThroughTests(ITestOutputHelper output)
     {
         using var player = new PlayerDriver(frameSeconds: 1f / 15f);
         player.Host.Runtime.Services.Register<IPlatformRandom>(new ThroughRoad());
+        player.Host.Runtime.Services.Register<IPeopleRandom>(new SeededPeopleDraw(7));
         var cab = new CabDriver(player);
         cab.FirstJobToAStandAtPinecrest();
 

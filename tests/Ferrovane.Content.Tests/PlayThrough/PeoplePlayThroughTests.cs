@@ -1,3 +1,4 @@
+using Ferrovane.Content.Tests.Missions.People;
 using Ferrovane.Game.Foundation.Profiles;
 using Ferrovane.Game.Missions.Passenger;
 using Ferrovane.Game.Missions.People;
@@ -17,6 +18,7 @@ public sealed class PeoplePlayThroughTests(ITestOutputHelper output)
     {
         using var player = new PlayerDriver(frameSeconds: 1f / 15f);
         player.Host.Runtime.Services.Register<IPlatformRandom>(new ThroughRoad());
+        player.Host.Runtime.Services.Register<IPeopleRandom>(new SeededPeopleDraw(7));
         var cab = new CabDriver(player);
         player.StartNewGame();
         player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");

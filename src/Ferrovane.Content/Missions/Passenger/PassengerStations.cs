@@ -16,7 +16,11 @@ public static class PassengerStations
     public const string ServiceName = "TrainStationPassengersManager";
     public const string FirstRoute = "SO/PasRoutes/PinecrestToFernhill";
     public const float TriggerLength = 40f;
-    public const float SideMarkOffset = 10f;
+    /// <summary>
+    /// How far the doors' side mark stands short of or beyond the first stop trigger. Only just: someone waits at the
+    /// mark too, and 10 m beyond the trigger they stood ahead of the engine, too far from any door to board in time.
+    /// </summary>
+    public const float SideMarkOffset = 2f;
 
     /// <summary>Reads the places file (relative to the game's folder) and places what it finds; a bad file leaves a service without stations.</summary>
     public static TrainStationPassengersManager Place(string placesFile = WorldPaths.PlacesFile)

@@ -1,5 +1,4 @@
 using Ferrovane.Game.Network.Lanes;
-using Ferrovane.Game.Network.Streaming;
 
 namespace Ferrovane.Content.Missions.Passenger;
 
@@ -26,8 +25,11 @@ public sealed class PlatformGradeFit : Behaviour
         if (to - from < 1f || lane < 0 || lane >= lanes.Count || lanes[lane].linearSpline.Length < to) return;
         var spline = lanes[lane].linearSpline;
         var mid = (from + to) / 2f;
-        // The track's points are world positions; the scene holds them shifted by the floating origin.
-        float Height(float z) => Transform.InverseTransformPoint(spline.InterpolateByDistance(Math.Clamp(mid + z, from, to)) - QVStreamManager.positionOffset).Y + surface;
+        // The track's points are world positions, and the stations' root holds the world's frame wherever the
+        // floating origin has moved it: through it the fit needs no offset, which may have moved since the root
+        // last followed it (a train placed or moved in the same frame as the platform comes on).
+        var world = Transform.Root;
+        float Height(float z) => Transform.InverseTransformPoint(world.TransformPoint(spline.InterpolateByDistance(Math.Clamp(mid + z, from, to)))).Y + surface;
         foreach (var piece in floorPieces)
         {
             if (piece is null) continue;

@@ -27,6 +27,14 @@ public static class CoachDoors
     /// <summary>Where boarding people queue, a step back from the edge.</summary>
     public const float BoardingQueue = 2.4f;
 
+    /// <summary>
+    /// Where boarding people gather first, a little back from the edge and to either end of the doorway, on the side
+    /// they come from: the door's gate hands out its turns only to those who have come up to it, so nobody waits for a
+    /// turn far off along the platform, and whoever's turn it is walks to the door clear of those still waiting.
+    /// </summary>
+    public const float BoardingApproach = 3.2f;
+    public const float BoardingApproachAlong = 1.5f;
+
     public const float StepTop = 0.6f;
 
     public static void Add(Transform body, BodyPoints points)
@@ -72,7 +80,12 @@ public static class CoachDoors
             if (s > 0) spawner.comingWaypointRight = alight;
             else spawner.comingWaypointLeft = alight;
             var queue = Node(door.Transform, "Queue " + side, new Vector3(s * BoardingQueue, down, 0f), Kind.Sequencer);
-            board.AddWayPoint(queue.GameObject);
+            foreach (var (end, along) in new[] { ("Fore", 1f), ("Aft", -1f) })
+            {
+                var approach = Node(door.Transform, "Approach " + side + " " + end, new Vector3(s * BoardingApproach, down, along * BoardingApproachAlong), Kind.Regular);
+                board.AddWayPoint(approach.GameObject);
+                approach.AddWayPoint(queue.GameObject);
+            }
             queue.AddWayPoint(inside.GameObject);
         }
     }

@@ -7,7 +7,10 @@ public interface IPeopleRandom
     int Range(int min, int max);
 
     /// <summary>A value from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
-    float Range(float min, float max) => min + (max - min) * (float)Random.Shared.NextDouble();
+    /// <remarks>Taken from the integer draw unless a draw gives its own, so a fixed or seeded draw fixes both.</remarks>
+    float Range(float min, float max) => min + (max - min) * Range(0, FloatSteps + 1) / FloatSteps;
+
+    private const int FloatSteps = 1 << 20;
 }
 
 /// <summary>The registered <see cref="IPeopleRandom"/>, or the shared random.</summary>
@@ -25,5 +28,7 @@ public static class PeopleRandom
 
         // An empty range gives its lower bound.
         public int Range(int min, int max) => max <= min ? min : Random.Shared.Next(min, max);
+
+        public float Range(float min, float max) => min + (max - min) * (float)Random.Shared.NextDouble();
     }
 }

@@ -12,12 +12,20 @@ public class PassengerDemoPeopleTests
 {
     /// <summary>
     /// The demo's train stands at a stop on the way: people wait alongside its coaches, get off at every door once the
-    /// player opens them and get on, and the close key shows only when the last boarding person is in.
+    /// player opens them and get on, and the close key shows only when the last boarding person is in. Whatever the
+    /// people's draws (their delays, figures, the doors' turns), they are on board within the hold.
     /// </summary>
-    [Fact]
-    public void At_a_stop_people_alight_at_every_door_and_board_before_the_doors_may_close()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(12)]
+    [InlineData(31)]
+    [InlineData(38)]
+    public void At_a_stop_people_alight_at_every_door_and_board_before_the_doors_may_close(int seed)
     {
         using var fx = new FlowFixture();
+        SeededPeopleDraw.Use(seed);
         SceneManager.LoadScene(PassengerDemo.SceneName);
         Assert.True(fx.Host.RunUntil(() => PlayerDriver.FindButton("Button Open Doors") is not null, 600), "the station view never offered to open the doors");
         // Placed one spawn point a frame.
@@ -48,10 +56,11 @@ public class PassengerDemoPeopleTests
         }
         Assert.Equal(0, counterWhenShown);
         Assert.Equal(2 * doors, alighted.Count);
-        // Shown once the last of them is in, or after the 20 s hold at the latest; by then most are on board.
+        // Shown once the last of them is in, or after the 20 s hold at the latest; by then all but a straggler or two
+        // are on board (before, people far from a door stood waiting for their turn there, and 1 to 6 were left).
         Assert.InRange(fx.Host.Clock.Seconds - opened, 8.0, 22.0);
         var left = EngineObject.FindObjectsByType<HumanUI>().Count(p => p.passengerType == Type.leaving);
-        Assert.True(left <= waiting.Length / 4, left + " of " + waiting.Length + " still on the platform");
+        Assert.True(left <= 2, left + " of " + waiting.Length + " still on the platform");
         Assert.Empty(fx.Logged.Errors);
     }
 

@@ -14,6 +14,7 @@ public class PassengerStopSoakTests(ITestOutputHelper output)
     public void Stop_after_stop_the_scene_returns_to_the_objects_materials_and_meshes_it_started_with()
     {
         using var fx = new FlowFixture();
+        SeededPeopleDraw.Use(5);
         fx.Host.FrameSeconds = 1f / 20f;
         var result = PassengerStopSoak.Run(fx.Host, stops: 4, output.WriteLine) ?? throw new Xunit.Sdk.XunitException("the demo never reached its station view");
         output.WriteLine("start: " + result.Start + "; most people at once " + result.MostPeople + "; " + result.Seconds.ToString("0.0") + " s");
