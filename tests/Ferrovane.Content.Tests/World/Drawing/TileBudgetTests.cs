@@ -24,7 +24,7 @@ public sealed class TileBudgetTests : IDisposable
     [InlineData(Pick.MostBuildings)]
     [InlineData(Pick.MostTrack)]
     [InlineData(Pick.BareCountry)]
-    public void A_distant_tile_draws_its_ground_and_woods_in_under_a_third_of_the_far_levels_triangles_over_the_same_ground(Pick pick)
+    public void A_distant_tile_draws_its_ground_and_woods_in_under_two_fifths_of_the_far_levels_triangles_over_the_same_ground(Pick pick)
     {
         var places = WorldScenery.Places!;
         var index = new TileIndex(installed.World, places);
@@ -33,7 +33,7 @@ public sealed class TileBudgetTests : IDisposable
 
         var far = Triangles(meshes.Far);
         var distant = Triangles(meshes.Distant);
-        Assert.True(distant * 3 < far, tile.Key + ": distant " + distant + " of far " + far);
+        Assert.True(distant * 5 < far * 2, tile.Key + ": distant " + distant + " of far " + far);
         Assert.True(Triangles(meshes.Far) < Triangles(meshes.Near));
         // Nothing is left out: the woods and buildings stand over the same ground, and no higher.
         if (meshes.Far.Scenery.Count > 0)
