@@ -1,27 +1,22 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Ferrovane.Tests.Shared;
 
 /// <summary>
-/// Builds the game into a private folder for the tests that open a real window, and runs child processes.
-/// The test projects run at the same time and two builds of one project race on its intermediate files
-/// (a missing apphost, a half-copied dll), so a build takes a machine-wide lock first.
+/// The game as the test project's build left it, for the tests that open a real window, and child processes.
+/// The game is built before the tests by a project reference: a build started from a test ran while the solution
+/// build still wrote the same projects (the test projects run while others build).
 /// </summary>
 internal static class GameBuild
 {
-    private static readonly string LockPath = Path.Combine(Path.GetTempPath(), "ferrovane-game-build.lock");
-
-    public static string BuildApp(string work)
+    /// <summary>The game's dll, built with the same configuration as the tests.</summary>
+    public static string App()
     {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Ferrovane.sln"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("The repository root was not found.");
-        var output = Path.Combine(work, "app");
-        using (TakeLock())
-        {
-            var (code, log) = Execute("dotnet", ["build", Path.Combine(root, "src", "Ferrovane"), "-v", "q", "-o", output], 300);
-            Assert.True(code == 0, "The game did not build:\n" + log);
-        }
-        return Path.Combine(output, "Ferrovane.dll");
+        var path = typeof(GameBuild).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameApp").Value!;
+        path = Path.GetFullPath(path);
+        Assert.True(File.Exists(path), "The game is not built at " + path + "; build the test project (it builds the game first).");
+        return path;
     }
 
     public static (int Code, string Log) Execute(string file, IEnumerable<string> args, int limitSeconds)
@@ -35,24 +30,10 @@ internal static class GameBuild
         if (!process.WaitForExit(limitSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
+            return (-1, "timed out after " + limitSeconds + " s:\n" + Finished(stdout) + Finished(stderr));
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    private static FileStream TakeLock()
-    {
-        var deadline = DateTime.UtcNow.AddMinutes(10);
-        while (true)
-        {
-            try
-            {
-                return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            }
-            catch (IOException) when (DateTime.UtcNow < deadline)
-            {
-                Thread.Sleep(200);
-            }
-        }
-    }
+    private static string Finished(Task<string> read) => read.Wait(TimeSpan.FromSeconds(5)) ? read.Result : "";
 }

@@ -9,13 +9,18 @@ public static class DemoScenes
     public static void Register()
     {
         SceneManager.Register("Demo", 100, DemoScene.Build);
-        SceneManager.Register(UiGallery.SceneName, 101, UiGallery.Build);
-        // Paced like the game itself, so a scripted drag moves the train as far on a fast machine as on a slow one.
+        // The scenes the window tests drive with scripted input are paced like the game itself, so what has moved or
+        // finished animating by a given frame is the same on a fast machine as on a slow one.
+        SceneManager.Register(UiGallery.SceneName, 101, scene =>
+        {
+            UiGallery.Build(scene);
+            Paced();
+        });
         SceneManager.Register(HudDemo.SceneName, 150, scene =>
         {
             TestTrainTemplates.RegisterAll();
             HudDemo.Build(scene);
-            new GameObject("FramerateLocker").AddComponent<Ferrovane.Game.Foundation.Flow.FramerateLocker>();
+            Paced();
         });
         WorldView.Register(152);
         SceneManager.Register("train-demo", 140, scene => { TestTrainTemplates.RegisterAll(); TrainDemo.Build(scene); });
@@ -29,4 +34,6 @@ public static class DemoScenes
         TestRigsScene.Register();
         SceneManager.Register(TrafficDemo.SceneName, 163, TrafficDemo.Build);
     }
+
+    private static void Paced() => new GameObject("FramerateLocker").AddComponent<Ferrovane.Game.Foundation.Flow.FramerateLocker>();
 }

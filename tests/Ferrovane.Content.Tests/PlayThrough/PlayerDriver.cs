@@ -30,6 +30,7 @@ public sealed class PlayerDriver : IDisposable
         Log.ConsoleEnabled = false;
         Logged = Log.Capture();
         Host = new HeadlessHost(frameSeconds, new HeadlessPlatform(1280, 720));
+        Runtime.Current.Services.Register<Game.Traffic.ITrafficPassClock>(new GameTimePassClock(Host.Clock));
         Boot.RegisterAll();
     }
 

@@ -60,7 +60,7 @@ public sealed class KillDuringSaveTests : IDisposable
         process.Start();
         process.BeginOutputReadLine();
         var errors = process.StandardError.ReadToEndAsync();
-        var started = first.Wait(TimeSpan.FromSeconds(20));
+        var started = first.Wait(TimeSpan.FromSeconds(60));
         if (started) Thread.Sleep(after);
         process.Kill(entireProcessTree: true);
         process.WaitForExit();

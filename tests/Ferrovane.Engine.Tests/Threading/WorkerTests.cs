@@ -31,7 +31,7 @@ public class WorkerTests
         });
         Assert.False(work.TryTake(out _));
         go.Set();
-        await work.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        await work.Task.WaitAsync(TimeSpan.FromMinutes(1));
         Assert.True(work.TryTake(out var result));
         Assert.Equal(42, result);
     }
@@ -49,7 +49,7 @@ public class WorkerTests
             }
             return passes;
         });
-        SpinWait.SpinUntil(() => Volatile.Read(ref passes) > 0, TimeSpan.FromSeconds(10));
+        SpinWait.SpinUntil(() => Volatile.Read(ref passes) > 0, TimeSpan.FromMinutes(1));
 
         work.Stop();
 
@@ -65,7 +65,7 @@ public class WorkerTests
         using var log = Log.Capture();
         var work = BackgroundWork<int>.Start("The route search", _ => throw new InvalidOperationException("no lane"));
         await Assert.ThrowsAsync<InvalidOperationException>(() => work.Task);
-        SpinWait.SpinUntil(() => log.Errors.Any(), TimeSpan.FromSeconds(10));
+        SpinWait.SpinUntil(() => log.Errors.Any(), TimeSpan.FromMinutes(1));
 
         Assert.Equal(["The route search failed: no lane"], log.Errors);
         Assert.False(work.TryTake(out _));

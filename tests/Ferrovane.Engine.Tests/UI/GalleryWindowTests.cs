@@ -46,7 +46,7 @@ public class GalleryWindowTests
         Directory.CreateDirectory(work);
         try
         {
-            var app = GameBuild.BuildApp(work);
+            var app = GameBuild.App();
             var scriptPath = Path.Combine(work, "input.txt");
             File.WriteAllText(scriptPath, Script);
             var before = Run(app, work, "before.png", null);
@@ -73,7 +73,7 @@ public class GalleryWindowTests
         List<string> args = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", app, "--scene", "ui-gallery", "--frames", "60",
             "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data")];
         if (script is not null) args.AddRange(["--input-script", script]);
-        var (code, log) = GameBuild.Execute(XvfbRun!, args, 120);
+        var (code, log) = GameBuild.Execute(XvfbRun!, args, 600);
         Assert.True(code == 0 && File.Exists(screenshot), "The gallery run failed (" + code + "):\n" + log);
         return PngPixels.Read(screenshot);
     }

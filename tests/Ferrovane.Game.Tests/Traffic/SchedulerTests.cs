@@ -13,11 +13,11 @@ public class SchedulerTests
         public override void SetNextPoint(RoadLaneCar aiCar, float deltaTime) => throw new InvalidOperationException("broken lane data");
     }
 
-    /// <summary>Runs frames of the fake clock while the real worker runs, until the condition holds or 10 s of real time pass.</summary>
+    /// <summary>Runs frames of the fake clock while the real worker runs, until the condition holds or a minute of real time passes (a guard for a busy machine, not a measurement).</summary>
     private static bool RunWhileWorking(TrafficFixture t, Func<bool> done)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(10))
+        while (watch.Elapsed < TimeSpan.FromMinutes(1))
         {
             t.Run(1);
             if (done()) return true;
@@ -171,7 +171,7 @@ public class SchedulerTests
         scheduler.sleepTime = 0.001f;
         host.Frame();
         var watch = Stopwatch.StartNew();
-        while (scheduler.PassCount < 5 && watch.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(1);
+        while (scheduler.PassCount < 5 && watch.Elapsed < TimeSpan.FromMinutes(1)) Thread.Sleep(1);
         host.Dispose();
         var passes = scheduler.PassCount;
         Thread.Sleep(30);

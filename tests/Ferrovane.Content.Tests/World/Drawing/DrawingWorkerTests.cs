@@ -71,11 +71,8 @@ public sealed class DrawingWorkerTests : IDisposable
         for (var visit = 0; visit < 3; visit++)
         {
             TileDrawing.Build(tile, null, null!, places);
-            for (var i = 0; i < 400 && !log.Errors.Any(); i++)
-            {
-                installed.Host.Frame();
-                Thread.Sleep(5);
-            }
+            // Until the build and its one retry have failed and been handled (on a revisit nothing is started).
+            Assert.True(WorkerWait.Until(() => !EngineObject.FindObjectsByType<TileArrival>().Any(a => a.Enabled), installed.Host.Frame), "visit " + visit + ": the build never settled");
             for (var i = 0; i < 20; i++) installed.Host.Frame();
             builds++;
         }

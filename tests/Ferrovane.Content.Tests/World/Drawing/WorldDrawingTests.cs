@@ -16,16 +16,7 @@ public class WorldDrawingTests : IDisposable
     public void Dispose() => installed.Dispose();
 
     // Meshes are built on a worker: frames go on until they are in place (the worker needs real time, not frames).
-    private bool Arrives(Func<bool> placed)
-    {
-        for (var i = 0; i < 2000; i++)
-        {
-            if (placed()) return true;
-            Host.Frame();
-            Thread.Sleep(5);
-        }
-        return placed();
-    }
+    private bool Arrives(Func<bool> placed) => WorkerWait.Until(placed, Host.Frame);
 
     private Scene Load(string key)
     {
@@ -85,7 +76,7 @@ public class WorldDrawingTests : IDisposable
         // Gone at the start of the next frame, before any update could put meshes under it.
         SceneManager.UnloadSceneAsync(scene);
         Host.Frame();
-        for (var i = 0; i < 2000 && MeshWorkers.Busy; i++) Thread.Sleep(5);
+        Assert.True(WorkerWait.Until(() => !MeshWorkers.Busy, () => { }), "the mesh workers are still busy");
         Host.RunFrames(3);
         Assert.DoesNotContain(EngineObject.FindObjectsByType<MeshFilter>(), f => f.GameObject.Name == "Ground");
         Assert.Null(GameObject.Find(key + " scenery"));

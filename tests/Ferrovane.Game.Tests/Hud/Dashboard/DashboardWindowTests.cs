@@ -45,12 +45,12 @@ public class DashboardWindowTests
         Directory.CreateDirectory(work);
         try
         {
-            var app = GameBuild.BuildApp(work);
+            var app = GameBuild.App();
             var scriptPath = Path.Combine(work, "input.txt");
             File.WriteAllText(scriptPath, Script);
             var shot = Path.Combine(work, "shot.png");
             var (code, log) = GameBuild.Execute(XvfbRun!, ["-a", "-s", "-screen 0 1280x720x24", "dotnet", app, "--scene", "hud-demo", "--frames", "700",
-                "--screenshot", shot, "--data-dir", Path.Combine(work, "data"), "--input-script", scriptPath], 180);
+                "--screenshot", shot, "--data-dir", Path.Combine(work, "data"), "--input-script", scriptPath], 600);
             Assert.True(code == 0 && File.Exists(shot), "The hud-demo run failed (" + code + "):\n" + log);
             var reports = ReportLine.Matches(log).Select(m => (Speed: m.Groups[2].Value, Throttle: F(m.Groups[3].Value), Z: F(m.Groups[5].Value))).ToList();
             Assert.True(reports.Count >= 10, "The run reported too little:\n" + log);

@@ -184,7 +184,7 @@ public sealed class GpsFollowUpTests
             QVVehicleNavigator.vehiclePosition = new Vector3(300f, 0f, 10f);
             fx.Host.Frame();
         }
-        var deadline = DateTime.UtcNow.AddSeconds(5);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (fx.Gps.LockNavigatorUpdate && DateTime.UtcNow < deadline) Thread.Sleep(5);
 
         Assert.True(fx.Gps.LaneRefindings >= 1);

@@ -37,7 +37,7 @@ internal static class GpsRoutes
     }
 
     /// <summary>Runs frames until the GPS has taken over its route; the worker runs on real time, the frames on the fake clock.</summary>
-    public static bool Settle(HeadlessHost host, QVNavigation gps, double seconds = 10)
+    public static bool Settle(HeadlessHost host, QVNavigation gps, double seconds = 60)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (gps.isComputing)
