@@ -38,7 +38,12 @@ public sealed class CabDriver
     /// <summary>The limit the last signal gave, m/s.</summary>
     public static float Limit => Engine.speedLimit?.CurrentSpeedLimit ?? 44f;
 
-    public static Vector3 Front => Squad.firstVechicle!.Transform.Position;
+    /// <summary>
+    /// The lead vehicle's body. Not the vehicle's own object, which stays at the scene's origin: that is the front
+    /// only while the floating origin rides on the lead vehicle, and it rides on the last one once the train has
+    /// moved backwards, even by a millimetre.
+    /// </summary>
+    public static Vector3 Front => Squad.firstVechicle!.Body?.Transform.Position ?? Squad.firstVechicle.Transform.Position;
 
     /// <summary>The stop trigger switched on: the platform the train is heading for, or none.</summary>
     public static PassengerStationLocoTrigger? ActiveStop() =>

@@ -7,7 +7,7 @@ namespace Ferrovane.Content.Tests.PlayThrough;
 
 /// <summary>
 /// A game saved with the train standing at Pinecrest, on its 2 % grade, and resumed with Play: the train stays at
-/// the stand, the brake lever applied, until the player releases it.
+/// the stand it was saved at, within a few centimetres, the brake lever applied, until the player releases it.
 /// </summary>
 public sealed class ResumeAtStandPlayThroughTests(ITestOutputHelper output)
 {
@@ -27,8 +27,12 @@ public sealed class ResumeAtStandPlayThroughTests(ITestOutputHelper output)
 
         player.StartNewGame();
         var resumed = Front;
-        output.WriteLine("resumed " + Vector3.Distance(saved, resumed).ToString("0.0") + " m from where it was saved");
-        Assert.InRange(Vector3.Distance(saved, resumed), 0f, 30f);
+        output.WriteLine("resumed " + Vector3.Distance(saved, resumed).ToString("0.000") + " m from where it was saved");
+        Assert.InRange(Vector3.Distance(saved, resumed), 0f, 0.05f);
+        // The platform came on as the game was placed: its floor lies on its track all the same.
+        var platform = CabDriver.ActiveStop()!.platform!;
+        output.WriteLine("the platform's floor lies " + StationViewAtEveryStopPlayThroughTests.FloorOffTrack(platform).ToString("0.000") + " m off its track");
+        Assert.InRange(StationViewAtEveryStopPlayThroughTests.FloorOffTrack(platform), 0f, 0.05f);
         player.Advance(15);
         output.WriteLine("after 15 s the front is " + Vector3.Distance(resumed, Front).ToString("0.000") + " m on at "
             + CabDriver.Speed.ToString("0.000") + " m/s, train brake " + CabDriver.Engine.ServiceBrakeState.ToString("0.00"));

@@ -102,8 +102,8 @@ public sealed class StationViewAtEveryStopPlayThroughTests(ITestOutputHelper out
         return (ok ? "ok " : "FAIL ") + text;
     }
 
-    // The worst height of a floor piece's middle over its track plus the platform's top.
-    private static float FloorOffTrack(PassengerStationPlatform platform)
+    /// <summary>How far the platform's floor lies off its track plus the platform's top, at its worst piece, in metres.</summary>
+    internal static float FloorOffTrack(PassengerStationPlatform platform)
     {
         var fit = platform.GetComponent<PlatformGradeFit>()!;
         var spline = QVRoadManager.GetInstance().allAvailableLanes[fit.lane].linearSpline;
