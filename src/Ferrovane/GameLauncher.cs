@@ -78,7 +78,9 @@ internal static class GameLauncher
             Log.Error(e.Message + " Use --headless to run without a window.");
             return 1;
         }
-        using var host = new WindowHost(platform);
+        // Scripted input is given by frame number: a scripted run steps the game's 1/30 s a frame, as a headless run
+        // does, so what has happened by a scripted frame does not depend on how fast the machine draws.
+        using var host = new WindowHost(platform, fixedStep: script is null ? null : 1.0 / 30.0);
         if (options.FrameReport) platform.Report = host.Report = new FrameReport();
         // Without a sound device this is a silent output, and the game runs the same.
         RaylibAudioOutput.TryCreate(out var audio);

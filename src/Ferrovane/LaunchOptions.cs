@@ -13,7 +13,7 @@ internal sealed record LaunchOptions
           --at-frame N            the frame to capture
           --scene NAME            start in the named scene instead of the boot scene
           --data-dir DIR          keep profiles and data in DIR instead of the user's data folder
-          --input-script FILE     replay scripted input (one step a line) for smoke tests
+          --input-script FILE     replay scripted input (one step a line) for smoke tests, 1/30 s of game a frame
           --frame-report          log frame times per scene and the start-up time at the end of a window run
           --dump-frame FILE       write the 3D drawing of the frame given by --at-frame (or the last of --frames)
                                   for bench/Ferrovane.FrameReplay to replay

@@ -23,7 +23,8 @@ public sealed class ClipPlayer : Behaviour
     private readonly Dictionary<string, bool> bools = new();
 
     [NonSerialized]
-    private readonly List<string> pendingTriggers = new();
+    // Sized up front: a first trigger (a person's first side step) then allocates nothing mid-game.
+    private readonly List<string> pendingTriggers = new(4);
 
     [NonSerialized]
     private readonly Dictionary<ModelClip, int[]> trackParts = new();

@@ -2,16 +2,24 @@ namespace Ferrovane.Engine.Hosting;
 
 /// <summary>
 /// The main loop for a real window: frames on the system clock until the window closes or the frame limit is
-/// reached, paced to <see cref="Time.TargetFrameRate"/> (-1 leaves pacing to vsync).
+/// reached, paced to <see cref="Time.TargetFrameRate"/> (-1 leaves pacing to vsync). With a fixed step the game's
+/// clock moves exactly that much a frame however long the frame took, so a scripted run plays the same on a fast
+/// machine as on a slow one; frames are still paced and measured on the system clock.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    public WindowHost(IPlatform platform, IClock? clock = null)
+    private readonly SystemClock wall = new();
+    private readonly double? step;
+
+    public WindowHost(IPlatform platform, IClock? clock = null, double? fixedStep = null)
     {
-        Clock = clock ?? new SystemClock();
+        if (fixedStep is { } s && (clock is not null || !(s > 0.0))) throw new ArgumentException("A fixed step is a positive number of seconds on the host's own clock.", nameof(fixedStep));
+        step = fixedStep;
+        Clock = clock ?? (fixedStep is null ? wall : new ManualClock());
         Runtime = new Runtime(Clock, platform);
     }
 
+    /// <summary>The game's clock: the system clock, or with a fixed step one that moves a step a frame.</summary>
     public IClock Clock { get; }
     public Runtime Runtime { get; }
 
@@ -25,16 +33,17 @@ public sealed class WindowHost : IDisposable
         while (!Runtime.Platform.CloseRequested && (maxFrames is null || frame < maxFrames))
         {
             frame++;
-            var start = Clock.Seconds;
+            var start = wall.Seconds;
             beforeFrame?.Invoke(frame);
+            if (step is { } s) ((ManualClock)Clock).Advance(s);
             Runtime.Frame();
-            var worked = Clock.Seconds;
+            var worked = wall.Seconds;
             var shown = SecondsSinceProcessStart();
             afterFrame?.Invoke(frame);
             // The hook's own time (a screenshot) is no part of the frame.
-            var hook = Clock.Seconds - worked;
+            var hook = wall.Seconds - worked;
             Pace(start + hook);
-            Report?.EndFrame(SceneManager.GetActiveScene()?.Name ?? "", shown, (Clock.Seconds - start - hook) * 1000.0, (worked - start) * 1000.0);
+            Report?.EndFrame(SceneManager.GetActiveScene()?.Name ?? "", shown, (wall.Seconds - start - hook) * 1000.0, (worked - start) * 1000.0);
         }
         return frame;
     }
@@ -64,7 +73,7 @@ public sealed class WindowHost : IDisposable
         var end = frameStart + 1.0 / target;
         while (true)
         {
-            var remaining = end - Clock.Seconds;
+            var remaining = end - wall.Seconds;
             if (remaining <= 0) return;
             // Sleep is coarse: sleep most of the wait, spin the last millisecond or two.
             if (remaining > 0.002) Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.0015));

@@ -31,6 +31,8 @@ public sealed class PlayerDriver : IDisposable
         Logged = Log.Capture();
         Host = new HeadlessHost(frameSeconds, new HeadlessPlatform(1280, 720));
         Runtime.Current.Services.Register<Game.Traffic.ITrafficPassClock>(new GameTimePassClock(Host.Clock));
+        Host.Runtime.System<RouteSearchInStep>();
+        SeededDraws.Use(Host.Runtime);
         Boot.RegisterAll();
     }
 
@@ -344,6 +346,7 @@ public sealed class PlayerDriver : IDisposable
         Host.Frame();
         Input.State.ReleaseAll();
         Host.Dispose();
+        SeededDraws.Forget();
         Logged.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }

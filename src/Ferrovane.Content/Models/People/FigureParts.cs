@@ -8,9 +8,18 @@ namespace Ferrovane.Content.Models.People;
 /// legs and arms hang down from the hip or shoulder, the head sits on the neck. Clothes are white, tinted by the
 /// material the person is dressed in; skin, hair and shoes are coloured per vertex.
 /// </summary>
+/// <remarks>
+/// A leg carries its foot and an arm its hand in one mesh (they never move apart), so a person is fewer pieces to
+/// draw. The clothes material's texture is two texels, its colour then white: clothes sample the first, the skin and
+/// shoes that share the mesh the second, so they keep their own colours.
+/// </remarks>
 public sealed class FigureParts
 {
     public static readonly Color Cloth = Color.White;
+
+    /// <summary>Where clothes and the bare skin or shoes beside them sample the clothes texture.</summary>
+    public static readonly Vector2 ClothTexel = new(0.25f, 0.5f);
+    public static readonly Vector2 BareTexel = new(0.75f, 0.5f);
 
     public Mesh Hips { get; }
     public Mesh Torso { get; }
@@ -19,6 +28,17 @@ public sealed class FigureParts
     public Mesh Hand { get; }
     public Mesh Leg { get; }
     public Mesh Foot { get; }
+
+    /// <summary>The leg with its foot at the ankle, in the leg's frame.</summary>
+    public Mesh LegAndFoot { get; }
+
+    /// <summary>The sleeve with its hand at the wrist, in the sleeve's frame.</summary>
+    public Mesh SleeveAndHand { get; }
+
+    /// <summary>Where the foot hangs under the hip and the hand under the shoulder.</summary>
+    public static Vector3 Ankle(FigureLook f) => new(0f, -(f.HipHeight - 0.07f), 0f);
+
+    public static Vector3 Wrist(FigureLook f) => new(0f, -f.ArmLength * 0.84f, 0f);
 
     public FigureParts(FigureLook f)
     {
@@ -66,6 +86,33 @@ public sealed class FigureParts
         k = new ModelKit();
         k.Box(0f, -0.035f, 0.05f, 0.11f, 0.07f, 0.27f, shoes);
         Foot = k.Build(f.Name + " foot");
+
+        Hips.Uv = Texel(Hips, ClothTexel);
+        Torso.Uv = Texel(Torso, ClothTexel);
+        Sleeve.Uv = Texel(Sleeve, ClothTexel);
+        Leg.Uv = Texel(Leg, f.Skirt ? BareTexel : ClothTexel);
+        LegAndFoot = Joined(f.Name + " leg and foot", Leg, Foot, Ankle(f));
+        SleeveAndHand = Joined(f.Name + " sleeve and hand", Sleeve, Hand, Wrist(f));
+    }
+
+    private static Vector2[] Texel(Mesh mesh, Vector2 at)
+    {
+        var uv = new Vector2[mesh.VertexCount];
+        Array.Fill(uv, at);
+        return uv;
+    }
+
+    private static Mesh Joined(string name, Mesh limb, Mesh end, Vector3 at)
+    {
+        var b = new MeshBuilder();
+        b.Add(limb, Matrix4x4.Identity);
+        var bare = b.VertexCount;
+        b.Add(end, Matrix4x4.CreateTranslation(at));
+        var mesh = b.Build(name);
+        var uv = mesh.Uv.Length == mesh.VertexCount ? mesh.Uv : new Vector2[mesh.VertexCount];
+        for (var i = 0; i < uv.Length; i++) uv[i] = i < bare ? limb.Uv[Math.Min(i, limb.Uv.Length - 1)] : BareTexel;
+        mesh.Uv = uv;
+        return mesh;
     }
 
     private static void HairOn(ModelKit k, FigureLook f, float centre, float r)

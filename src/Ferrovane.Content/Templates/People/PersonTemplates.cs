@@ -69,9 +69,9 @@ public static class PersonTemplates
         outfit.trousers.Add(hips.GetComponent<MeshRenderer>()!);
         foreach (var (name, x) in new[] { ("L", -look.HipHalfWidth), ("R", look.HipHalfWidth) })
         {
-            var leg = Part(hips, "Leg" + name, new Vector3(x, 0f, 0f), parts.Leg, look.Skirt ? Plain : Undressed);
+            // The foot rides in the leg's mesh: one piece to draw, and it never moves on its own.
+            var leg = Part(hips, "Leg" + name, new Vector3(x, 0f, 0f), parts.LegAndFoot, look.Skirt ? Plain : Undressed);
             if (!look.Skirt) outfit.trousers.Add(leg.GetComponent<MeshRenderer>()!);
-            Part(leg, "Foot" + name, new Vector3(0f, -(look.HipHeight - 0.07f), 0f), parts.Foot, Plain);
         }
         var torso = Part(hips, "Torso", new Vector3(0f, 0.08f, 0f), parts.Torso, Undressed);
         outfit.shirt.Add(torso.GetComponent<MeshRenderer>()!);
@@ -79,9 +79,8 @@ public static class PersonTemplates
         Part(torso, "Head", new Vector3(0f, chest, 0f), parts.Head, Plain);
         foreach (var (name, x) in new[] { ("L", -look.ShoulderHalfWidth), ("R", look.ShoulderHalfWidth) })
         {
-            var arm = Part(torso, "Arm" + name, new Vector3(x, chest - 0.04f, 0f), parts.Sleeve, Undressed);
+            var arm = Part(torso, "Arm" + name, new Vector3(x, chest - 0.04f, 0f), parts.SleeveAndHand, Undressed);
             outfit.shirt.Add(arm.GetComponent<MeshRenderer>()!);
-            Part(arm, "Hand" + name, new Vector3(0f, -look.ArmLength * 0.84f, 0f), parts.Hand, Plain);
         }
     }
 

@@ -1,3 +1,4 @@
+using Ferrovane.Content.Templates.People;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.World.Drawing;
@@ -34,12 +35,16 @@ internal sealed class SceneryBudget : Behaviour
         : distance > DetailDistance(fog) ? SceneryLevel.Scenery
         : SceneryLevel.Detail;
 
-    /// <summary>Sets the camera's cull distances for the scenery layers; a layer without a budget reaches the far plane.</summary>
+    /// <summary>
+    /// Sets the camera's cull distances for the scenery layers and the walking people, who stop with the detail
+    /// layer (a figure is two or three pixels tall there, in the haze); a layer without a budget reaches the far plane.
+    /// </summary>
     public static void Apply(Camera camera, RenderSettingsState fog)
     {
         if (camera.layerCullDistances is not { Length: 32 }) camera.layerCullDistances = new float[32];
         camera.layerCullDistances[SceneryLayers.Scenery] = Finite(SceneryDistance(fog));
         camera.layerCullDistances[SceneryLayers.SceneryDetail] = Finite(DetailDistance(fog));
+        camera.layerCullDistances[PeopleLayers.Human] = Finite(DetailDistance(fog));
     }
 
     private static float Finite(float distance) => float.IsPositiveInfinity(distance) ? 0f : Math.Max(distance, 0.01f);

@@ -7,11 +7,15 @@ namespace Ferrovane.Content.World.Drawing;
 /// <summary>Buildings, trees, crossing gear and traffic lights, added into a tile's merged mesh.</summary>
 internal static class SceneryDrawing
 {
-    /// <summary>How much of a tree or building is drawn: all of it, or the faces that still show from afar.</summary>
+    /// <summary>
+    /// How much of a tree or building is drawn: all of it, the faces that still show from afar, or from the distance
+    /// only its outline (a crown without a trunk, a house without a chimney).
+    /// </summary>
     public enum Level
     {
         Full,
         Far,
+        Distant,
     }
 
     public static void Building(MeshBuilder mesh, BuildingPlace b, float ground, Level level = Level.Full)
@@ -21,15 +25,16 @@ internal static class SceneryDrawing
         var wall = Shapes.Hex(b.Wall);
         var roof = Shapes.Hex(b.Roof);
         var body = size with { Y = size.Y + 0.4f };
+        var round = level == Level.Distant ? 8 : 12;
         switch (b.Kind)
         {
             case "silo":
-                Shapes.Cone(mesh, at, size.X / 2f, body.Y, 12, wall, size.X / 2f);
-                Shapes.Cone(mesh, at + Vector3.UnitY * body.Y, size.X / 2f, 2.5f, 12, roof);
+                Shapes.Cone(mesh, at, size.X / 2f, body.Y, round, wall, size.X / 2f);
+                Shapes.Cone(mesh, at + Vector3.UnitY * body.Y, size.X / 2f, 2.5f, round, roof);
                 return;
             case "tank":
-                Shapes.Cone(mesh, at, size.X / 2f, body.Y, 12, wall, size.X / 2f);
-                Shapes.Cone(mesh, at + Vector3.UnitY * body.Y, size.X / 2f, 0.8f, 12, roof);
+                Shapes.Cone(mesh, at, size.X / 2f, body.Y, round, wall, size.X / 2f);
+                Shapes.Cone(mesh, at + Vector3.UnitY * body.Y, size.X / 2f, 0.8f, round, roof);
                 return;
         }
         Shapes.Block(mesh, at, body, b.Heading, wall);
@@ -44,7 +49,7 @@ internal static class SceneryDrawing
         // The ridge runs along the longer side.
         if (size.X > size.Z) Shapes.Roof(mesh, eaves, new Vector3(size.Z, 0f, size.X), rise, b.Heading + 90f, roof);
         else Shapes.Roof(mesh, eaves, size, rise, b.Heading, roof);
-        if (b.Kind == "house" && (int)(b.Center[0] * 7 + b.Center[2]) % 3 == 0)
+        if (level != Level.Distant && b.Kind == "house" && (int)(b.Center[0] * 7 + b.Center[2]) % 3 == 0)
         {
             var q = Quat.Euler(0f, b.Heading, 0f);
             Shapes.Block(mesh, eaves + q.Rotate(new Vector3(size.X * 0.25f, 0f, size.Z * 0.2f)), new Vector3(0.7f, rise + 0.8f, 0.7f), b.Heading, new Color(0.45f, 0.3f, 0.25f));
@@ -97,6 +102,11 @@ internal static class SceneryDrawing
 
     public static void Tree(MeshBuilder mesh, Vector3 at, float scale, int kind, float tint, Level level = Level.Full)
     {
+        if (level == Level.Distant)
+        {
+            Crown(mesh, at, scale, kind, tint);
+            return;
+        }
         var trunk = new Color(0.33f, 0.25f, 0.18f);
         var sides = level == Level.Full ? 7 : 5;
         Shapes.Cone(mesh, at, 0.25f * scale, 2.2f * scale, level == Level.Full ? 5 : 3, trunk, 0.18f * scale);
@@ -112,6 +122,21 @@ internal static class SceneryDrawing
             Shapes.Cone(mesh, at + Vector3.UnitY * 2f * scale, 2.4f * scale, 2.2f * scale, sides, Shapes.Shade(green, 0.85f), 3.2f * scale);
             Shapes.Cone(mesh, at + Vector3.UnitY * 4.2f * scale, 3.2f * scale, 3.4f * scale, sides, green);
         }
+    }
+
+    // A four-sided crown in the outline of the far tree's, without its trunk.
+    private static void Crown(MeshBuilder mesh, Vector3 at, float scale, int kind, float tint)
+    {
+        if (kind == 0)
+        {
+            var green = new Color(0.16f + 0.05f * tint, 0.3f + 0.08f * tint, 0.16f);
+            Shapes.Cone(mesh, at + Vector3.UnitY * 1.4f * scale, 2.6f * scale, 7.3f * scale, 4, Shapes.Shade(green, 1.05f));
+            return;
+        }
+        // The broad crown keeps its flat underside, so it reads as the same tree from afar.
+        var leaves = new Color(0.28f + 0.08f * tint, 0.42f + 0.06f * tint, 0.18f);
+        Shapes.Cone(mesh, at + Vector3.UnitY * 2f * scale, 2.5f * scale, 2.2f * scale, 4, Shapes.Shade(leaves, 0.85f), 3.3f * scale);
+        Shapes.Cone(mesh, at + Vector3.UnitY * 4.2f * scale, 3.3f * scale, 3.4f * scale, 4, leaves);
     }
 
     public static void Crossing(MeshBuilder mesh, CrossingPlace c)

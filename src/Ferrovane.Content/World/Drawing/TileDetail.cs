@@ -5,7 +5,7 @@ namespace Ferrovane.Content.World.Drawing;
 
 /// <summary>
 /// Picks a tile's level by the camera's distance: the full ground, trees and buildings and the detail layer
-/// (sleepers, half the trees) near it, the coarse ones far from it.
+/// (sleepers, half the trees) near it, the coarse ones far from it, and only outlines in the distance.
 /// </summary>
 internal sealed class TileDetail : Behaviour
 {
@@ -15,9 +15,15 @@ internal sealed class TileDetail : Behaviour
     /// <summary>From the tile's edge; beyond it a coarser ground and trees of fewer sides cannot be told apart.</summary>
     public const float FullRange = 150f;
 
+    /// <summary>From the tile's edge; beyond it the fog has begun to fade a tree to a few pixels of shape.</summary>
+    public const float DistantRange = 400f;
+
     public GameObject? detail;
     public GameObject? near;
     public GameObject? far;
+
+    /// <summary>The distant level; without one (a town) the far level reaches to the horizon.</summary>
+    public GameObject? distant;
     public Vector2 corner;
     public float size;
     private int wait;
@@ -28,10 +34,24 @@ internal sealed class TileDetail : Behaviour
         wait = 10;
         var camera = Camera.Main;
         detail?.SetActive(IsNear(camera));
-        var full = IsNear(camera, FullRange);
-        near?.SetActive(full);
-        far?.SetActive(!full);
+        var level = LevelFor(camera);
+        near?.SetActive(level == Level.Full);
+        far?.SetActive(level == Level.Far);
+        distant?.SetActive(level == Level.Distant);
     }
+
+    public enum Level
+    {
+        Full,
+        Far,
+        Distant,
+    }
+
+    /// <summary>The level of ground and woods this camera sees the tile at.</summary>
+    public Level LevelFor(Camera? camera) =>
+        IsNear(camera, FullRange) ? Level.Full
+        : distant is null || IsNear(camera, DistantRange) ? Level.Far
+        : Level.Distant;
 
     public bool IsNear(Camera? camera, float range = Range)
     {

@@ -13,6 +13,9 @@ internal static class TileDrawing
     /// <summary>Far tiles take every other ground point: a quarter of the triangles, and a skirt hides the seam.</summary>
     public const int FarGroundStep = 2;
 
+    /// <summary>Distant tiles take every fifth ground point (where the tile's grid divides by it): a 25th of the cells.</summary>
+    public const int DistantGroundStep = 5;
+
     private const float SkirtDepth = 3f;
 
     /// <summary>A far tile's cheap meshes are drawn in pieces of this side rather than finely cut.</summary>
@@ -96,6 +99,7 @@ internal static class TileDrawing
         var parts = new MeshParts();
         var near = new MeshParts();
         var far = new MeshParts();
+        var distant = new MeshParts();
         var detail = new MeshParts();
         var lamps = new MeshParts();
         if (content is not null)
@@ -113,15 +117,26 @@ internal static class TileDrawing
             {
                 SceneryDrawing.Building(near.Next, b, Lowest(b, terrain));
                 SceneryDrawing.Building(far.Next, b, Lowest(b, terrain), SceneryDrawing.Level.Far);
+                SceneryDrawing.Building(distant.Next, b, Lowest(b, terrain), SceneryDrawing.Level.Distant);
             }
             foreach (var c in content.Crossings) SceneryDrawing.Crossing(parts.Next, c);
             foreach (var zone in content.Zones) Pad(parts.Next, zone);
         }
-        Trees(near, far, detail, tile, x0, z0, size, terrain, places);
+        Trees(near, far, distant, detail, tile, x0, z0, size, terrain, places);
+        var cells = (int)(size / GroundCell);
         return new TileMeshes(
             new TileLevel(Ground(table, x0, z0, size, 1), near.Build(tile.Key + " near")),
-            new TileLevel(Ground(table, x0, z0, size, FarGroundStep), Coarse(far.Build(tile.Key + " far"))),
+            new TileLevel(Ground(table, x0, z0, size, Step(cells, FarGroundStep)), Coarse(far.Build(tile.Key + " far"))),
+            new TileLevel(Ground(table, x0, z0, size, Step(cells, DistantGroundStep)), Coarse(distant.Build(tile.Key + " distant"))),
             parts.Build(tile.Key), detail.Build(tile.Key + " detail"), new Vector2(x0, z0), size, lamps.Build(tile.Key + " lamps"));
+    }
+
+    /// <summary>The largest step up to the one asked for that divides the tile's cells, so the coarse grid ends on the tile's edge.</summary>
+    internal static int Step(int cells, int wanted)
+    {
+        for (var step = Math.Min(wanted, cells); step > 1; step--)
+            if (cells % step == 0) return step;
+        return 1;
     }
 
     private static List<Mesh> Coarse(List<Mesh> meshes)
@@ -143,6 +158,8 @@ internal static class TileDrawing
         levels.near = Level(root, "Near", meshes.Near);
         levels.far = Level(root, "Far", meshes.Far);
         levels.far.SetActive(false);
+        levels.distant = Level(root, "Distant", meshes.Distant);
+        levels.distant.SetActive(false);
         levels.corner = meshes.Corner;
         levels.size = meshes.Size;
         if (meshes.Detail.Count == 0) return;
@@ -238,7 +255,7 @@ internal static class TileDrawing
     }
 
     // Every other tree belongs to the detail layer, so far tiles show a thinner wood, of fewer faces.
-    private static void Trees(MeshParts near, MeshParts far, MeshParts detail, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
+    private static void Trees(MeshParts near, MeshParts far, MeshParts distant, MeshParts detail, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
     {
         var random = new Random(tile.X * 92821 + tile.Z * 68917 + 3);
         const float step = 15f;
@@ -268,6 +285,7 @@ internal static class TileDrawing
                 }
                 SceneryDrawing.Tree(near.Next, at, scale, kind, tint);
                 SceneryDrawing.Tree(far.Next, at, scale, kind, tint, SceneryDrawing.Level.Far);
+                SceneryDrawing.Tree(distant.Next, at, scale, kind, tint, SceneryDrawing.Level.Distant);
             }
         }
     }

@@ -5,10 +5,11 @@ namespace Ferrovane.Content.World.Drawing;
 
 /// <summary>
 /// A tile's built meshes: the scenery shown at any distance (the track's bed, roads, platforms), the ground and the
-/// trees and buildings at two levels (full near the camera, fewer faces far from it; the rails only in the full one,
-/// as a far tile's are under a pixel wide), the detail parts shown only near the camera, and the lamps lit at night.
+/// trees and buildings at three levels (full near the camera, fewer faces far from it, only outlines on a coarse
+/// ground in the distance; the rails only in the full one, as a far tile's are under a pixel wide), the detail parts
+/// shown only near the camera, and the lamps lit at night.
 /// </summary>
-internal sealed record TileMeshes(TileLevel Near, TileLevel Far, List<Mesh> Scenery, List<Mesh> Detail, Vector2 Corner, float Size, List<Mesh> Lamps);
+internal sealed record TileMeshes(TileLevel Near, TileLevel Far, TileLevel Distant, List<Mesh> Scenery, List<Mesh> Detail, Vector2 Corner, float Size, List<Mesh> Lamps);
 
 /// <summary>One level of a tile's ground and its trees and buildings.</summary>
 internal sealed record TileLevel(Mesh Ground, List<Mesh> Scenery);

@@ -89,7 +89,9 @@ public sealed partial class HumanUI
                 yield return DoorClosedLook;
                 continue;
             }
-            if (collisions.Count > 0 && !collisions[0].IsAlive()) collisions.RemoveAt(0);
+            // Every gone contact at the front, not only the oldest: two who went at once left the next one measured
+            // to an object that is no more.
+            while (collisions.Count > 0 && !collisions[0].IsAlive()) collisions.RemoveAt(0);
             if (collisions.Count > 0)
             {
                 var contact = collisions[0];

@@ -55,8 +55,9 @@ public sealed partial class HumanUI : Behaviour, IPlatformLeaver
     public bool coll;
 
     /// <summary>People touching this one, oldest first.</summary>
+    /// <remarks>Room for a crowd from the start, so a first meeting allocates nothing.</remarks>
     [NonSerialized]
-    public List<GameObject> collisions = new();
+    public List<GameObject> collisions = new(8);
 
     [NonSerialized]
     public bool triggerCollision;

@@ -6,7 +6,8 @@ namespace Ferrovane.Game.Missions.People;
 
 /// <summary>
 /// The clothing materials people share: one per clothes texture and atlas cell, made once and handed to everyone who
-/// wears that colour, so people who come and go leave no material behind.
+/// wears that colour, so people who come and go leave no material behind. The colour is drawn from a two-texel
+/// texture of its own (the cell's colour, then white), so a mesh can carry clothes and bare skin side by side.
 /// </summary>
 public sealed class PassengerMaterials
 {
@@ -29,7 +30,13 @@ public sealed class PassengerMaterials
     {
         var key = (texture, x, y, trousers);
         if (made.TryGetValue(key, out var material)) return material;
-        material = new Material { Name = (trousers ? "Trousers " : "Shirt ") + texture.Name + " " + x + "," + y, Color = Cell(texture, x, y) };
+        var name = (trousers ? "Trousers " : "Shirt ") + texture.Name + " " + x + "," + y;
+        // The colour is in the first texel, white in the second: skin and shoes drawn with the clothes sample that one.
+        var look = new Texture2D(2, 1) { Name = name, Smooth = false };
+        look.SetPixel(0, 0, Cell(texture, x, y));
+        look.SetPixel(1, 0, Color.White);
+        look.Apply();
+        material = new Material { Name = name, MainTexture = look };
         material.SetTexture(DiffuseProperty, texture);
         material.SetVector(OffsetProperty, trousers ? new Vector4(0f, 0f, x, y) : new Vector4(x, y, 0f, 0f));
         return made[key] = material;

@@ -1,3 +1,4 @@
+using Ferrovane.Content.Templates.People;
 using Ferrovane.Content.World.Drawing;
 using Ferrovane.Engine.Rendering;
 
@@ -36,6 +37,7 @@ public sealed class SceneryBudgetTests : IDisposable
         SceneryBudget.Apply(camera, Fog(220f, 950f, on: false));
         Assert.Equal(camera.farClipPlane, camera.CullDistance(SceneryLayers.Scenery));
         Assert.Equal(camera.farClipPlane, camera.CullDistance(SceneryLayers.SceneryDetail));
+        Assert.Equal(camera.farClipPlane, camera.CullDistance(PeopleLayers.Human));
     }
 
     [Fact]
@@ -47,6 +49,8 @@ public sealed class SceneryBudgetTests : IDisposable
         SceneryBudget.Apply(camera, Fog(220f, 950f));
         Assert.Equal(877f, camera.CullDistance(SceneryLayers.Scenery), 2);
         Assert.Equal(402.5f, camera.CullDistance(SceneryLayers.SceneryDetail), 2);
+        // The walking people stop with the detail.
+        Assert.Equal(402.5f, camera.CullDistance(PeopleLayers.Human), 2);
         Assert.Equal(120f, camera.CullDistance(SceneryLayers.SmallObjects));
         Assert.Equal(5000f, camera.CullDistance(SceneryLayers.Ground));
     }

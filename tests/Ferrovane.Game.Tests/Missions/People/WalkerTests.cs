@@ -84,6 +84,23 @@ public class WalkerTests
         Assert.Single(walker.collisions);
     }
 
+    [Fact]
+    public void When_the_two_people_it_waits_behind_go_at_once_a_person_walks_on_without_measuring_to_someone_gone()
+    {
+        using var rig = new PeopleRig();
+        using var log = Log.Capture();
+        var far = PeopleRig.Node("Far", Kind.Regular, new Vector3(0f, 0f, 40f));
+        var ahead = new[] { rig.Person(Type.leaving, new Vector3(-0.1f, 0f, 0.45f)), rig.Person(Type.leaving, new Vector3(0.1f, 0f, 0.45f)) };
+        var walker = rig.Person(Type.coming, Vector3.Zero, waypoint: far.GameObject);
+        rig.Host.RunFrames(3);
+        Assert.Equal(2, walker.collisions.Count);
+        Assert.Equal("Idle", PeopleRig.Clip(walker));
+        foreach (var p in ahead) EngineObject.Destroy(p.GameObject);
+        rig.Host.RunSeconds(1);
+        Assert.Equal("Walk", PeopleRig.Clip(walker));
+        Assert.Empty(log.Errors);
+    }
+
     [Theory]
     [InlineData(Type.leaving, true)]
     [InlineData(Type.coming, false)]

@@ -1,0 +1,27 @@
+using Ferrovane.Content.Tests.Missions.People;
+using Ferrovane.Game.Missions.Freight;
+using Ferrovane.Game.Missions.Passenger;
+
+namespace Ferrovane.Content.Tests.PlayThrough;
+
+/// <summary>
+/// The draws a new game makes (the platforms of a job, the people, the freight offers) from fixed seeds, so a
+/// play-through plays the same game on every run. A test that wants other draws registers its own after the driver.
+/// </summary>
+internal static class SeededDraws
+{
+    public static void Use(Runtime runtime)
+    {
+        runtime.Services.Register<IPlatformRandom>(new SeededPlatformDraw(new Random(3)));
+        runtime.Services.Register<Game.Missions.People.IPeopleRandom>(new SeededPeopleDraw(5));
+        OfferRandom.Current = new OfferRandom(new Random(9));
+    }
+
+    /// <summary>The offers go back to the shared random, as the game has them.</summary>
+    public static void Forget() => OfferRandom.Current = new OfferRandom();
+
+    private sealed class SeededPlatformDraw(Random random) : IPlatformRandom
+    {
+        public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    }
+}

@@ -1,0 +1,71 @@
+using Ferrovane.Content.World;
+using Ferrovane.Content.World.Drawing;
+using Ferrovane.Content.World.Places;
+using Ferrovane.Engine.Physics;
+using Ferrovane.Engine.Rendering;
+
+namespace Ferrovane.Content.Tests.World.Drawing;
+
+/// <summary>What a streamed tile of the committed world costs at each level, counted from the built meshes.</summary>
+public sealed class TileBudgetTests : IDisposable
+{
+    private readonly InstalledWorld installed = new();
+
+    public void Dispose() => installed.Dispose();
+
+    public enum Pick
+    {
+        MostBuildings,
+        MostTrack,
+        BareCountry,
+    }
+
+    [Theory]
+    [InlineData(Pick.MostBuildings)]
+    [InlineData(Pick.MostTrack)]
+    [InlineData(Pick.BareCountry)]
+    public void A_distant_tile_draws_its_ground_and_woods_in_under_two_fifths_of_the_far_levels_triangles_over_the_same_ground(Pick pick)
+    {
+        var places = WorldScenery.Places!;
+        var index = new TileIndex(installed.World, places);
+        var tile = Choose(pick, places, index);
+        var meshes = TileDrawing.Meshes(tile, index.Get(tile.Key), WorldScenery.Terrain!, places);
+
+        var far = Triangles(meshes.Far);
+        var distant = Triangles(meshes.Distant);
+        Assert.True(distant * 5 < far * 2, tile.Key + ": distant " + distant + " of far " + far);
+        Assert.True(Triangles(meshes.Far) < Triangles(meshes.Near));
+        // Nothing is left out: the woods and buildings stand over the same ground, and no higher.
+        if (meshes.Far.Scenery.Count > 0)
+        {
+            var (farBox, distantBox) = (Box(meshes.Far.Scenery), Box(meshes.Distant.Scenery));
+            foreach (var (a, b) in new[] { (farBox.Min, distantBox.Min), (farBox.Max, distantBox.Max) })
+            {
+                Assert.InRange(b.X, a.X - 1.5f, a.X + 1.5f);
+                Assert.InRange(b.Z, a.Z - 1.5f, a.Z + 1.5f);
+            }
+            Assert.InRange(distantBox.Max.Y, farBox.Max.Y - 1f, farBox.Max.Y + 0.5f);
+        }
+        Assert.Equal(meshes.Far.Ground.Bounds.Size.X, meshes.Distant.Ground.Bounds.Size.X, 1);
+    }
+
+    private static TilePlace Choose(Pick pick, WorldPlaces places, TileIndex index)
+    {
+        var tiles = places.Tiles.Select(t => (Tile: t, Content: index.Get(t.Key))).ToList();
+        return pick switch
+        {
+            Pick.MostBuildings => tiles.MaxBy(t => t.Content?.Buildings.Count ?? 0).Tile,
+            Pick.MostTrack => tiles.MaxBy(t => t.Content?.Rails.Sum(r => r.Count) ?? 0).Tile,
+            _ => tiles.First(t => t.Content is null || (t.Content.Rails.Count == 0 && t.Content.Roads.Count == 0 && t.Content.Buildings.Count == 0)).Tile,
+        };
+    }
+
+    private static int Triangles(TileLevel level) => level.Ground.TriangleCount + level.Scenery.Sum(m => m.TriangleCount);
+
+    private static Bounds Box(List<Mesh> meshes)
+    {
+        var box = meshes[0].Bounds;
+        foreach (var m in meshes.Skip(1)) box = box.Encapsulate(m.Bounds);
+        return box;
+    }
+}
