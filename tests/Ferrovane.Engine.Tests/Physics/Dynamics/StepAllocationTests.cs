@@ -10,13 +10,15 @@ namespace Ferrovane.Engine.Tests.Physics.Dynamics;
 public class StepAllocationTests
 {
     // Apart; resting on the ground; nose to tail in a queue so their boxes touch; every other one free and pushed
-    // against its kinematic neighbours, as near the camera.
+    // against its kinematic neighbours, as near the camera. Free bodies pushed into others now and then make a new
+    // contact, and the library allocates for it (a few hundred bytes, at a step that differs from run to run): there
+    // the bound is 8 bytes a step on average (seen: under 2), a third of the smallest object allocated every step.
     [Theory]
-    [InlineData(false, 8f, false)]
-    [InlineData(true, 8f, false)]
-    [InlineData(true, 4.4f, false)]
-    [InlineData(false, 4.4f, true)]
-    public void Stepping_road_car_bodies_allocates_nothing_once_running(bool onGround, float spacing, bool freeEveryOther)
+    [InlineData(false, 8f, false, 0)]
+    [InlineData(true, 8f, false, 0)]
+    [InlineData(true, 4.4f, false, 0)]
+    [InlineData(false, 4.4f, true, 8)]
+    public void Stepping_road_car_bodies_allocates_nothing_once_running(bool onGround, float spacing, bool freeEveryOther, int bytesPerStep)
     {
         using var host = new HeadlessHost();
         using var f = new DynamicsFixture();
@@ -50,8 +52,9 @@ public class StepAllocationTests
         }
         // The library's pools and lists grow over the first few hundred steps of a new pairing of bodies.
         Drive(600);
+        const int Steps = 1000;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Drive(200);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Drive(Steps);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0L, (long)bytesPerStep * Steps);
     }
 }
