@@ -52,10 +52,7 @@ public sealed class CabDriver
     /// <summary>A new player's first job taken from the board and driven to a stand at Pinecrest, its door keys shown.</summary>
     public void FirstJobToAStandAtPinecrest()
     {
-        player.StartNewGame();
-        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
-        player.ClickLabel("TAKE");
-        player.ClickLabel("Yes");
+        player.StartNewGameWithTheFirstJob();
         DriveUntil(() => ActiveStop() is not null, 900, "the Pinecrest platform");
         StopAt(() => ActiveStop()?.Transform.Position ?? Front, 600, "a stand at Pinecrest");
         player.Await(() => PlayerDriver.FindButton("Button Open Doors") is not null, 5, "Pinecrest's door keys");

@@ -16,10 +16,7 @@ public sealed class ClosingTheWindowPlayThroughTests(ITestOutputHelper output)
     {
         using var player = new PlayerDriver(frameSeconds: 1f / 15f);
         var cab = new CabDriver(player);
-        player.StartNewGame();
-        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
-        player.ClickLabel("TAKE");
-        player.ClickLabel("Yes");
+        player.StartNewGameWithTheFirstJob();
         var profile = LiveGame.Profile;
         cab.DriveUntil(() => CabDriver.Speed > 2f && MinutesBehind(profile) > 20, 120, "a drive well past the last save");
         output.WriteLine("the save on disk is " + MinutesBehind(profile) + " game minutes behind at " + CabDriver.Speed.ToString("0.0") + " m/s");

@@ -59,10 +59,7 @@ public sealed class EconomyLoopPlayThroughTests
     public void Earn_buy_a_coach_couple_it_ride_then_repair_and_refuel()
     {
         using var player = new PlayerDriver();
-        player.StartNewGame();
-        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
-        player.ClickLabel("TAKE");
-        player.ClickLabel("Yes");
+        player.StartNewGameWithTheFirstJob();
         var mission = Profile.currentPasMission ?? throw new Xunit.Sdk.XunitException("taking the route made no job");
         // The drive itself is the introduction play-through's; here the doors close at the last stop at once.
         var coins = Profile.profileData.coins;

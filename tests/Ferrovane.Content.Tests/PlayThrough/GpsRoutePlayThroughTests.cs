@@ -16,10 +16,7 @@ public sealed class GpsRoutePlayThroughTests(ITestOutputHelper output)
     {
         using var player = new PlayerDriver(frameSeconds: 1f / 15f);
         var cab = new CabDriver(player);
-        player.StartNewGame();
-        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
-        player.ClickLabel("TAKE");
-        player.ClickLabel("Yes");
+        player.StartNewGameWithTheFirstJob();
         var job = LiveGame.Profile.currentPasMission ?? throw new Xunit.Sdk.XunitException("taking the route made no job");
 
         // Once the board has closed, the route is shown in the 3D view from the train.

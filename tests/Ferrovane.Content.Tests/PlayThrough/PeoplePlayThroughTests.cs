@@ -20,10 +20,7 @@ public sealed class PeoplePlayThroughTests(ITestOutputHelper output)
         player.Host.Runtime.Services.Register<IPlatformRandom>(new ThroughRoad());
         player.Host.Runtime.Services.Register<IPeopleRandom>(new SeededPeopleDraw(7));
         var cab = new CabDriver(player);
-        player.StartNewGame();
-        player.Await(() => PlayerDriver.FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
-        player.ClickLabel("TAKE");
-        player.ClickLabel("Yes");
+        player.StartNewGameWithTheFirstJob();
         var service = TrainStationPassengersManager.Instance!;
 
         // As the platform comes on, people appear on it.

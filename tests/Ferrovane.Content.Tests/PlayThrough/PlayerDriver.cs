@@ -49,6 +49,15 @@ public sealed class PlayerDriver : IDisposable
         PressPlay();
     }
 
+    /// <summary>A new game, and the first job taken from the board that opens by itself: TAKE, then Yes.</summary>
+    public void StartNewGameWithTheFirstJob()
+    {
+        StartNewGame();
+        Await(() => FindButtonByLabel("TAKE") is not null, 20, "the mission board's TAKE");
+        ClickLabel("TAKE");
+        ClickLabel("Yes");
+    }
+
     /// <summary>Presses the menu's Play and waits until the game has handed over from the loading screen.</summary>
     public void PressPlay()
     {
