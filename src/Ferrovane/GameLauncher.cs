@@ -62,6 +62,7 @@ internal static class GameLauncher
             host.Frame();
         }
         if (options.Screenshot is not null) Log.Info("A headless run draws nothing, so no screenshot is written to " + options.Screenshot + ".");
+        host.Runtime.Quit();
         return 0;
     }
 
@@ -112,6 +113,7 @@ internal static class GameLauncher
             Log.Warning("The run ended at frame " + last + ", before the frame to dump; nothing was written to " + options.DumpFrame + ".");
         if (host.Report is not null)
             foreach (var line in host.Report.Lines()) Log.Info(line);
+        host.Runtime.Quit();
         return 0;
     }
 

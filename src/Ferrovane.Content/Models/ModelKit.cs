@@ -32,14 +32,14 @@ public sealed class ModelKit
     public void RolledBox(float x, float y, float z, float sx, float sy, float sz, float degrees, Color c) =>
         Builder.AddBox(new Vector3(x, y, z), new Vector3(sx, sy, sz), c, Quat.Euler(0f, 0f, degrees));
 
-    public void CylinderZ(float x, float y, float z, float radius, float length, Color c, int segments = 16) =>
-        Builder.AddCylinder(new Vector3(x, y, z), radius, length, segments, c, AlongZ);
+    public void CylinderZ(float x, float y, float z, float radius, float length, Color c, int segments = 16, bool caps = true) =>
+        Builder.AddCylinder(new Vector3(x, y, z), radius, length, segments, c, AlongZ, caps);
 
     public void CylinderX(float x, float y, float z, float radius, float length, Color c, int segments = 16) =>
         Builder.AddCylinder(new Vector3(x, y, z), radius, length, segments, c, AlongX);
 
-    public void CylinderY(float x, float y, float z, float radius, float height, Color c, int segments = 12) =>
-        Builder.AddCylinder(new Vector3(x, y, z), radius, height, segments, c);
+    public void CylinderY(float x, float y, float z, float radius, float height, Color c, int segments = 12, bool caps = true) =>
+        Builder.AddCylinder(new Vector3(x, y, z), radius, height, segments, c, caps: caps);
 
     public void Sphere(float x, float y, float z, float radius, Color c, int segments = 12) =>
         Builder.AddSphere(new Vector3(x, y, z), radius, segments, Math.Max(4, segments / 2), c);

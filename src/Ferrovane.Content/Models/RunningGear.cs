@@ -11,19 +11,23 @@ public sealed class RunningGear
     /// <summary>Half the standard gauge (1.435 m), to the middle of the wheel treads.</summary>
     public const float HalfGauge = 0.7175f + 0.035f;
 
+    private const int WheelSides = 12;
+
     private readonly Dictionary<string, Mesh> meshes = new();
 
     public Mesh Wheelset(float radius) => Cached("wheelset " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture), () =>
     {
         var k = new ModelKit();
         // Axle along Z: wheel faces at ±HalfGauge on Z.
-        k.CylinderZ(0f, 0f, 0f, 0.085f, 2f * HalfGauge + 0.3f, ModelColors.Steel, 10);
+        // The axle's ends are inside the axleboxes.
+        k.CylinderZ(0f, 0f, 0f, 0.085f, 2f * HalfGauge + 0.3f, ModelColors.Steel, 6, caps: false);
         foreach (var s in new[] { -1f, 1f })
         {
             var z = s * HalfGauge;
-            k.CylinderZ(0f, 0f, z, radius, 0.13f, ModelColors.Wheel, 20);
-            k.CylinderZ(0f, 0f, z - s * 0.07f, radius + 0.03f, 0.025f, ModelColors.Tread, 20);
-            k.CylinderZ(0f, 0f, z + s * 0.07f, radius * 0.45f, 0.02f, ModelColors.Steel, 12);
+            // A wheel is a few dozen pixels across from the follow camera: a dozen sides still read round.
+            k.CylinderZ(0f, 0f, z, radius, 0.13f, ModelColors.Wheel, WheelSides);
+            k.CylinderZ(0f, 0f, z - s * 0.07f, radius + 0.03f, 0.025f, ModelColors.Tread, WheelSides);
+            k.CylinderZ(0f, 0f, z + s * 0.07f, radius * 0.45f, 0.02f, ModelColors.Steel, 8);
             // Spokes of light on the disc, so the turning shows.
             k.Builder.AddBox(new System.Numerics.Vector3(0f, 0f, z + s * 0.068f), new System.Numerics.Vector3(radius * 1.6f, 0.07f, 0.01f), ModelColors.Tread);
         }

@@ -44,6 +44,9 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>The application is closing (<see cref="Hosting.Runtime.Quit"/>): the last chance to keep what would be lost.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerStay(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }

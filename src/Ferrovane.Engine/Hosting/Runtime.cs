@@ -128,6 +128,17 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// The application is closing: every running behaviour hears <see cref="Behaviour.OnApplicationQuit"/> once,
+    /// before the runtime is disposed. Disposing alone (a test's host) tells nobody.
+    /// </summary>
+    public void Quit()
+    {
+        current = this;
+        foreach (var behaviour in Scenes.FindAll<Behaviour>(includeInactive: false))
+            if (behaviour.IsActiveAndEnabled) Safe.Call(behaviour.OnApplicationQuit, behaviour);
+    }
+
     public void Dispose()
     {
         foreach (var system in systems)

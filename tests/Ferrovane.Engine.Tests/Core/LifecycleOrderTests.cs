@@ -136,7 +136,36 @@ public sealed class LifecycleOrderTests
             Journal.Take();
             host.Frame();
         }, "A.OnDisable A.OnDestroy Keeper.Start " + Prefixed("Keeper", OneFrame)),
+
+        ["quitting tells each running component once, and neither a disabled nor an inactive one"] = (host =>
+        {
+            Make("A");
+            Make("B").GetComponent<Recorder>()!.Enabled = false;
+            Make("C").SetActive(false);
+            host.Frame();
+            Journal.Take();
+            host.Runtime.Quit();
+        }, "A.OnApplicationQuit"),
+
+        ["a component failing as the game quits does not keep the others from hearing it"] = (host =>
+        {
+            Make("A");
+            new GameObject("Broken").AddComponent<FailsOnQuit>();
+            Make("B");
+            host.Frame();
+            Journal.Take();
+            host.Runtime.Quit();
+        }, "A.OnApplicationQuit Broken.OnApplicationQuit B.OnApplicationQuit"),
     };
+
+    private sealed class FailsOnQuit : Behaviour
+    {
+        protected internal override void OnApplicationQuit()
+        {
+            Journal.Write(Name + ".OnApplicationQuit");
+            throw new InvalidOperationException("fails on quit");
+        }
+    }
 
     public static TheoryData<string> Scenarios => new(scenarios.Keys);
 

@@ -22,6 +22,7 @@ public class Recorder : Behaviour
     protected internal override void LateUpdate() => Journal.Write(Name + ".LateUpdate");
     protected internal override void OnDisable() => Journal.Write(Name + ".OnDisable");
     protected internal override void OnDestroy() => Journal.Write(Name + ".OnDestroy");
+    protected internal override void OnApplicationQuit() => Journal.Write(Name + ".OnApplicationQuit");
 
     private IEnumerator EndOfFrames()
     {

@@ -21,6 +21,9 @@ public sealed class FigureParts
     public static readonly Vector2 ClothTexel = new(0.25f, 0.5f);
     public static readonly Vector2 BareTexel = new(0.75f, 0.5f);
 
+    /// <summary>Sides around the head and the hair over it.</summary>
+    private const int HeadSides = 8;
+
     public Mesh Hips { get; }
     public Mesh Torso { get; }
     public Mesh Head { get; }
@@ -49,7 +52,7 @@ public sealed class FigureParts
 
         var k = new ModelKit();
         // Pelvis, or a skirt down to the knees for those who wear one.
-        if (f.Skirt) k.Builder.AddCylinder(new Vector3(0f, -0.2f, 0f), 0.2f * g, 0.5f, 10, Cloth);
+        if (f.Skirt) k.Builder.AddCylinder(new Vector3(0f, -0.2f, 0f), 0.2f * g, 0.5f, 8, Cloth);
         else k.Box(0f, 0f, 0f, 2f * f.HipHalfWidth + 0.14f, 0.2f, 0.22f * g, Cloth);
         Hips = k.Build(f.Name + " hips");
 
@@ -62,8 +65,10 @@ public sealed class FigureParts
         k = new ModelKit();
         var neck = f.Height * 0.06f;
         var r = f.Height * 0.068f;
-        k.CylinderY(0f, neck * 0.5f, 0f, 0.05f, neck, f.Skin, 8);
-        k.Ellipsoid(new Vector3(0f, neck + r * 0.95f, 0.01f), new Vector3(r * 0.85f, r, r * 0.95f), f.Skin, 10);
+        // A head is a few dozen pixels tall from the platform: eight sides read round, and the neck's ends are
+        // hidden in the collar and the head, so it has none.
+        k.CylinderY(0f, neck * 0.5f, 0f, 0.05f, neck, f.Skin, 6, caps: false);
+        k.Ellipsoid(new Vector3(0f, neck + r * 0.95f, 0.01f), new Vector3(r * 0.85f, r, r * 0.95f), f.Skin, HeadSides);
         k.Box(0f, neck + r * 0.85f, r * 0.9f, 0.03f, 0.05f, 0.04f, f.Skin);
         HairOn(k, f, neck + r * 0.95f, r);
         Head = k.Build(f.Name + " head");
@@ -121,25 +126,25 @@ public sealed class FigureParts
         switch (f.Hair)
         {
             case Hair.Short:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.3f, -0.01f), new Vector3(r * 0.92f, r * 0.78f, r), c, 10);
+                k.Ellipsoid(new Vector3(0f, centre + r * 0.3f, -0.01f), new Vector3(r * 0.92f, r * 0.78f, r), c, HeadSides);
                 break;
             case Hair.Bald:
-                k.Ellipsoid(new Vector3(0f, centre - r * 0.1f, -r * 0.35f), new Vector3(r * 0.9f, r * 0.6f, r * 0.7f), c, 10);
+                k.Ellipsoid(new Vector3(0f, centre - r * 0.1f, -r * 0.35f), new Vector3(r * 0.9f, r * 0.6f, r * 0.7f), c, HeadSides);
                 break;
             case Hair.Cap:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.35f, 0f), new Vector3(r * 0.95f, r * 0.7f, r * 1.0f), c, 10);
+                k.Ellipsoid(new Vector3(0f, centre + r * 0.35f, 0f), new Vector3(r * 0.95f, r * 0.7f, r * 1.0f), c, HeadSides);
                 k.Box(0f, centre + r * 0.2f, r * 1.05f, r * 1.4f, 0.02f, r * 0.8f, c);
                 break;
             case Hair.Long:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.25f, -0.01f), new Vector3(r * 0.98f, r * 0.85f, r * 1.02f), c, 10);
+                k.Ellipsoid(new Vector3(0f, centre + r * 0.25f, -0.01f), new Vector3(r * 0.98f, r * 0.85f, r * 1.02f), c, HeadSides);
                 k.Box(0f, centre - r * 0.9f, -r * 0.45f, r * 1.8f, r * 2.0f, r * 0.8f, c);
                 break;
             case Hair.Bob:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.1f, -0.01f), new Vector3(r * 1.05f, r * 0.95f, r * 1.05f), c, 10);
+                k.Ellipsoid(new Vector3(0f, centre + r * 0.1f, -0.01f), new Vector3(r * 1.05f, r * 0.95f, r * 1.05f), c, HeadSides);
                 break;
             case Hair.Bun:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.3f, -0.01f), new Vector3(r * 0.95f, r * 0.8f, r * 1.0f), c, 10);
-                k.Sphere(0f, centre + r * 0.6f, -r * 0.9f, r * 0.45f, c, 8);
+                k.Ellipsoid(new Vector3(0f, centre + r * 0.3f, -0.01f), new Vector3(r * 0.95f, r * 0.8f, r * 1.0f), c, HeadSides);
+                k.Builder.AddSphere(new Vector3(0f, centre + r * 0.6f, -r * 0.9f), r * 0.45f, 6, 3, c);
                 break;
         }
     }

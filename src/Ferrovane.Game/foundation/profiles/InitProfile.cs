@@ -11,11 +11,14 @@ namespace Ferrovane.Game.Foundation.Profiles;
 /// <summary>
 /// Game scene start: spawns the player's train from the live profile, puts the taken missions back and
 /// autosaves every 30 s of game time, so a pause delays it. The train needs the track and the player's spawn
-/// point, so while the game scene's world is still loading the start waits for it.
+/// point, so while the game scene's world is still loading the start waits for it. Closing the window saves
+/// once more, so the last stretch driven since the autosave is kept.
 /// </summary>
 public class InitProfile : Behaviour
 {
     public const float AutosaveInterval = 30f;
+
+    private bool started;
 
     protected override void Start()
     {
@@ -36,6 +39,13 @@ public class InitProfile : Behaviour
         InitFreightMissions();
         InitPasMission();
         InvokeRepeating(Saver, AutosaveInterval, AutosaveInterval);
+        started = true;
+    }
+
+    // Before the train is spawned there is nothing new to keep, and a save would record no position.
+    protected override void OnApplicationQuit()
+    {
+        if (started) Saver();
     }
 
     public void SpawnTrain()
