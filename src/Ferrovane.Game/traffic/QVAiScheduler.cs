@@ -64,6 +64,7 @@ public sealed partial class QVAiScheduler : Behaviour
         Runtime.Current.Services.Register<ITrafficLanes>(lanesSeam);
         Runtime.Current.System<TrafficWorkers>().Add(this);
         passClock = Runtime.ServiceOr<ITrafficPassClock>(MonotonicPassClock.Instance);
+        if (passClock.HostRunsPasses) runWorker = false;
         time = Time.TimeSinceStart;
     }
 

@@ -6,6 +6,12 @@ namespace Ferrovane.Game.Traffic;
 public interface ITrafficPassClock
 {
     double Seconds { get; }
+
+    /// <summary>
+    /// True for a host that steps the game's clock itself (headless runs): the scheduler then starts no worker and
+    /// the host runs one pass a frame, so the cars decide as often per game second on any machine.
+    /// </summary>
+    bool HostRunsPasses => false;
 }
 
 /// <summary>The default pass clock: monotonic, so a change of the computer's clock does not jump the traffic.</summary>

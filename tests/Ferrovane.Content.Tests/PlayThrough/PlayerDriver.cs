@@ -32,6 +32,7 @@ public sealed class PlayerDriver : IDisposable
         Host = new HeadlessHost(frameSeconds, new HeadlessPlatform(1280, 720));
         Runtime.Current.Services.Register<Game.Traffic.ITrafficPassClock>(new GameTimePassClock(Host.Clock));
         Host.Runtime.System<RouteSearchInStep>();
+        Host.Runtime.System<TrafficPassInStep>();
         SeededDraws.Use(Host.Runtime);
         Boot.RegisterAll();
     }
