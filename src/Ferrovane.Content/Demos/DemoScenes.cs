@@ -9,19 +9,14 @@ public static class DemoScenes
     public static void Register()
     {
         SceneManager.Register("Demo", 100, DemoScene.Build);
-        // The scenes the window tests drive with scripted input are paced like the game itself, so what has moved or
-        // finished animating by a given frame is the same on a fast machine as on a slow one.
+        // A scripted run steps the game a fixed time a frame already; the gallery is also shot without a script, and
+        // paced like the game its animation has got as far by a given frame on a fast machine as on a slow one.
         SceneManager.Register(UiGallery.SceneName, 101, scene =>
         {
             UiGallery.Build(scene);
-            Paced();
+            new GameObject("FramerateLocker").AddComponent<Ferrovane.Game.Foundation.Flow.FramerateLocker>();
         });
-        SceneManager.Register(HudDemo.SceneName, 150, scene =>
-        {
-            TestTrainTemplates.RegisterAll();
-            HudDemo.Build(scene);
-            Paced();
-        });
+        SceneManager.Register(HudDemo.SceneName, 150, scene => { TestTrainTemplates.RegisterAll(); HudDemo.Build(scene); });
         WorldView.Register(152);
         SceneManager.Register("train-demo", 140, scene => { TestTrainTemplates.RegisterAll(); TrainDemo.Build(scene); });
         SceneManager.Register(RollingStockScene.Name, 153, RollingStockScene.Build);
@@ -34,6 +29,4 @@ public static class DemoScenes
         TestRigsScene.Register();
         SceneManager.Register(TrafficDemo.SceneName, 163, TrafficDemo.Build);
     }
-
-    private static void Paced() => new GameObject("FramerateLocker").AddComponent<Ferrovane.Game.Foundation.Flow.FramerateLocker>();
 }

@@ -58,8 +58,8 @@ public class DashboardWindowTests
             var last = reports[^1];
             Assert.Equal(0f, first.Throttle);
             Assert.True(last.Throttle > 0.9f, "the throttle drag did not reach the lever's top");
-            // Paced at the game's frame rate the run lasts ~23 s of game time, on a fast machine as on a slow one,
-            // and the consist gains well over 100 m; a train at rest keeps its z to the centimetre.
+            // A scripted run steps the game 1/30 s a frame, so the run lasts ~23 s of game time on a fast machine as
+            // on a slow one, and the consist gains well over 100 m; a train at rest keeps its z to the centimetre.
             Assert.True(last.Z - first.Z > 20f, "the train did not move: " + first.Z + " -> " + last.Z);
             Assert.NotEqual(first.Speed, last.Speed);
         }
