@@ -17,7 +17,7 @@ public static class CoachModels
         // Roof with a crown and vents; a band under the windows.
         k.Box(0f, top + 0.1f, 0f, 2f * HalfWidth - 0.35f, 0.2f, len - 0.4f, l.Roof);
         k.Box(0f, top + 0.22f, 0f, 1.6f, 0.06f, len - 1.0f, l.Roof);
-        for (var i = 0; i < 5; i++) k.CylinderY(0f, top + 0.3f, -len * 0.4f + len * 0.2f * i, 0.18f, 0.12f, ModelColors.Steel, 10);
+        for (var i = 0; i < 5; i++) k.Post(0f, top + 0.3f, -len * 0.4f + len * 0.2f * i, 0.18f, 0.12f, ModelColors.Steel, 10);
         k.Pair(HalfWidth + 0.01f, floor + 0.55f, 0f, 0.03f, 0.3f, len, l.Band);
         // Doors per side: at the ends, or spread along the car for commuter stock.
         var doorZ = new List<float>();
@@ -32,12 +32,12 @@ public static class CoachModels
             var w = doorWidth;
             // The doorway, dark inside, that the leaves (separate parts, so they can open) cover when shut.
             k.Pair(HalfWidth + 0.01f, doorMiddle, z, 0.02f, doorHeight, w, ModelColors.Black);
+            // The lower step, down towards the platform; from afar the frame and the upper step are a pixel.
+            k.Pair(HalfWidth + 0.1f, floor - 0.62f, z, 0.2f, 0.05f, w, ModelColors.Steel);
+            if (k.Far) continue;
             k.Pair(HalfWidth + 0.02f, doorMiddle, z - w * 0.5f - 0.03f, 0.04f, doorHeight, 0.06f, LocoModels.Shade(l.Body, 0.6f));
             k.Pair(HalfWidth + 0.02f, doorMiddle, z + w * 0.5f + 0.03f, 0.04f, doorHeight, 0.06f, LocoModels.Shade(l.Body, 0.6f));
             k.Pair(HalfWidth - 0.05f, floor - 0.1f, z, 0.35f, 0.06f, w, ModelColors.Steel);
-            // The lower step, down towards the platform.
-            k.Pair(HalfWidth + 0.1f, floor - 0.62f, z, 0.2f, 0.05f, w, ModelColors.Steel);
-            if (k.Far) continue;
             k.Pair(HalfWidth + 0.02f, floor - 0.35f, z, 0.03f, 0.55f, w, ModelColors.Steel);
         }
         // Windows between the doors.

@@ -106,7 +106,7 @@ public static class LocoModels
         {
             var zi = z - i * 0.9f;
             k.Box(0f, top + 0.06f, zi, 0.7f, 0.12f, 0.6f, ModelColors.Frame);
-            k.CylinderY(0f, top + 0.3f, zi, 0.17f, 0.5f, ModelColors.Black, 10);
+            k.Post(0f, top + 0.3f, zi, 0.17f, 0.5f, ModelColors.Black, 10);
         }
         points.Exhaust = new Vector3(0f, top + 0.58f, z);
     }
@@ -116,7 +116,7 @@ public static class LocoModels
         for (var i = 0; i < count; i++)
         {
             var z = count == 1 ? (z0 + z1) * 0.5f : z0 + (z1 - z0) * i / (count - 1);
-            k.CylinderY(0f, top + 0.08f, z, 0.62f, 0.08f, ModelColors.Grille, 16);
+            k.Post(0f, top + 0.08f, z, 0.62f, 0.08f, ModelColors.Grille, 16);
             if (k.Far) continue;
             k.Box(0f, top + 0.13f, z, 1.2f, 0.02f, 0.06f, ModelColors.Steel);
             k.Box(0f, top + 0.13f, z, 0.06f, 0.02f, 1.2f, ModelColors.Steel);

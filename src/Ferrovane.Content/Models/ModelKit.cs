@@ -56,6 +56,37 @@ public sealed class ModelKit(bool far = false)
     public void CylinderY(float x, float y, float z, float radius, float height, Color c, int segments = 12, bool caps = true) =>
         Builder.AddCylinder(new Vector3(x, y, z), radius, height, Sides(segments), c, caps: caps);
 
+    /// <summary>An upright cylinder standing on something (a stack, a spring, a vent): its foot is buried, so only its top is capped.</summary>
+    public void Post(float x, float y, float z, float radius, float height, Color c, int segments = 12)
+    {
+        var sides = Sides(segments);
+        Builder.AddCylinder(new Vector3(x, y, z), radius, height, sides, c, caps: false);
+        Disc(new Vector3(x, y + height * 0.5f, z), Vector3.UnitY, radius, sides, c);
+    }
+
+    /// <summary>A flat round face seen from the side <paramref name="normal"/> points to: a polygon of the given sides.</summary>
+    public void Disc(Vector3 centre, Vector3 normal, float radius, int sides, Color c)
+    {
+        var across = MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY;
+        var u = Vector3.Normalize(Vector3.Cross(normal, across));
+        var v = Vector3.Cross(normal, u);
+        var first = Builder.VertexCount;
+        var rim = new Vector3[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var a = MathF.Tau * i / sides;
+            rim[i] = centre + (u * MathF.Sin(a) + v * MathF.Cos(a)) * radius;
+            Builder.AddVertex(rim[i], normal, new Vector2(0.5f + MathF.Sin(a) * 0.5f, 0.5f + MathF.Cos(a) * 0.5f), c);
+        }
+        // The builder's front faces are those whose corners turn so that (b − a) × (c − a) points out.
+        var forward = Vector3.Dot(Vector3.Cross(rim[1] - rim[0], rim[2] - rim[0]), normal) > 0f;
+        for (var i = 1; i + 1 < sides; i++)
+        {
+            if (forward) Builder.AddTriangle(first, first + i, first + i + 1);
+            else Builder.AddTriangle(first, first + i + 1, first + i);
+        }
+    }
+
     public void Sphere(float x, float y, float z, float radius, Color c, int segments = 12) =>
         Builder.AddSphere(new Vector3(x, y, z), radius, Sides(segments), Math.Max(4, Sides(segments) / 2), c);
 
@@ -113,8 +144,12 @@ public sealed class ModelKit(bool far = false)
                 Box(x, y, z + facing * 0.02f, 2f * radius, 2f * radius, 0.08f, c);
                 continue;
             }
-            CylinderZ(x, y, z, radius + 0.04f, 0.08f, ModelColors.Black, 12);
-            CylinderZ(x, y, z + facing * 0.04f, radius, 0.04f, c, 12);
+            // The ring's back and the lens's back are buried in the body and the ring: only their fronts are capped.
+            var ahead = new Vector3(0f, 0f, MathF.Sign(facing));
+            CylinderZ(x, y, z, radius + 0.04f, 0.08f, ModelColors.Black, 10, caps: false);
+            Disc(new Vector3(x, y, z + facing * 0.04f), ahead, radius + 0.04f, 10, ModelColors.Black);
+            CylinderZ(x, y, z + facing * 0.04f, radius, 0.04f, c, 10, caps: false);
+            Disc(new Vector3(x, y, z + facing * 0.06f), ahead, radius, 10, c);
         }
     }
 

@@ -37,9 +37,15 @@ public sealed class RunningGear
             // A wheel is a few dozen pixels across from the follow camera: a dozen sides still read round.
             k.CylinderZ(0f, 0f, z, radius, 0.13f, ModelColors.Wheel, WheelSides);
             k.CylinderZ(0f, 0f, z - s * 0.07f, radius + 0.03f, 0.025f, ModelColors.Tread, WheelSides);
-            k.CylinderZ(0f, 0f, z + s * 0.07f, radius * 0.45f, 0.02f, ModelColors.Steel, 8);
+            // The hub's back and the spoke bar's back lie on the disc: only their outer faces are drawn.
+            var outward = new System.Numerics.Vector3(0f, 0f, s);
+            k.CylinderZ(0f, 0f, z + s * 0.07f, radius * 0.45f, 0.02f, ModelColors.Steel, 8, caps: false);
+            k.Disc(new System.Numerics.Vector3(0f, 0f, z + s * 0.08f), outward, radius * 0.45f, 8, ModelColors.Steel);
             // Spokes of light on the disc, so the turning shows.
-            k.Builder.AddBox(new System.Numerics.Vector3(0f, 0f, z + s * 0.068f), new System.Numerics.Vector3(radius * 1.6f, 0.07f, 0.01f), ModelColors.Tread);
+            var bar = z + s * 0.073f;
+            var (hx, hy) = (radius * 0.8f, 0.035f);
+            if (s > 0) k.Builder.AddQuad(new(hx, -hy, bar), new(hx, hy, bar), new(-hx, hy, bar), new(-hx, -hy, bar), ModelColors.Tread);
+            else k.Builder.AddQuad(new(-hx, -hy, bar), new(-hx, hy, bar), new(hx, hy, bar), new(hx, -hy, bar), ModelColors.Tread);
         }
         return k.Build("wheelset");
     });
@@ -69,8 +75,8 @@ public sealed class RunningGear
                 continue;
             }
             k.Pair(sideX + 0.07f, radius + 0.24f, z, 0.18f, 0.03f, 0.3f, ModelColors.Steel);
-            k.CylinderY(sideX + 0.04f, radius + 0.3f, z - 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);
-            k.CylinderY(sideX + 0.04f, radius + 0.3f, z + 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);
+            k.Post(sideX + 0.04f, radius + 0.3f, z - 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);
+            k.Post(sideX + 0.04f, radius + 0.3f, z + 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);
             // Brake blocks against the treads.
             k.Pair(HalfGauge, radius, z + radius + 0.06f, 0.14f, 0.3f, 0.08f, ModelColors.Frame);
         }
@@ -81,8 +87,8 @@ public sealed class RunningGear
             return k.Build("far bogie");
         }
         k.Pair(sideX - 0.05f, y + 0.2f, 0f, 0.22f, 0.16f, 0.35f, ModelColors.Frame);
-        k.CylinderY(sideX, y + 0.3f, 0.15f, 0.09f, 0.22f, ModelColors.Steel, 8);
-        k.CylinderY(-sideX, y + 0.3f, 0.15f, 0.09f, 0.22f, ModelColors.Steel, 8);
+        k.Post(sideX, y + 0.3f, 0.15f, 0.09f, 0.22f, ModelColors.Steel, 8);
+        k.Post(-sideX, y + 0.3f, 0.15f, 0.09f, 0.22f, ModelColors.Steel, 8);
         return k.Build("bogie");
     });
 

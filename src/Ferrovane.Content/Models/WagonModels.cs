@@ -105,7 +105,7 @@ public static class WagonModels
         // Bands round the tank, the dome with its hatch, the walkway and handrails along the top.
         for (var i = -2; i <= 2; i++) k.CylinderZ(0f, cy, i * len * 0.22f, r + 0.02f, 0.08f, LocoModels.Shade(l.Body, 0.75f), 28);
         k.CylinderY(0f, cy + r + 0.15f, 0f, 0.55f, 0.5f, l.Body, 16);
-        k.CylinderY(0f, cy + r + 0.43f, 0f, 0.4f, 0.08f, ModelColors.Steel, 16);
+        k.Post(0f, cy + r + 0.43f, 0f, 0.4f, 0.08f, ModelColors.Steel, 16);
         k.Box(0f, cy + r + 0.04f, 0f, 0.7f, 0.05f, len * 0.7f, ModelColors.Steel);
         k.Handrail(0.5f, cy + r - 0.1f, -len * 0.3f, len * 0.3f, l.Trim, 0.7f);
         k.Handrail(-0.5f, cy + r - 0.1f, -len * 0.3f, len * 0.3f, l.Trim, 0.7f);

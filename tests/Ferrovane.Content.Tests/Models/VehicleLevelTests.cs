@@ -38,7 +38,7 @@ public sealed class VehicleLevelTests
         var near = Whole(s, far: false);
         var far = Whole(s, far: true);
         // Body, two bogies and the wheelsets as the follow camera sees them, and from tens of metres.
-        Assert.True(near is > 0 and <= 5300 && far is > 0 and <= 2100 && far <= near * 0.55f, $"near {near}, far {far}");
+        Assert.True(near is > 0 and <= 4900 && far is > 0 and <= 2000 && far <= near * 0.55f, $"near {near}, far {far}");
     }
 
     [Theory]
@@ -72,12 +72,14 @@ public sealed class VehicleLevelTests
 
     [Theory]
     [MemberData(nameof(RoadKinds))]
-    public void A_road_vehicle_wheel_is_cheap_near_cheaper_far_and_the_same_size(RoadVehicleKind kind)
+    public void A_road_vehicle_keeps_to_its_budget_with_a_cheaper_far_wheel_of_the_same_size(RoadVehicleKind kind)
     {
         using var host = new HeadlessHost();
         var m = RoadVehicleModels.Build(kind);
-        Assert.InRange(m.Wheel.TriangleCount, 1, 140);
+        Assert.InRange(m.Wheel.TriangleCount, 1, 170);
         Assert.InRange(m.FarWheel.TriangleCount, 1, 50);
+        // Panels, trim and wheels, as a street's few dozen cars are drawn.
+        Assert.InRange(m.Paint.TriangleCount + m.Trim.TriangleCount + m.Wheels.Count * m.Wheel.TriangleCount, 1, 1600);
         AssertSameOutline(m.Wheel, m.FarWheel, m.WheelRadius * 0.06f);
     }
 
@@ -102,6 +104,44 @@ public sealed class VehicleLevelTests
             if (Vector3.Dot(mesh.Normals[t[i]], eye - middle) > 0f) panes++;
         }
         Assert.True(panes >= 6, $"{panes} pane triangles face the driver");
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_face_of_both_levels_faces_the_way_it_is_lit(string prefab)
+    {
+        using var host = new HeadlessHost();
+        var s = Shape(prefab);
+        var gear = new RunningGear();
+        foreach (var far in new[] { false, true })
+        {
+            AssertFacesOut(Body(s, far));
+            AssertFacesOut(gear.Bogie(s.Axles, s.AxleSpacing, s.WheelRadius, Color.White, far));
+            AssertFacesOut(gear.Wheelset(s.WheelRadius, far));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RoadKinds))]
+    public void Every_face_of_a_road_vehicle_faces_the_way_it_is_lit(RoadVehicleKind kind)
+    {
+        using var host = new HeadlessHost();
+        var m = RoadVehicleModels.Build(kind);
+        foreach (var mesh in new[] { m.Paint, m.Trim, m.Wheel, m.FarWheel }) AssertFacesOut(mesh);
+    }
+
+    /// <summary>A face wound the wrong way is culled from where it should show: its corners must turn round its normal.</summary>
+    private static void AssertFacesOut(Mesh mesh)
+    {
+        var t = mesh.Triangles;
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Vertices[t[i]], mesh.Vertices[t[i + 1]], mesh.Vertices[t[i + 2]]);
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-10f) continue;
+            var lit = mesh.Normals[t[i]] + mesh.Normals[t[i + 1]] + mesh.Normals[t[i + 2]];
+            Assert.True(Vector3.Dot(face, lit) > 0f, $"{mesh.Name}: triangle {i / 3} at {a} is wound against its normal");
+        }
     }
 
     public static TheoryData<string, float, int> BuriedCases() => new()

@@ -88,8 +88,8 @@ internal static class CarBodies
             {
                 var z = rear + 0.3f + block * (i + 0.5f);
                 var c = i % 2 == 0 ? RoadColors.PoliceBlue : RoadColors.PoliceYellow;
-                Pair(trim, w + 0.004f, 0.6f, z, 0.01f, 0.13f, block, c);
-                Pair(trim, w + 0.004f, 0.47f, z, 0.01f, 0.13f, block, i % 2 == 0 ? RoadColors.PoliceYellow : RoadColors.PoliceBlue);
+                SideDecals(trim, w + 0.009f, 0.6f, z, 0.13f, block, c);
+                SideDecals(trim, w + 0.009f, 0.47f, z, 0.13f, block, i % 2 == 0 ? RoadColors.PoliceYellow : RoadColors.PoliceBlue);
             }
             Box(trim, 0f, p.Belt + 0.075f, (p.CabinFront + front) * 0.5f, 0.36f, 0.01f, front - p.CabinFront - 0.4f, RoadColors.PoliceBlue);
             Box(trim, 0f, p.Roof + 0.04f, pillarZ, 1.1f, 0.08f, 0.3f, RoadColors.Bumper);

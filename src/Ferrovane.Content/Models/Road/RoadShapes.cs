@@ -64,6 +64,20 @@ internal static class RoadShapes
     public static void Box(MeshBuilder b, float x, float y, float z, float sx, float sy, float sz, Color c) =>
         b.AddBox(new Vector3(x, y, z), new Vector3(sx, sy, sz), c);
 
+    /// <summary>
+    /// A flat patch of colour on a side panel at ±x, facing out (livery blocks that touch end to end): only its outer
+    /// face, since its back lies on the panel and its edges against its neighbours.
+    /// </summary>
+    public static void SideDecals(MeshBuilder b, float x, float y, float z, float height, float length, Color c)
+    {
+        foreach (var f in new[] { -x, x })
+        {
+            var centre = new Vector3(f - MathF.Sign(f) * 0.01f, y, z);
+            Face(b, new(f, y - height * 0.5f, z - length * 0.5f), new(f, y + height * 0.5f, z - length * 0.5f),
+                new(f, y + height * 0.5f, z + length * 0.5f), new(f, y - height * 0.5f, z + length * 0.5f), centre, c);
+        }
+    }
+
     /// <summary>The same box at +x and −x.</summary>
     public static void Pair(MeshBuilder b, float x, float y, float z, float sx, float sy, float sz, Color c)
     {
@@ -75,8 +89,8 @@ internal static class RoadShapes
         b.AddCylinder(new Vector3(x, y, z), radius, length, segments, c, AxleAlongX);
 
     /// <summary>
-    /// A tyre with a hub and a bright bar across each face, so a turning wheel shows it turns. The hub and its cap are
-    /// flat discs on the tyre's face: their backs and rims are buried in it. The far level is the tyre and the hubs
+    /// A tyre with a hub and a bright bar across each face, so a turning wheel shows it turns. The hub is a flat disc
+    /// on the tyre's face and the hub cap has no back: those faces were buried. The far level is the tyre and the hubs
     /// with fewer sides, no cap or bar: a wheel a few pixels across.
     /// </summary>
     public static Mesh Wheel(float radius, float width, Color hub, bool far = false)
@@ -87,7 +101,9 @@ internal static class RoadShapes
         {
             Disc(b, s * (width * 0.5f + 0.009f), radius * 0.62f, far ? 8 : 16, hub, s);
             if (far) continue;
-            Disc(b, s * (width * 0.5f + 0.016f), radius * 0.18f, 10, RoadColors.Chrome, s);
+            // The cap keeps its bright rim, where the light catches it; only its back, on the hub, goes.
+            b.AddCylinder(new Vector3(s * (width * 0.5f + 0.01f), 0f, 0f), radius * 0.18f, 0.012f, 8, RoadColors.Chrome, AxleAlongX, caps: false);
+            Disc(b, s * (width * 0.5f + 0.016f), radius * 0.18f, 8, RoadColors.Chrome, s);
             Box(b, s * (width * 0.5f + 0.008f), 0f, 0f, 0.012f, radius * 1.1f, radius * 0.14f, RoadColors.Chrome);
         }
         return b.Build(far ? "far road wheel" : "road wheel");
