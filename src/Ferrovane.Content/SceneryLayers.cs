@@ -20,6 +20,15 @@ public static class SceneryLayers
     /// <summary>A tile's detail layer (sleepers, every other tree), drawn only near the camera.</summary>
     public const int SceneryDetail = 17;
 
+    /// <summary>The fine look of a near tile's blocks (ground, woods, sleepers), drawn only near the eye.</summary>
+    public const int SceneryNear = 24;
+
+    /// <summary>The cheap look of a near tile's ground and woods, drawn from where the fine look stops.</summary>
+    public const int SceneryBeyond = 25;
+
+    /// <summary>The cheap look of a near tile's detail parts, drawn from where the fine look stops out to the detail layer's end.</summary>
+    public const int DetailBeyond = 26;
+
     public static void Name()
     {
         Layers.SetName(Map, "Map");
@@ -32,5 +41,8 @@ public static class SceneryLayers
         Layers.SetName(Ground, "Ground");
         Layers.SetName(Scenery, "Scenery");
         Layers.SetName(SceneryDetail, "SceneryDetail");
+        Layers.SetName(SceneryNear, "SceneryNear");
+        Layers.SetName(SceneryBeyond, "SceneryBeyond");
+        Layers.SetName(DetailBeyond, "DetailBeyond");
     }
 }
