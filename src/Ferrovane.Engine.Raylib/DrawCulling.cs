@@ -24,11 +24,11 @@ internal static class DrawCulling
         Beyond(box, eye, nearLimit) && Sees(box, eye, limit, planes);
 
     /// <summary>
-    /// Whether the nearest point of the box is at least the near limit from the eye. A piece and its finer twin with
+    /// Whether the nearest point of the box is further than the near limit from the eye. A piece and its finer twin with
     /// the same box, one limited to a distance and the other starting there, are never both drawn nor both left out.
     /// </summary>
     public static bool Beyond(Bounds box, Vector3 eye, float nearLimit) =>
-        nearLimit <= 0f || Vector3.DistanceSquared(box.ClosestPoint(eye), eye) >= nearLimit * nearLimit;
+        nearLimit <= 0f || Vector3.DistanceSquared(box.ClosestPoint(eye), eye) > nearLimit * nearLimit;
 
     /// <summary>Whether the nearest point of the box is within the limit of the eye.</summary>
     public static bool Near(Bounds box, Vector3 eye, float limit) =>

@@ -14,18 +14,23 @@ internal sealed record Twin(Mesh? Fine, Mesh? Coarse);
 /// <summary>A tile cut into square blocks from its corner, a fine and a coarse builder each, filled item by item.</summary>
 internal sealed class BlockTwins
 {
-    /// <summary>The side of a block: a whole number of ground cells, and about one of the renderer's own cull pieces.</summary>
-    public const float Block = 128f;
+    /// <summary>
+    /// About the side of a block of woods or sleepers (the tile's side split evenly): fine enough that the full look
+    /// stops soon after its range, coarse enough that each block drawn is worth its draw call.
+    /// </summary>
+    public const float Block = 100f;
 
     private readonly Vector2 corner;
     private readonly int side;
+    private readonly float block;
     private readonly MeshBuilder?[] fine;
     private readonly MeshBuilder?[] coarse;
 
-    public BlockTwins(Vector2 corner, float size)
+    public BlockTwins(Vector2 corner, float size, float about = Block)
     {
         this.corner = corner;
-        side = Math.Max(1, (int)MathF.Ceiling(size / Block));
+        side = BlocksAcross(size, about);
+        block = size / side;
         fine = new MeshBuilder?[side * side];
         coarse = new MeshBuilder?[side * side];
     }
@@ -33,10 +38,13 @@ internal sealed class BlockTwins
     /// <summary>The block an item standing at this point belongs to; points off the tile go to the nearest block.</summary>
     public int BlockOf(Vector3 at)
     {
-        var column = Math.Clamp((int)MathF.Floor((at.X - corner.X) / Block), 0, side - 1);
-        var row = Math.Clamp((int)MathF.Floor((at.Z - corner.Y) / Block), 0, side - 1);
+        var column = Math.Clamp((int)MathF.Floor((at.X - corner.X) / block), 0, side - 1);
+        var row = Math.Clamp((int)MathF.Floor((at.Z - corner.Y) / block), 0, side - 1);
         return row * side + column;
     }
+
+    /// <summary>How many blocks a tile of this side is cut into each way.</summary>
+    public static int BlocksAcross(float size, float about = Block) => Math.Max(1, (int)MathF.Round(size / about));
 
     /// <summary>The builder for the fine look of the block this point is in.</summary>
     public MeshBuilder Fine(Vector3 at) => fine[BlockOf(at)] ??= MeshBuilderPool.Rent();
@@ -76,7 +84,7 @@ internal sealed class BlockTwins
             if (mesh is null) continue;
             mesh.Bounds = box;
             // Larger than the block and what overhangs it, so the backend keeps the block in one piece.
-            mesh.CullCell = Block * 2f;
+            mesh.CullCell = 2f * MathF.Max(box.Size.X, box.Size.Z) + 1f;
         }
         return new Twin(fine, coarse);
     }

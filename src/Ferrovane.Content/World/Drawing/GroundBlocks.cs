@@ -12,20 +12,22 @@ internal static class GroundBlocks
 {
     private const float SkirtDepth = 3f;
 
-    /// <summary>Ground cells a block spans each way.</summary>
-    public static int BlockCells => (int)(BlockTwins.Block / TileDrawing.GroundCell);
+    /// <summary>About the side of a ground block: a coarse block's skirt costs little beside its cells.</summary>
+    public const float Block = 128f;
 
     public static List<Twin> Build((float[,] Heights, float[,] Near) table, float x0, float z0, float size, Func<float, float, float, float, Color> color)
     {
         var cells = (int)(size / TileDrawing.GroundCell);
         var step = TileDrawing.Step(cells, TileDrawing.FarGroundStep);
         var twins = new List<Twin>();
-        for (var bz = 0; bz < cells; bz += BlockCells)
+        var edges = Edges(cells, BlockTwins.BlocksAcross(size, Block));
+        for (var j = 0; j + 1 < edges.Length; j++)
         {
-            for (var bx = 0; bx < cells; bx += BlockCells)
+            for (var i = 0; i + 1 < edges.Length; i++)
             {
-                var w = Math.Min(BlockCells, cells - bx);
-                var d = Math.Min(BlockCells, cells - bz);
+                var (bx, bz) = (edges[i], edges[j]);
+                var w = edges[i + 1] - bx;
+                var d = edges[j + 1] - bz;
                 var fine = Grid(table, x0, z0, cells, 1, bx, bz, w, d, color, "ground block");
                 // A block whose sides the coarse step does not divide keeps the fine grid for both looks.
                 var coarseStep = w % step == 0 && d % step == 0 ? step : 1;
@@ -34,6 +36,19 @@ internal static class GroundBlocks
             }
         }
         return twins;
+    }
+
+    /// <summary>Where the blocks start, in cells: even, so the coarse grid keeps to them, and about equal.</summary>
+    internal static int[] Edges(int cells, int blocks)
+    {
+        var edges = new List<int> { 0 };
+        for (var k = 1; k < blocks; k++)
+        {
+            var at = (int)MathF.Round(k * cells / (2f * blocks)) * 2;
+            if (at > edges[^1] && at < cells) edges.Add(at);
+        }
+        edges.Add(cells);
+        return edges.ToArray();
     }
 
     /// <summary>

@@ -175,7 +175,7 @@ internal static class TileDrawing
         var detail = new GameObject("Detail");
         detail.Transform.SetParent(root.Transform, false);
         foreach (var part in meshes.Detail) Place(detail, "Scenery detail", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.SceneryDetail;
-        Twins(detail, "Scenery detail", meshes.DetailBlocks, WorldMaterials.FlatScenery, SceneryLayers.DetailBeyond);
+        Twins(detail, "Scenery detail", meshes.DetailBlocks, WorldMaterials.FlatScenery, SceneryLayers.SceneryNear, SceneryLayers.DetailBeyond);
         levels.detail = detail;
     }
 
@@ -184,18 +184,18 @@ internal static class TileDrawing
         var holder = new GameObject(name);
         holder.Transform.SetParent(root.Transform, false);
         if (level.Ground is not null) Place(holder, "Ground", level.Ground, WorldMaterials.Ground);
-        Twins(holder, "Ground", level.GroundBlocks, WorldMaterials.Ground, SceneryLayers.SceneryBeyond);
+        Twins(holder, "Ground", level.GroundBlocks, WorldMaterials.Ground, SceneryLayers.GroundNear, SceneryLayers.GroundBeyond);
         foreach (var part in level.Scenery) Place(holder, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
-        Twins(holder, "Scenery", level.SceneryBlocks, WorldMaterials.FlatScenery, SceneryLayers.SceneryBeyond);
+        Twins(holder, "Scenery", level.SceneryBlocks, WorldMaterials.FlatScenery, SceneryLayers.SceneryNear, SceneryLayers.SceneryBeyond);
         return holder;
     }
 
-    // Each block's fine look on the near layer, its cheap look on a layer drawn only from the same distance on.
-    private static void Twins(GameObject holder, string name, List<Twin> twins, Material material, int beyond)
+    // Each block's fine look on a near layer, its cheap look on a layer drawn only from the same distance on.
+    private static void Twins(GameObject holder, string name, List<Twin> twins, Material material, int near, int beyond)
     {
         foreach (var (fine, coarse) in twins)
         {
-            if (fine is not null) Place(holder, name + " near", fine, material).Layer = SceneryLayers.SceneryNear;
+            if (fine is not null) Place(holder, name + " near", fine, material).Layer = near;
             if (coarse is not null) Place(holder, name + " beyond", coarse, material).Layer = beyond;
         }
     }
