@@ -102,7 +102,7 @@ internal static class TileDrawing
         var distant = new MeshParts();
         var corner = new Vector2(x0, z0);
         var woods = new BlockTwins(corner, size);
-        var detail = new BlockTwins(corner, size);
+        var detail = new BlockTwins(corner, size, 50f);
         var lamps = new MeshParts();
         if (content is not null)
         {
