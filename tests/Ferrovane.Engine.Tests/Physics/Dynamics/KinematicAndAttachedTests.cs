@@ -96,4 +96,44 @@ public class KinematicAndAttachedTests
         Assert.True(box.Position.Y < held.Y);
         Assert.True(box.Position.Z > held.Z + 0.5f);
     }
+
+    [Fact]
+    public void A_kinematic_body_that_turns_as_it_moves_lands_on_each_target_and_sweeps_a_free_body_aside()
+    {
+        using var f = new DynamicsFixture();
+        f.GroundBox();
+        // A long bar along x turns a quarter round about y while creeping along x: its new reach along z must be
+        // what collides, not the box it had before the step.
+        var bar = f.World.CreateBody(BodyShape.Box(new Vector3(6f, 1f, 0.5f)), BodyMotion.Kinematic, new Vector3(0f, 0.6f, 0f), Quaternion.Identity);
+        var box = f.Box(new Vector3(0f, 0.5f, 2f));
+        for (var i = 1; i <= 10; i++)
+        {
+            var target = new Vector3(0.01f * i, 0.6f, 0f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f * i / 10f);
+            bar.MoveKinematic(target, turn);
+            f.World.Step(DynamicsFixture.Step);
+            Assert.Equal(target, bar.Position);
+            Assert.True(Quaternion.Dot(turn, bar.Rotation) > 0.99999f);
+        }
+        f.Run(0.5f);
+        // Swept off the line the bar now lies on (x ≈ 0, z from -3 to 3), never left inside it.
+        Assert.True(MathF.Abs(box.Position.X - 0.1f) > 0.7f || MathF.Abs(box.Position.Z) > 3.4f, "box at " + box.Position);
+    }
+
+    [Fact]
+    public void A_kinematic_body_held_on_its_target_still_stops_a_free_body()
+    {
+        using var f = new DynamicsFixture();
+        f.GroundBox();
+        var wall = f.World.CreateBody(BodyShape.Box(new Vector3(1f, 3f, 6f)), BodyMotion.Kinematic, new Vector3(4f, 1.5f, 0f), Quaternion.Identity);
+        var box = f.Box(new Vector3(0f, 0.5f, 0f));
+        box.Velocity = new Vector3(6f, 0f, 0f);
+        for (var i = 0; i < 40; i++)
+        {
+            wall.MoveKinematic(new Vector3(4f, 1.5f, 0f), Quaternion.Identity);
+            f.World.Step(DynamicsFixture.Step);
+        }
+        Assert.Equal(new Vector3(4f, 1.5f, 0f), wall.Position);
+        Assert.True(box.Position.X < 3.45f, "box at " + box.Position);
+    }
 }

@@ -284,8 +284,16 @@ internal sealed class JitterBody : IDynamicBody
         torque = Vector3.Zero;
         if (Body.MotionType == MotionType.Kinematic && hasTarget)
         {
-            Body.Position = targetPosition.ToJ();
-            Body.Orientation = targetRotation.ToJ();
+            // Each set of the position or orientation files the body anew in the library's broadphase: a body
+            // already there (a parked car, a person standing) is left alone, and a moved one is filed once, the
+            // orientation written first so the position's set files both.
+            var moved = Position != targetPosition;
+            if (Rotation != targetRotation)
+            {
+                if (moved) Body.Data.Orientation = targetRotation.ToJ();
+                else Body.Orientation = targetRotation.ToJ();
+            }
+            if (moved) Body.Position = targetPosition.ToJ();
             hasTarget = false;
         }
         var t = attached;
