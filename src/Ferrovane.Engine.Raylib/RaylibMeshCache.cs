@@ -8,6 +8,38 @@ namespace Ferrovane.Engine.Raylib;
 /// <summary>One uploaded piece of a mesh and the box around it in the mesh's space.</summary>
 internal readonly record struct GpuChunk(Rl.Mesh Mesh, Bounds Bounds);
 
+/// <summary>What the GPU copy of a changed mesh needs.</summary>
+internal enum MeshRefresh
+{
+    /// <summary>Nothing changed.</summary>
+    None,
+
+    /// <summary>Positions, normals and colours rewritten in the buffers already there.</summary>
+    InPlace,
+
+    /// <summary>Freed and uploaded anew.</summary>
+    Reupload,
+}
+
+/// <summary>The shape of a mesh as it went up: what must still hold for its buffers to be rewritten in place.</summary>
+internal readonly record struct UploadedShape(int Version, int Vertices, int[] Triangles, int TriangleIndices, Vector2[] Uv, bool Whole)
+{
+    /// <summary>
+    /// A mesh marked dynamic that went up whole, in one piece, and still has the same vertex count, triangles and uvs
+    /// is rewritten in place; any other change uploads it anew.
+    /// </summary>
+    public MeshRefresh For(Mesh mesh)
+    {
+        if (mesh.Version == Version) return MeshRefresh.None;
+        var same = Whole && mesh.Dynamic && mesh.VertexCount == Vertices && ReferenceEquals(mesh.Triangles, Triangles)
+            && mesh.Triangles.Length == TriangleIndices && ReferenceEquals(mesh.Uv, Uv);
+        return same ? MeshRefresh.InPlace : MeshRefresh.Reupload;
+    }
+
+    public static UploadedShape Of(Mesh mesh, bool whole) =>
+        new(mesh.Version, mesh.VertexCount, mesh.Triangles, mesh.Triangles.Length, mesh.Uv, whole);
+}
+
 /// <summary>
 /// GPU copies of meshes: uploaded on first draw within a per-frame vertex budget, again when the mesh's version
 /// changes, freed when unused for a while. Big meshes go up in cells (see <see cref="MeshChunks"/>).
@@ -28,7 +60,7 @@ internal sealed class RaylibMeshCache : IDisposable
         public int Uploaded;
         public List<MeshChunk> Pieces = new();
         public Vector3[] Normals = [];
-        public int Version;
+        public UploadedShape Shape;
         public int LastUsed;
     }
 
@@ -63,12 +95,23 @@ internal sealed class RaylibMeshCache : IDisposable
             entries[mesh] = e;
             Prepare(mesh, e);
         }
-        else if (e.Version != mesh.Version)
+        else
         {
-            // A mesh that changes while on screen (a ribbon, a gauge) must not flicker: all of it goes up now.
-            Unload(e);
-            Prepare(mesh, e);
-            UploadPieces(mesh, e, force: true);
+            var refresh = e.Shape.For(mesh);
+            // Not up yet (waiting for a frame with room): there are no buffers to rewrite.
+            if (refresh == MeshRefresh.InPlace && e.Uploaded == 0) refresh = MeshRefresh.Reupload;
+            switch (refresh)
+            {
+                case MeshRefresh.InPlace:
+                    Rewrite(mesh, e);
+                    break;
+                case MeshRefresh.Reupload:
+                    // A mesh that changes while on screen (a ribbon, a gauge) must not flicker: all of it goes up now.
+                    Unload(e);
+                    Prepare(mesh, e);
+                    UploadPieces(mesh, e, force: true);
+                    break;
+            }
         }
         if (e.Uploaded < e.Pieces.Count) UploadPieces(mesh, e, force: false);
         e.LastUsed = frame;
@@ -102,9 +145,9 @@ internal sealed class RaylibMeshCache : IDisposable
     /// <summary>Cuts the mesh into pieces; nothing goes to the GPU yet.</summary>
     private static void Prepare(Mesh mesh, Entry e)
     {
-        e.Version = mesh.Version;
         var src = mesh.Vertices;
         e.Pieces = MeshChunks.Split(src, mesh.Triangles, mesh.CullCell > 0f ? mesh.CullCell : CellSize);
+        e.Shape = UploadedShape.Of(mesh, whole: e.Pieces.Count == 1 && e.Pieces[0].Vertices is null);
         e.Chunks = new GpuChunk[e.Pieces.Count];
         e.Uploaded = 0;
         if (e.Pieces.Count == 0) return;
@@ -169,8 +212,49 @@ internal sealed class RaylibMeshCache : IDisposable
         var indices = gpu.IndicesAs<ushort>();
         // The mirror turns triangles over: corners 1 and 2 change places.
         for (var i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i - i % 3 + SwapCorner(i % 3)];
-        Rl.Raylib.UploadMesh(ref gpu, false);
+        Rl.Raylib.UploadMesh(ref gpu, mesh.Dynamic);
         return gpu;
+    }
+
+    // The buffers' slots, as the backend's mesh upload lays them out.
+    private const int PositionBuffer = 0;
+    private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
+
+    /// <summary>
+    /// Rewrites a whole, one-piece mesh's positions, normals and colours in the buffers it already has, through the
+    /// GPU mesh's own CPU arrays (which the frame dump reads), allocating nothing when the mesh carries its normals.
+    /// </summary>
+    private void Rewrite(Mesh mesh, Entry e)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var gpu = e.Chunks[0].Mesh;
+        var src = mesh.Vertices;
+        var normals = mesh.Normals;
+        if (normals.Length != src.Length)
+        {
+            var copy = mesh.Copy();
+            copy.RecalculateNormals();
+            normals = copy.Normals;
+        }
+        var positions = gpu.VerticesAs<Vector3>();
+        var outNormals = gpu.NormalsAs<Vector3>();
+        var colors = gpu.ColorsAs<Rl.Color>();
+        var tint = mesh.Colors;
+        var white = new Rl.Color(255, 255, 255, 255);
+        for (var at = 0; at < src.Length; at++)
+        {
+            positions[at] = src[at];
+            outNormals[at] = normals[at];
+            colors[at] = at < tint.Length ? RaylibSpace.Color(tint[at]) : white;
+        }
+        Rl.Raylib.UpdateMeshBuffer<Vector3>(gpu, PositionBuffer, positions, 0);
+        Rl.Raylib.UpdateMeshBuffer<Vector3>(gpu, NormalBuffer, outNormals, 0);
+        Rl.Raylib.UpdateMeshBuffer<Rl.Color>(gpu, ColorBuffer, colors, 0);
+        e.Chunks[0] = new GpuChunk(gpu, mesh.Bounds);
+        // Not counted against the upload allowance: that paces new meshes, and a figure's rewrite is small.
+        e.Shape = e.Shape with { Version = mesh.Version };
+        UploadMillisecondsThisFrame += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static int SwapCorner(int corner) => corner == 0 ? 0 : 3 - corner;

@@ -23,6 +23,13 @@ public sealed class Mesh : EngineObject
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Set for a mesh whose vertices, normals and colours change every frame or so while its counts, triangles and uvs
+    /// stay as they are (a figure posed on the CPU): the backend then rewrites its GPU copy in place on a change
+    /// rather than uploading it anew. Give such a mesh its normals, or the backend works them out on every change.
+    /// </summary>
+    public bool Dynamic { get; set; }
+
     public Vector3[] Vertices { get => vertices; set { vertices = value ?? []; MarkChanged(); } }
 
     /// <summary>One per vertex, or empty (the backend then calculates them).</summary>

@@ -5,11 +5,13 @@ using Ferrovane.Engine.Animation;
 using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Missions.People;
+using Wear = Ferrovane.Game.Missions.People.PersonMesh.Wear;
 
 namespace Ferrovane.Content.Templates.People;
 
 /// <summary>
-/// The people templates, one per figure: the walker and its animation driver, a clip player over the figure's parts,
+/// The people templates, one per figure: the walker and its animation driver, a clip player over the figure's parts
+/// (drawn together as one mesh),
 /// a kinematic body with two trigger volumes (its body, and the space just ahead), and the detour node in front.
 /// </summary>
 public static class PersonTemplates
@@ -22,9 +24,8 @@ public static class PersonTemplates
     /// <summary>Where a detour heads: ahead and to the right, clear of someone coming straight at the walker.</summary>
     public static readonly Vector3 BypassAt = new(1.1f, 0f, 1.4f);
 
-    // Skin, hair and shoes keep their vertex colours; clothes are tinted by the outfit's shared materials.
+    // Everyone is drawn with this one material: the clothes' colours are in each person's vertices.
     private static readonly Material Plain = new() { Name = "People" };
-    private static readonly Material Undressed = new() { Name = "People clothes" };
 
     public static string PathOf(FigureLook look) => Folder + look.Name;
 
@@ -47,7 +48,7 @@ public static class PersonTemplates
         var walker = root.AddComponent<HumanUI>();
         // The hull stands for a car's whole body, doorways included: only the steps and floors are climbed.
         walker.stepIgnoredLayers = 1 << VehicleLayers.Vehicle;
-        var outfit = root.AddComponent<PassengerOutfit>();
+        root.AddComponent<PassengerOutfit>();
 
         var bodyVolume = Child(root.Transform, "Body", Vector3.Zero);
         var capsule = bodyVolume.AddComponent<CapsuleCollider>();
@@ -65,30 +66,29 @@ public static class PersonTemplates
         walker.bypassWaypoint = Child(root.Transform, "Bypass", BypassAt);
 
         var model = Child(root.Transform, "Model", Vector3.Zero);
-        var hips = Part(model, "Hips", new Vector3(0f, look.HipHeight, 0f), parts.Hips, Undressed);
-        outfit.trousers.Add(hips.GetComponent<MeshRenderer>()!);
+        model.AddComponent<MeshFilter>();
+        model.AddComponent<MeshRenderer>().sharedMaterial = Plain;
+        var figure = model.AddComponent<PersonMesh>();
+        var hips = Part(figure, model, "Hips", new Vector3(0f, look.HipHeight, 0f), parts.Hips, Wear.Trousers);
         foreach (var (name, x) in new[] { ("L", -look.HipHalfWidth), ("R", look.HipHalfWidth) })
         {
-            // The foot rides in the leg's mesh: one piece to draw, and it never moves on its own.
-            var leg = Part(hips, "Leg" + name, new Vector3(x, 0f, 0f), parts.LegAndFoot, look.Skirt ? Plain : Undressed);
-            if (!look.Skirt) outfit.trousers.Add(leg.GetComponent<MeshRenderer>()!);
+            // The foot rides in the leg's mesh: it never moves on its own.
+            Part(figure, hips, "Leg" + name, new Vector3(x, 0f, 0f), parts.LegAndFoot, look.Skirt ? Wear.None : Wear.Trousers);
         }
-        var torso = Part(hips, "Torso", new Vector3(0f, 0.08f, 0f), parts.Torso, Undressed);
-        outfit.shirt.Add(torso.GetComponent<MeshRenderer>()!);
+        var torso = Part(figure, hips, "Torso", new Vector3(0f, 0.08f, 0f), parts.Torso, Wear.Shirt);
         var chest = look.ShoulderHeight - look.HipHeight - 0.08f;
-        Part(torso, "Head", new Vector3(0f, chest, 0f), parts.Head, Plain);
+        Part(figure, torso, "Head", new Vector3(0f, chest, 0f), parts.Head, Wear.None);
         foreach (var (name, x) in new[] { ("L", -look.ShoulderHalfWidth), ("R", look.ShoulderHalfWidth) })
-        {
-            var arm = Part(torso, "Arm" + name, new Vector3(x, chest - 0.04f, 0f), parts.SleeveAndHand, Undressed);
-            outfit.shirt.Add(arm.GetComponent<MeshRenderer>()!);
-        }
+            Part(figure, torso, "Arm" + name, new Vector3(x, chest - 0.04f, 0f), parts.SleeveAndHand, Wear.Shirt);
     }
 
-    private static GameObject Part(GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
+    /// <summary>A part the clip player poses, drawn as the piece within the person's one mesh.</summary>
+    private static GameObject Part(PersonMesh figure, GameObject parent, string name, Vector3 at, Mesh piece, Wear wear)
     {
         var part = Child(parent.Transform, name, at);
-        part.AddComponent<MeshFilter>().mesh = mesh;
-        part.AddComponent<MeshRenderer>().sharedMaterial = material;
+        figure.parts.Add(part.Transform);
+        figure.pieces.Add(piece);
+        figure.wear.Add(wear);
         return part;
     }
 

@@ -86,14 +86,7 @@ public sealed class NPCSpawner : Behaviour
     // Shared materials in place of each person's own copies, which nothing would ever release.
     private void Dress(GameObject person, Texture2D texture, int x, int y, int z, int w)
     {
-        var outfit = person.GetComponent<PassengerOutfit>();
-        if (outfit is null) return;
-        var shirt = materials.Shirt(texture, x, y);
-        var trousers = materials.Trousers(texture, z, w);
-        foreach (var part in outfit.shirt)
-            if (part is not null) part.sharedMaterial = shirt;
-        foreach (var part in outfit.trousers)
-            if (part is not null) part.sharedMaterial = trousers;
+        person.GetComponent<PassengerOutfit>()?.Wear(materials.Shirt(texture, x, y), materials.Trousers(texture, z, w));
     }
 
     private void Prepare(Texture2D? texture, bool female)
