@@ -122,10 +122,12 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
                 sprites.Add(renderer);
                 continue;
             }
-            var limit = Math.Min(camera.CullDistance(renderer.GameObject.Layer), fogLimit);
+            var layer = renderer.GameObject.Layer;
+            var limit = Math.Min(camera.CullDistance(layer), fogLimit);
+            var nearLimit = camera.NearCullDistance(layer);
             var m = renderer.DrawMaterial;
-            if (m is not null && m.Transparent) Collect(renderer, eye, limit, transparent);
-            else Collect(renderer, eye, limit, opaque);
+            if (m is not null && m.Transparent) Collect(renderer, eye, nearLimit, limit, transparent);
+            else Collect(renderer, eye, nearLimit, limit, opaque);
         }
         opaque.Sort(NearToFar);
         lastMaterial = null;
@@ -164,8 +166,8 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         rec?.Flush();
     }
 
-    /// <summary>The pieces of a renderer's mesh inside the view and nearer than the limit, with their distances.</summary>
-    private void Collect(Renderer renderer, Vector3 eye, float limit, List<Piece> into)
+    /// <summary>The pieces of a renderer's mesh inside the view and between the limits, with their distances.</summary>
+    private void Collect(Renderer renderer, Vector3 eye, float nearLimit, float limit, List<Piece> into)
     {
         if (!renderer.TryGetWorldBounds(out var whole)) return;
         if (!DrawCulling.Near(whole, eye, limit)) return;
@@ -175,13 +177,15 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         var queue = material?.RenderQueue ?? Material.GeometryQueue;
         if (chunks.Length == 1)
         {
+            // A one-piece mesh is judged by the renderer's box, so twins given one box swap exactly.
+            if (!DrawCulling.Beyond(whole, eye, nearLimit)) return;
             into.Add(new Piece(material, chunks[0].Mesh, model, queue, Vector3.DistanceSquared(whole.Center, eye)));
             return;
         }
         foreach (var chunk in chunks)
         {
             var box = MeshRenderer.TransformBounds(chunk.Bounds, localToWorld);
-            if (!DrawCulling.Sees(box, eye, limit, planes)) continue;
+            if (!DrawCulling.SeesBetween(box, eye, nearLimit, limit, planes)) continue;
             into.Add(new Piece(material, chunk.Mesh, model, queue, Vector3.DistanceSquared(box.Center, eye)));
         }
     }

@@ -37,6 +37,7 @@ public static class CoachModels
             k.Pair(HalfWidth - 0.05f, floor - 0.1f, z, 0.35f, 0.06f, w, ModelColors.Steel);
             // The lower step, down towards the platform.
             k.Pair(HalfWidth + 0.1f, floor - 0.62f, z, 0.2f, 0.05f, w, ModelColors.Steel);
+            if (k.Far) continue;
             k.Pair(HalfWidth + 0.02f, floor - 0.35f, z, 0.03f, 0.55f, w, ModelColors.Steel);
         }
         // Windows between the doors.

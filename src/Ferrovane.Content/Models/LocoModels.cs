@@ -9,9 +9,10 @@ public static class LocoModels
     public const float Deck = 1.3f;
     private const float HalfWidth = 1.5f;
 
-    public static Mesh Body(LocoLook look, BodyPoints points)
+    /// <summary>The body; <paramref name="far"/> builds the cheap level seen from tens of metres, the same outline.</summary>
+    public static Mesh Body(LocoLook look, BodyPoints points, bool far = false)
     {
-        var k = new ModelKit();
+        var k = new ModelKit(far);
         var e = look.Length * 0.5f - 0.35f;
         points.HasCab = true;
         points.RearLamps = new Vector3(0f, 2.4f, -e);
@@ -24,7 +25,8 @@ public static class LocoModels
             case LocoStyle.Streamliner: Cowl(k, look, e, points, streamlined: true); break;
             case LocoStyle.Railcar: Railcar(k, look, e, points); break;
         }
-        return k.Build(look.Style + " body");
+        // The driver's seat is inside the cab: the faces buried in it show from there.
+        return k.Build(look.Style + " body", points.DriverEye);
     }
 
     public static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
@@ -37,8 +39,11 @@ public static class LocoModels
         k.Pair(HalfWidth + 0.01f, Deck - 0.12f, 0f, 0.03f, 0.1f, 2f * e - 0.4f, l.Trim);
         k.Box(0f, 0.78f, 0f, 2.2f, 0.55f, tankLength, ModelColors.Frame);
         k.CylinderZ(0f, 0.62f, 0f, 0.55f, tankLength, ModelColors.Frame, 14);
-        k.Pair(1.12f, 0.72f, 0f, 0.05f, 0.3f, tankLength * 0.25f, ModelColors.Steel);
-        k.Pair(1.22f, 0.95f, tankLength * 0.5f + 0.5f, 0.0f + 0.05f, 0.05f, 0.6f, ModelColors.Steel);
+        if (!k.Far)
+        {
+            k.Pair(1.12f, 0.72f, 0f, 0.05f, 0.3f, tankLength * 0.25f, ModelColors.Steel);
+            k.Pair(1.22f, 0.95f, tankLength * 0.5f + 0.5f, 0.0f + 0.05f, 0.05f, 0.6f, ModelColors.Steel);
+        }
         k.CylinderZ(0.85f, 1.0f, tankLength * 0.5f + 0.9f, 0.18f, 1.6f, ModelColors.Steel, 10);
         k.CylinderZ(-0.85f, 1.0f, tankLength * 0.5f + 0.9f, 0.18f, 1.6f, ModelColors.Steel, 10);
         foreach (var s in new[] { 1f, -1f })
@@ -72,6 +77,7 @@ public static class LocoModels
             k.Box(width * 0.24f, roof - 0.5f, z0 - 0.015f, width * 0.3f, 0.6f, 0.04f, ModelColors.CabGlass);
         }
         // Sun visor over the windscreen, a horn on the roof.
+        if (k.Far) return;
         k.Box(0f, roof - 0.08f, z1 + 0.12f, width * 0.9f, 0.04f, 0.22f, ModelColors.Black);
         k.CylinderZ(0.5f, roof + 0.22f, mid + 0.3f, 0.06f, 0.5f, ModelColors.Steel, 8);
     }
@@ -90,7 +96,7 @@ public static class LocoModels
         {
             var z = z0 + 0.45f + (len - 0.9f) * (i + 0.5f) / doors;
             k.Pair(width * 0.5f + 0.02f, Deck + h * 0.82f, z, 0.03f, 0.2f, 0.5f, ModelColors.Grille);
-            k.Pair(width * 0.5f + 0.03f, Deck + h * 0.45f, z + 0.25f, 0.04f, 0.05f, 0.08f, ModelColors.Steel);
+            if (!k.Far) k.Pair(width * 0.5f + 0.03f, Deck + h * 0.45f, z + 0.25f, 0.04f, 0.05f, 0.08f, ModelColors.Steel);
         }
     }
 
@@ -111,6 +117,7 @@ public static class LocoModels
         {
             var z = count == 1 ? (z0 + z1) * 0.5f : z0 + (z1 - z0) * i / (count - 1);
             k.CylinderY(0f, top + 0.08f, z, 0.62f, 0.08f, ModelColors.Grille, 16);
+            if (k.Far) continue;
             k.Box(0f, top + 0.13f, z, 1.2f, 0.02f, 0.06f, ModelColors.Steel);
             k.Box(0f, top + 0.13f, z, 0.06f, 0.02f, 1.2f, ModelColors.Steel);
         }
@@ -126,6 +133,7 @@ public static class LocoModels
 
     private static void EndRail(ModelKit k, Livery l, float z)
     {
+        if (k.Far) return;
         k.Box(0f, Deck + 1.0f, z, 2f * HalfWidth - 0.12f, 0.05f, 0.05f, l.Trim);
         k.Box(0f, Deck + 0.5f, z, 2f * HalfWidth - 0.12f, 0.05f, 0.05f, l.Trim);
         k.Pair(HalfWidth - 0.06f, Deck + 0.5f, z, 0.05f, 1.0f, 0.05f, l.Trim);

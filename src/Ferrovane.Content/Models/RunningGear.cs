@@ -13,11 +13,21 @@ public sealed class RunningGear
 
     private const int WheelSides = 12;
 
+    /// <summary>From tens of metres a wheel is a couple of dozen pixels across: eight sides still read round.</summary>
+    private const int FarWheelSides = 8;
+
     private readonly Dictionary<string, Mesh> meshes = new();
 
-    public Mesh Wheelset(float radius) => Cached("wheelset " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture), () =>
+    public Mesh Wheelset(float radius, bool far = false) => Cached((far ? "far " : "") + "wheelset " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture), () =>
     {
-        var k = new ModelKit();
+        var k = new ModelKit(far);
+        if (far)
+        {
+            // Two discs as wide as the flanges, no axle, hub or spokes: all under a pixel from there.
+            foreach (var s in new[] { -1f, 1f })
+                k.Builder.AddCylinder(new System.Numerics.Vector3(0f, 0f, s * (HalfGauge - 0.01f)), radius + 0.03f, 0.15f, FarWheelSides, ModelColors.Wheel, Quat.Euler(90f, 0f, 0f));
+            return k.Build("far wheelset");
+        }
         // Axle along Z: wheel faces at ±HalfGauge on Z.
         // The axle's ends are inside the axleboxes.
         k.CylinderZ(0f, 0f, 0f, 0.085f, 2f * HalfGauge + 0.3f, ModelColors.Steel, 6, caps: false);
@@ -35,10 +45,10 @@ public sealed class RunningGear
     });
 
     /// <summary>A bogie of the given axle count; its centre is the pivot, rail top at y 0.</summary>
-    public Mesh Bogie(int axles, float spacing, float radius, Color paint) => Cached("bogie " + axles + " " + spacing.ToString(System.Globalization.CultureInfo.InvariantCulture)
+    public Mesh Bogie(int axles, float spacing, float radius, Color paint, bool far = false) => Cached((far ? "far " : "") + "bogie " + axles + " " + spacing.ToString(System.Globalization.CultureInfo.InvariantCulture)
         + " " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + paint, () =>
     {
-        var k = new ModelKit();
+        var k = new ModelKit(far);
         paint = Color.Lerp(paint, ModelColors.BogieGrey, 0.6f);
         var span = spacing * (axles - 1);
         var length = span + radius * 2f + 0.5f;
@@ -52,6 +62,12 @@ public sealed class RunningGear
         {
             var z = -span * 0.5f + spacing * i;
             k.Pair(sideX + 0.04f, radius, z, 0.26f, 0.3f, 0.34f, ModelColors.Axlebox);
+            // From afar the springs are a block each and the brake blocks are hidden behind the wheels.
+            if (far)
+            {
+                k.Box(sideX + 0.04f, radius + 0.3f, z, 0.14f, 0.18f, 0.34f, ModelColors.Steel);
+                continue;
+            }
             k.Pair(sideX + 0.07f, radius + 0.24f, z, 0.18f, 0.03f, 0.3f, ModelColors.Steel);
             k.CylinderY(sideX + 0.04f, radius + 0.3f, z - 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);
             k.CylinderY(sideX + 0.04f, radius + 0.3f, z + 0.1f, 0.07f, 0.18f, ModelColors.Steel, 8);
@@ -59,6 +75,11 @@ public sealed class RunningGear
             k.Pair(HalfGauge, radius, z + radius + 0.06f, 0.14f, 0.3f, 0.08f, ModelColors.Frame);
         }
         // Brake cylinders and the centre springs.
+        if (far)
+        {
+            k.Pair(sideX, y + 0.3f, 0.15f, 0.18f, 0.22f, 0.18f, ModelColors.Steel);
+            return k.Build("far bogie");
+        }
         k.Pair(sideX - 0.05f, y + 0.2f, 0f, 0.22f, 0.16f, 0.35f, ModelColors.Frame);
         k.CylinderY(sideX, y + 0.3f, 0.15f, 0.09f, 0.22f, ModelColors.Steel, 8);
         k.CylinderY(-sideX, y + 0.3f, 0.15f, 0.09f, 0.22f, ModelColors.Steel, 8);

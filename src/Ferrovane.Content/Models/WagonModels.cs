@@ -9,9 +9,10 @@ public static class WagonModels
     private const float Floor = 1.25f;
     private const float HalfWidth = 1.45f;
 
-    public static Mesh Body(WagonLook look, BodyPoints points)
+    /// <summary>The body; <paramref name="far"/> builds the cheap level seen from tens of metres, the same outline.</summary>
+    public static Mesh Body(WagonLook look, BodyPoints points, bool far = false)
     {
-        var k = new ModelKit();
+        var k = new ModelKit(far);
         var e = look.Length * 0.5f - 0.35f;
         points.FrontLamps = new Vector3(0f, 1.6f, e);
         points.RearLamps = new Vector3(0f, 1.6f, -e);
@@ -50,6 +51,7 @@ public static class WagonModels
 
     private static void EndLadders(ModelKit k, Livery l, float e, float top)
     {
+        if (k.Far) return;
         foreach (var s in new[] { 1f, -1f })
         {
             var z = s * (e + 0.03f);
@@ -111,11 +113,12 @@ public static class WagonModels
         // Ladders up to the walkway, a hazard placard, the bottom outlet.
         foreach (var s in new[] { 1f, -1f })
         {
+            k.Box(s * (r * 0.95f), cy + r * 0.15f, len * 0.3f, 0.04f, 0.6f, 0.6f, l.Trim);
+            if (k.Far) continue;
             var x = s * (r + 0.05f);
             k.Box(x, cy, 0.35f, 0.04f, 2f * r, 0.05f, l.Trim);
             k.Box(x, cy, -0.35f, 0.04f, 2f * r, 0.05f, l.Trim);
             for (var y = cy - r + 0.3f; y < cy + r; y += 0.4f) k.Box(x, y, 0f, 0.04f, 0.04f, 0.7f, l.Trim);
-            k.Box(s * (r * 0.95f), cy + r * 0.15f, len * 0.3f, 0.04f, 0.6f, 0.6f, l.Trim);
         }
         k.CylinderY(0f, Floor - 0.1f, 0f, 0.2f, 0.6f, ModelColors.Steel, 10);
     }

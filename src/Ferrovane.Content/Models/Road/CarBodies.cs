@@ -107,6 +107,7 @@ internal static class CarBodies
             Paint = body.Build(kind + " paint"),
             Trim = trim.Build(kind + " trim"),
             Wheel = Wheel(p.WheelRadius, 0.22f, RoadColors.Hub),
+            FarWheel = Wheel(p.WheelRadius, 0.22f, RoadColors.Hub, far: true),
             WheelRadius = p.WheelRadius,
             Wheels = [new(-wx, y, axleFront), new(wx, y, axleFront), new(-wx, y, axleRear), new(wx, y, axleRear)],
             LeftIndicators = left.Build(kind + " left indicators"),

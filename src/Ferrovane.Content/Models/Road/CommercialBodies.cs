@@ -156,6 +156,7 @@ internal static class CommercialBodies
             Paint = body.Build(kind + " paint"),
             Trim = trim.Build(kind + " trim"),
             Wheel = Wheel(radius, wheelWidth, RoadColors.Hub),
+            FarWheel = Wheel(radius, wheelWidth, RoadColors.Hub, far: true),
             WheelRadius = radius,
             Wheels = wheels,
             LeftIndicators = left.Build(kind + " left indicators"),

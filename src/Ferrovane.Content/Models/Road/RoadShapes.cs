@@ -74,17 +74,43 @@ internal static class RoadShapes
     public static void CylinderX(MeshBuilder b, float x, float y, float z, float radius, float length, Color c, int segments = 16) =>
         b.AddCylinder(new Vector3(x, y, z), radius, length, segments, c, AxleAlongX);
 
-    /// <summary>A tyre with a hub and a bright bar across each face, so a turning wheel shows it turns.</summary>
-    public static Mesh Wheel(float radius, float width, Color hub)
+    /// <summary>
+    /// A tyre with a hub and a bright bar across each face, so a turning wheel shows it turns. The hub and its cap are
+    /// flat discs on the tyre's face: their backs and rims are buried in it. The far level is the tyre and the hubs
+    /// with fewer sides, no cap or bar: a wheel a few pixels across.
+    /// </summary>
+    public static Mesh Wheel(float radius, float width, Color hub, bool far = false)
     {
         var b = new MeshBuilder();
-        CylinderX(b, 0f, 0f, 0f, radius, width, RoadColors.Tyre, 20);
+        CylinderX(b, 0f, 0f, 0f, radius, width, RoadColors.Tyre, far ? 8 : 16);
         foreach (var s in new[] { -1f, 1f })
         {
-            CylinderX(b, s * (width * 0.5f + 0.004f), 0f, 0f, radius * 0.62f, 0.01f, hub, 16);
-            CylinderX(b, s * (width * 0.5f + 0.01f), 0f, 0f, radius * 0.18f, 0.012f, RoadColors.Chrome, 10);
+            Disc(b, s * (width * 0.5f + 0.009f), radius * 0.62f, far ? 8 : 16, hub, s);
+            if (far) continue;
+            Disc(b, s * (width * 0.5f + 0.016f), radius * 0.18f, 10, RoadColors.Chrome, s);
             Box(b, s * (width * 0.5f + 0.008f), 0f, 0f, 0.012f, radius * 1.1f, radius * 0.14f, RoadColors.Chrome);
         }
-        return b.Build("road wheel");
+        return b.Build(far ? "far road wheel" : "road wheel");
+    }
+
+    /// <summary>A flat round face across the X axis at x, seen from the side <paramref name="facing"/> points to.</summary>
+    public static void Disc(MeshBuilder b, float x, float radius, int segments, Color c, float facing)
+    {
+        var n = new Vector3(MathF.Sign(facing), 0f, 0f);
+        var first = b.VertexCount;
+        var rim = new Vector3[segments];
+        for (var i = 0; i < segments; i++)
+        {
+            var a = MathF.Tau * i / segments;
+            rim[i] = new Vector3(x, MathF.Sin(a) * radius, MathF.Cos(a) * radius);
+            b.AddVertex(rim[i], n, new Vector2(0.5f + MathF.Sin(a) * 0.5f, 0.5f + MathF.Cos(a) * 0.5f), c);
+        }
+        // The builder's front faces are those whose corners turn so that (b − a) × (c − a) points out.
+        var forward = Vector3.Dot(Vector3.Cross(rim[1] - rim[0], rim[2] - rim[0]), n) > 0f;
+        for (var i = 1; i + 1 < segments; i++)
+        {
+            if (forward) b.AddTriangle(first, first + i, first + i + 1);
+            else b.AddTriangle(first, first + i + 1, first + i);
+        }
     }
 }

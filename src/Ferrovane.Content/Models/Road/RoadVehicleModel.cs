@@ -20,6 +20,9 @@ public sealed class RoadVehicleModel
     /// <summary>One wheel, its axle along X through the origin, the same face both sides.</summary>
     public required Mesh Wheel { get; init; }
 
+    /// <summary>The wheel seen from afar: fewer sides, no hub cap.</summary>
+    public required Mesh FarWheel { get; init; }
+
     public required float WheelRadius { get; init; }
 
     /// <summary>Wheel centres; those with Z above zero steer.</summary>

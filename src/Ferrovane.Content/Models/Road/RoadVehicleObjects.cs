@@ -6,6 +6,7 @@ namespace Ferrovane.Content.Models.Road;
 /// Puts a road vehicle model together as objects: "Paint" (its own material, so each car can be painted),
 /// "Trim", "Indicators Left"/"Indicators Right" and "Beacons" (hidden until lit), one "Wheel …" pivot per wheel
 /// (front ones steer about Y) with a "Tyre" child that rolls about X, and a "Coupling" point where there is one.
+/// The tyres turn to their far level beyond <see cref="ModelLevels.RoadVehicleFar"/>.
 /// </summary>
 public static class RoadVehicleObjects
 {
@@ -21,6 +22,8 @@ public static class RoadVehicleObjects
     public static void Build(GameObject root, RoadVehicleModel model, Material? trimMaterial = null)
     {
         var trim = trimMaterial ?? new Material { Name = "Road vehicle trim" };
+        var levels = root.AddComponent<MeshLevels>();
+        levels.farFrom = ModelLevels.RoadVehicleFar;
         Part(root, PaintName, model.Paint, new Material { Name = model.Kind + " paint", Color = model.DefaultPaint });
         Part(root, TrimName, model.Trim, trim);
         Part(root, LeftIndicatorsName, model.LeftIndicators, trim).SetActive(false);
@@ -32,7 +35,8 @@ public static class RoadVehicleObjects
             var pivot = new GameObject(WheelName(p, i));
             pivot.Transform.SetParent(root.Transform, false);
             pivot.Transform.LocalPosition = p;
-            Part(pivot, TyreName, model.Wheel, trim);
+            var tyre = Part(pivot, TyreName, model.Wheel, trim);
+            levels.Add(tyre.GetComponent<MeshFilter>()!, model.Wheel, model.FarWheel);
         }
         if (model.Coupling is { } c)
         {

@@ -18,6 +18,8 @@ namespace Ferrovane.Content.Templates.RollingStock;
 /// Builds one vehicle template: the physics component with its dimensions, two axleboxes carrying the bogies and
 /// wheelsets, the body with its model, the hull collider the sidings count, two coupler triggers, the mission slot,
 /// and on locomotives the cab, lamp, wiper and exhaust anchors. Every rolling-stock template goes through here.
+/// Body, bogies and wheelsets turn to their far level beyond <see cref="ModelLevels.RollingStockFar"/>; a twin
+/// locomotive's body keeps its one mesh, since the joint between the units reshapes it.
 /// </summary>
 public sealed class VehicleTemplate
 {
@@ -26,7 +28,7 @@ public sealed class VehicleTemplate
     private readonly RunningGear gear = new();
     private readonly CoachDoorLeaves doorLeaves = new();
     private readonly Material paint = new() { Name = "Rolling stock" };
-    private readonly Dictionary<string, (Mesh mesh, BodyPoints points)> bodies = new();
+    private readonly Dictionary<string, (Mesh mesh, Mesh far, BodyPoints points)> bodies = new();
 
     /// <summary>A player's vehicle (<paramref name="ai"/> false) has a fuel tank and a working cab; an AI one neither.</summary>
     public void Build(GameObject root, VehicleShape s, bool ai)
@@ -39,7 +41,9 @@ public sealed class VehicleTemplate
             root.AddComponent<TrainFuel>().engine = root.AddComponent<LocoEngineEffort>();
             Audio.LocoSounds.Attach(root);
         }
-        var (mesh, points) = Body(s);
+        var (mesh, farMesh, points) = Body(s);
+        var levels = root.AddComponent<MeshLevels>();
+        levels.farFrom = ModelLevels.RollingStockFar;
         vehicle.totalLength = s.Length;
         vehicle.totalHeight = points.Height;
         vehicle.jointsHeight = JointsHeight;
@@ -49,14 +53,15 @@ public sealed class VehicleTemplate
         vehicle.FrontAxleboxFactor = vehicle.BackAxleboxFactor = 0.5f;
         var body = Child(root.Transform, "Body", Vector3.Zero);
         vehicle.Body = body.GameObject;
-        vehicle.AxleFront = Axle(root.Transform, "AxleFront", s, s.BogieCentres / 2f);
-        vehicle.AxleBack = Axle(root.Transform, "AxleBack", s, -s.BogieCentres / 2f);
+        vehicle.AxleFront = Axle(root.Transform, "AxleFront", s, s.BogieCentres / 2f, levels);
+        vehicle.AxleBack = Axle(root.Transform, "AxleBack", s, -s.BogieCentres / 2f, levels);
         vehicle.JointFront = Joint(body, "JointFront", s.Length / 2f);
         vehicle.JointBack = Joint(body, "JointBack", -s.Length / 2f);
 
         var model = Child(body, "Model", Vector3.Zero);
         if (s.Reversed) model.LocalRotation = Quat.Euler(0f, 180f, 0f);
-        Draw(model.GameObject, mesh);
+        var filter = Draw(model.GameObject, mesh);
+        if (!TwinJoint.IsTwin(s)) levels.Add(filter, mesh, farMesh);
         doorLeaves.Add(model, points);
         TwinJoint.Dress(body, model.GameObject, s);
         Hull(body, points, s.Length);
@@ -95,20 +100,25 @@ public sealed class VehicleTemplate
         exhaust.GameObject.AddComponent<TrainAiSmokeController>().smokeParticleSystem = smoke;
     }
 
-    private (Mesh, BodyPoints) Body(VehicleShape s)
+    private (Mesh, Mesh, BodyPoints) Body(VehicleShape s)
     {
         var key = s.Loco?.ToString() ?? s.Wagon!.ToString();
         if (bodies.TryGetValue(key, out var made)) return made;
         var points = new BodyPoints();
+        var farPoints = new BodyPoints();
         var mesh = s.Loco is { } loco ? LocoModels.Body(loco, points) : WagonModels.Body(s.Wagon!, points);
+        var far = s.Loco is { } l ? LocoModels.Body(l, farPoints, far: true) : WagonModels.Body(s.Wagon!, farPoints, far: true);
         mesh.Name = s.Prefab;
-        return bodies[key] = (mesh, points);
+        far.Name = s.Prefab + " far";
+        return bodies[key] = (mesh, far, points);
     }
 
-    private void Draw(GameObject go, Mesh mesh)
+    private MeshFilter Draw(GameObject go, Mesh mesh)
     {
-        go.AddComponent<MeshFilter>().mesh = mesh;
+        var filter = go.AddComponent<MeshFilter>();
+        filter.mesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = paint;
+        return filter;
     }
 
     /// <summary>The vehicle's one collider on the vehicle layer, so a siding counts each vehicle once.</summary>
@@ -157,14 +167,15 @@ public sealed class VehicleTemplate
         Draw(lever.GameObject, k.Build("lever"));
     }
 
-    private TrainAxleboxPseudoPhysic Axle(Transform parent, string name, VehicleShape s, float z)
+    private TrainAxleboxPseudoPhysic Axle(Transform parent, string name, VehicleShape s, float z, MeshLevels levels)
     {
         var t = Child(parent, name, new Vector3(0f, 0f, z));
         t.GameObject.AddComponent<RailwayLaneController>();
         var axle = t.GameObject.AddComponent<TrainAxleboxPseudoPhysic>();
         axle.wheelRadius = s.WheelRadius;
         var bogiePaint = s.Loco?.Livery.Underframe ?? s.Wagon!.Livery.Underframe;
-        Draw(Child(t, "Bogie", Vector3.Zero).GameObject, gear.Bogie(s.Axles, s.AxleSpacing, s.WheelRadius, bogiePaint));
+        var bogie = gear.Bogie(s.Axles, s.AxleSpacing, s.WheelRadius, bogiePaint);
+        levels.Add(Draw(Child(t, "Bogie", Vector3.Zero).GameObject, bogie), bogie, gear.Bogie(s.Axles, s.AxleSpacing, s.WheelRadius, bogiePaint, far: true));
         var wheels = new Transform[s.Axles];
         for (var i = 0; i < s.Axles; i++)
         {
@@ -172,7 +183,7 @@ public sealed class VehicleTemplate
             var wheelset = Child(t, "Wheelset" + i, new Vector3(0f, s.WheelRadius, wz));
             // The axle runs along the wheelset's own forward, which the axlebox turns about.
             wheelset.LocalRotation = Quat.Euler(0f, 90f, 0f);
-            Draw(wheelset.GameObject, gear.Wheelset(s.WheelRadius));
+            levels.Add(Draw(wheelset.GameObject, gear.Wheelset(s.WheelRadius)), gear.Wheelset(s.WheelRadius), gear.Wheelset(s.WheelRadius, far: true));
             wheels[i] = wheelset;
         }
         axle.wheels = wheels;

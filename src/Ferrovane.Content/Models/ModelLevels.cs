@@ -1,0 +1,14 @@
+namespace Ferrovane.Content.Models;
+
+/// <summary>
+/// How far from the camera a vehicle turns to its cheap level, picked by screenshots of the driving, platform and
+/// street views: beyond these the parts the far level leaves out are under a pixel or two.
+/// </summary>
+public static class ModelLevels
+{
+    /// <summary>Locomotives, coaches and wagons, from the vehicle's middle.</summary>
+    public const float RollingStockFar = 60f;
+
+    /// <summary>Road vehicles, from the vehicle's middle.</summary>
+    public const float RoadVehicleFar = 40f;
+}
