@@ -20,6 +20,21 @@ public static class SceneryLayers
     /// <summary>A tile's detail layer (sleepers, every other tree), drawn only near the camera.</summary>
     public const int SceneryDetail = 17;
 
+    /// <summary>The full look of a near tile's woods and sleepers, drawn only near the eye.</summary>
+    public const int SceneryNear = 24;
+
+    /// <summary>The cheap look of a near tile's woods, drawn from where the full look stops.</summary>
+    public const int SceneryBeyond = 25;
+
+    /// <summary>The cheap look of a near tile's detail parts, drawn from where the fine look stops out to the detail layer's end.</summary>
+    public const int DetailBeyond = 26;
+
+    /// <summary>A near tile's ground from every height point, drawn only near the eye.</summary>
+    public const int GroundNear = 27;
+
+    /// <summary>A near tile's ground from every other height point, drawn from where the full ground stops.</summary>
+    public const int GroundBeyond = 28;
+
     public static void Name()
     {
         Layers.SetName(Map, "Map");
@@ -32,5 +47,10 @@ public static class SceneryLayers
         Layers.SetName(Ground, "Ground");
         Layers.SetName(Scenery, "Scenery");
         Layers.SetName(SceneryDetail, "SceneryDetail");
+        Layers.SetName(SceneryNear, "SceneryNear");
+        Layers.SetName(SceneryBeyond, "SceneryBeyond");
+        Layers.SetName(DetailBeyond, "DetailBeyond");
+        Layers.SetName(GroundNear, "GroundNear");
+        Layers.SetName(GroundBeyond, "GroundBeyond");
     }
 }

@@ -19,6 +19,17 @@ internal static class DrawCulling
     public static bool Sees(Bounds box, Vector3 eye, float limit, Vector4[] planes) =>
         Near(box, eye, limit) && RenderSystem.InsidePlanes(box, planes);
 
+    /// <summary>Whether any of a world-space box is between the near and far limits and inside the planes.</summary>
+    public static bool SeesBetween(Bounds box, Vector3 eye, float nearLimit, float limit, Vector4[] planes) =>
+        Beyond(box, eye, nearLimit) && Sees(box, eye, limit, planes);
+
+    /// <summary>
+    /// Whether the nearest point of the box is further than the near limit from the eye. A piece and its finer twin with
+    /// the same box, one limited to a distance and the other starting there, are never both drawn nor both left out.
+    /// </summary>
+    public static bool Beyond(Bounds box, Vector3 eye, float nearLimit) =>
+        nearLimit <= 0f || Vector3.DistanceSquared(box.ClosestPoint(eye), eye) > nearLimit * nearLimit;
+
     /// <summary>Whether the nearest point of the box is within the limit of the eye.</summary>
     public static bool Near(Bounds box, Vector3 eye, float limit) =>
         float.IsPositiveInfinity(limit) || Vector3.DistanceSquared(box.ClosestPoint(eye), eye) <= limit * limit;

@@ -55,6 +55,45 @@ public sealed class DrawCullingTests : IDisposable
         Assert.True(DrawCulling.Sees(Box(0f, 1500f), Vector3.Zero, limit, planes));
     }
 
+    // A block's fine look is drawn out to 100 m, its cheap twin, with the same box, from 100 m out to 400 m.
+    [Theory]
+    [InlineData(0f, true, false)]
+    [InlineData(60f, true, false)]
+    [InlineData(99.9f, true, false)]
+    [InlineData(100f, true, false)]
+    [InlineData(100.1f, false, true)]
+    [InlineData(399f, false, true)]
+    [InlineData(401f, false, false)]
+    public void Of_two_twins_with_one_box_the_distance_picks_one(float nearEdge, bool fine, bool coarse)
+    {
+        var box = Box(0f, nearEdge + 5f);
+
+        Assert.Equal(fine, DrawCulling.Sees(box, Vector3.Zero, 100f, planes));
+        Assert.Equal(coarse, DrawCulling.SeesBetween(box, Vector3.Zero, 100f, 400f, planes));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(99.95f)]
+    [InlineData(100.05f)]
+    [InlineData(250f)]
+    public void Twins_are_never_both_left_out_short_of_the_far_limit(float nearEdge)
+    {
+        var box = Box(0f, nearEdge + 5f);
+
+        Assert.True(DrawCulling.Near(box, Vector3.Zero, 100f) || DrawCulling.Beyond(box, Vector3.Zero, 100f));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void Without_a_near_limit_a_piece_is_drawn_from_the_eye_on(float nearLimit) =>
+        Assert.True(DrawCulling.SeesBetween(Box(0f, 20f), Vector3.Zero, nearLimit, 400f, planes));
+
+    [Fact]
+    public void A_piece_behind_the_eye_is_left_out_beyond_the_near_limit_too() =>
+        Assert.False(DrawCulling.SeesBetween(Box(0f, -300f), Vector3.Zero, 100f, 400f, planes));
+
     [Fact]
     public void Fog_ending_before_it_starts_cuts_at_its_start()
     {

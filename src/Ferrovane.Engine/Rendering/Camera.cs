@@ -32,6 +32,12 @@ public sealed partial class Camera : Behaviour
     /// <summary>Per layer, the distance beyond which its objects are not drawn; 0 uses the far plane.</summary>
     public float[] layerCullDistances = new float[32];
 
+    /// <summary>
+    /// Per layer, the distance nearer than which its objects are not drawn (a cheap stand-in for a finer piece drawn
+    /// on another layer up to the same distance); 0 draws them from the eye on.
+    /// </summary>
+    public float[] layerNearCullDistances = new float[32];
+
     /// <summary>Cameras draw in ascending depth; a higher one draws over a lower one.</summary>
     public float depth;
     public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
@@ -128,6 +134,10 @@ public sealed partial class Camera : Behaviour
         var d = layerCullDistances is { Length: 32 } ? layerCullDistances[layer] : 0f;
         return d > 0f ? Math.Min(d, farClipPlane) : farClipPlane;
     }
+
+    /// <summary>The near limit for a layer: nothing of it nearer than this is drawn; 0 when none is set.</summary>
+    public float NearCullDistance(int layer) =>
+        layerNearCullDistances is { Length: 32 } && layerNearCullDistances[layer] > 0f ? layerNearCullDistances[layer] : 0f;
 
     protected internal override void OnEnable() => RenderSystem.Current.Add(this);
 

@@ -23,6 +23,18 @@ internal sealed class SceneryBudget : Behaviour
     /// <summary>The detail layer stops where the fog starts to soften the woods; half the trees are left beyond it.</summary>
     public const float DetailShare = 0.25f;
 
+    /// <summary>
+    /// Out to here from the eye a near tile's woods and sleepers are drawn in full, block by block; beyond it the far
+    /// level's trees and sleepers of half the count, which a glance cannot tell apart there.
+    /// </summary>
+    public const float FineRange = 100f;
+
+    /// <summary>
+    /// Out to here a near tile's ground takes every height point; beyond it every other one. Further than the woods:
+    /// a coarser ground blurs a field's edge and lowers a crest on the skyline where a hill fills the view.
+    /// </summary>
+    public const float GroundFineRange = 200f;
+
     /// <summary>How far the scenery is drawn under this fog; infinity without fog.</summary>
     public static float SceneryDistance(RenderSettingsState fog) => FogReach.Distance(fog, SceneryShare);
 
@@ -42,9 +54,20 @@ internal sealed class SceneryBudget : Behaviour
     public static void Apply(Camera camera, RenderSettingsState fog)
     {
         if (camera.layerCullDistances is not { Length: 32 }) camera.layerCullDistances = new float[32];
-        camera.layerCullDistances[SceneryLayers.Scenery] = Finite(SceneryDistance(fog));
-        camera.layerCullDistances[SceneryLayers.SceneryDetail] = Finite(DetailDistance(fog));
-        camera.layerCullDistances[PeopleLayers.Human] = Finite(DetailDistance(fog));
+        if (camera.layerNearCullDistances is not { Length: 32 }) camera.layerNearCullDistances = new float[32];
+        var far = camera.layerCullDistances;
+        far[SceneryLayers.Scenery] = Finite(SceneryDistance(fog));
+        far[SceneryLayers.SceneryDetail] = Finite(DetailDistance(fog));
+        far[PeopleLayers.Human] = Finite(DetailDistance(fog));
+        // The fine and cheap looks of a block meet at one distance, so exactly one of them is drawn.
+        far[SceneryLayers.SceneryNear] = FineRange;
+        far[SceneryLayers.SceneryBeyond] = Finite(SceneryDistance(fog));
+        far[SceneryLayers.DetailBeyond] = Finite(DetailDistance(fog));
+        far[SceneryLayers.GroundNear] = GroundFineRange;
+        var near = camera.layerNearCullDistances;
+        near[SceneryLayers.SceneryBeyond] = FineRange;
+        near[SceneryLayers.DetailBeyond] = FineRange;
+        near[SceneryLayers.GroundBeyond] = GroundFineRange;
     }
 
     private static float Finite(float distance) => float.IsPositiveInfinity(distance) ? 0f : Math.Max(distance, 0.01f);

@@ -100,13 +100,15 @@ internal static class TileDrawing
         var near = new MeshParts();
         var far = new MeshParts();
         var distant = new MeshParts();
-        var detail = new MeshParts();
+        var corner = new Vector2(x0, z0);
+        var woods = new BlockTwins(corner, size);
+        var detail = new BlockTwins(corner, size, 50f);
         var lamps = new MeshParts();
         if (content is not null)
         {
             var deckPoints = new List<Vector3>();
             foreach (var b in content.Bridges) deckPoints.AddRange(b);
-            foreach (var run in content.Rails) TrackDrawing.Track(parts.Next, run, OnDeck(run, deckPoints), detail.Next, near.Next);
+            foreach (var run in content.Rails) TrackDrawing.Track(parts.Next, run, OnDeck(run, deckPoints), detail, near.Next);
             foreach (var (path, width, lanes) in content.Roads) TrackDrawing.Road(parts.Next, path, width, lanes);
             foreach (var (path, side) in content.Platforms) TrackDrawing.Platform(parts.Next, path, side, lamps.Next);
             foreach (var run in content.Tunnels) TrackDrawing.Tunnel(parts.Next, run, 5.8f);
@@ -122,13 +124,20 @@ internal static class TileDrawing
             foreach (var c in content.Crossings) SceneryDrawing.Crossing(parts.Next, c);
             foreach (var zone in content.Zones) Pad(parts.Next, zone);
         }
-        Trees(near, far, distant, detail, tile, x0, z0, size, terrain, places);
+        Trees(woods, far, distant, detail, tile, x0, z0, size, terrain, places);
         var cells = (int)(size / GroundCell);
         return new TileMeshes(
-            new TileLevel(Ground(table, x0, z0, size, 1), near.Build(tile.Key + " near")),
+            new TileLevel(null, near.Build(tile.Key + " near"))
+            {
+                GroundBlocks = GroundBlocks.Build(table, x0, z0, size, GroundColor),
+                SceneryBlocks = woods.Build(tile.Key + " woods"),
+            },
             new TileLevel(Ground(table, x0, z0, size, Step(cells, FarGroundStep)), Coarse(far.Build(tile.Key + " far"))),
             new TileLevel(Ground(table, x0, z0, size, Step(cells, DistantGroundStep)), Coarse(distant.Build(tile.Key + " distant"))),
-            parts.Build(tile.Key), detail.Build(tile.Key + " detail"), new Vector2(x0, z0), size, lamps.Build(tile.Key + " lamps"));
+            parts.Build(tile.Key), [], corner, size, lamps.Build(tile.Key + " lamps"))
+        {
+            DetailBlocks = detail.Build(tile.Key + " detail"),
+        };
     }
 
     /// <summary>The largest step up to the one asked for that divides the tile's cells, so the coarse grid ends on the tile's edge.</summary>
@@ -162,10 +171,11 @@ internal static class TileDrawing
         levels.distant.SetActive(false);
         levels.corner = meshes.Corner;
         levels.size = meshes.Size;
-        if (meshes.Detail.Count == 0) return;
+        if (meshes.Detail.Count == 0 && meshes.DetailBlocks.Count == 0) return;
         var detail = new GameObject("Detail");
         detail.Transform.SetParent(root.Transform, false);
         foreach (var part in meshes.Detail) Place(detail, "Scenery detail", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.SceneryDetail;
+        Twins(detail, "Scenery detail", meshes.DetailBlocks, WorldMaterials.FlatScenery, SceneryLayers.SceneryNear, SceneryLayers.DetailBeyond);
         levels.detail = detail;
     }
 
@@ -173,9 +183,21 @@ internal static class TileDrawing
     {
         var holder = new GameObject(name);
         holder.Transform.SetParent(root.Transform, false);
-        Place(holder, "Ground", level.Ground, WorldMaterials.Ground);
+        if (level.Ground is not null) Place(holder, "Ground", level.Ground, WorldMaterials.Ground);
+        Twins(holder, "Ground", level.GroundBlocks, WorldMaterials.Ground, SceneryLayers.GroundNear, SceneryLayers.GroundBeyond);
         foreach (var part in level.Scenery) Place(holder, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
+        Twins(holder, "Scenery", level.SceneryBlocks, WorldMaterials.FlatScenery, SceneryLayers.SceneryNear, SceneryLayers.SceneryBeyond);
         return holder;
+    }
+
+    // Each block's fine look on a near layer, its cheap look on a layer drawn only from the same distance on.
+    private static void Twins(GameObject holder, string name, List<Twin> twins, Material material, int near, int beyond)
+    {
+        foreach (var (fine, coarse) in twins)
+        {
+            if (fine is not null) Place(holder, name + " near", fine, material).Layer = near;
+            if (coarse is not null) Place(holder, name + " beyond", coarse, material).Layer = beyond;
+        }
     }
 
     internal static void Arrived(string key, TileMeshes meshes)
@@ -255,7 +277,7 @@ internal static class TileDrawing
     }
 
     // Every other tree belongs to the detail layer, so far tiles show a thinner wood, of fewer faces.
-    private static void Trees(MeshParts near, MeshParts far, MeshParts distant, MeshParts detail, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
+    private static void Trees(BlockTwins near, MeshParts far, MeshParts distant, BlockTwins detail, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
     {
         var random = new Random(tile.X * 92821 + tile.Z * 68917 + 3);
         const float step = 15f;
@@ -280,10 +302,12 @@ internal static class TileDrawing
                 var at = p with { Y = h - 0.2f };
                 if ((++trees & 1) != 0)
                 {
-                    SceneryDrawing.Tree(detail.Next, at, scale, kind, tint);
+                    SceneryDrawing.Tree(detail.Fine(at), at, scale, kind, tint);
+                    SceneryDrawing.Tree(detail.Coarse(at), at, scale, kind, tint, SceneryDrawing.Level.Far);
                     continue;
                 }
-                SceneryDrawing.Tree(near.Next, at, scale, kind, tint);
+                SceneryDrawing.Tree(near.Fine(at), at, scale, kind, tint);
+                SceneryDrawing.Tree(near.Coarse(at), at, scale, kind, tint, SceneryDrawing.Level.Far);
                 SceneryDrawing.Tree(far.Next, at, scale, kind, tint, SceneryDrawing.Level.Far);
                 SceneryDrawing.Tree(distant.Next, at, scale, kind, tint, SceneryDrawing.Level.Distant);
             }

@@ -9,7 +9,19 @@ namespace Ferrovane.Content.World.Drawing;
 /// ground in the distance; the rails only in the full one, as a far tile's are under a pixel wide), the detail parts
 /// shown only near the camera, and the lamps lit at night.
 /// </summary>
-internal sealed record TileMeshes(TileLevel Near, TileLevel Far, TileLevel Distant, List<Mesh> Scenery, List<Mesh> Detail, Vector2 Corner, float Size, List<Mesh> Lamps);
+internal sealed record TileMeshes(TileLevel Near, TileLevel Far, TileLevel Distant, List<Mesh> Scenery, List<Mesh> Detail, Vector2 Corner, float Size, List<Mesh> Lamps)
+{
+    /// <summary>The detail parts (sleepers, half the trees) block by block: in full near the eye, cheaper beyond it.</summary>
+    public List<Twin> DetailBlocks { get; init; } = [];
+}
 
-/// <summary>One level of a tile's ground and its trees and buildings.</summary>
-internal sealed record TileLevel(Mesh Ground, List<Mesh> Scenery);
+/// <summary>
+/// One level of a tile's ground and its trees and buildings. The full level has no whole ground: its ground and
+/// trees come block by block, in full near the eye and as the far level's beyond it.
+/// </summary>
+internal sealed record TileLevel(Mesh? Ground, List<Mesh> Scenery)
+{
+    public List<Twin> GroundBlocks { get; init; } = [];
+
+    public List<Twin> SceneryBlocks { get; init; } = [];
+}

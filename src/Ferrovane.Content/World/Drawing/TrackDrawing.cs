@@ -15,15 +15,25 @@ internal static class TrackDrawing
     private static readonly Color RailSide = new(0.38f, 0.33f, 0.3f);
     private static readonly Color RailTop = new(0.75f, 0.75f, 0.76f);
 
-    /// <summary>Ballast and rails into mesh; the sleepers into their own mesh (they are only shown near the camera).</summary>
     /// <summary>
     /// The ballast bed into <paramref name="mesh"/>, the sleepers into <paramref name="sleepers"/> and the rails into
     /// <paramref name="rails"/> (each into the bed's mesh when not given): a far tile's rails are under a pixel wide.
     /// </summary>
     public static void Track(MeshBuilder mesh, List<Vector3> path, bool onDeck, MeshBuilder? sleepers = null, MeshBuilder? rails = null)
     {
-        var bed = mesh;
-        mesh = sleepers ?? mesh;
+        var into = sleepers ?? mesh;
+        Track(mesh, path, onDeck, _ => into, null, rails);
+    }
+
+    /// <summary>
+    /// As above, each sleeper into the fine look of its block, and every other one, twice as wide, into the cheap
+    /// look: from afar the same share of timber shows between the rails, for half the faces.
+    /// </summary>
+    public static void Track(MeshBuilder mesh, List<Vector3> path, bool onDeck, BlockTwins sleepers, MeshBuilder? rails) =>
+        Track(mesh, path, onDeck, sleepers.Fine, sleepers.Coarse, rails);
+
+    private static void Track(MeshBuilder bed, List<Vector3> path, bool onDeck, Func<Vector3, MeshBuilder> fine, Func<Vector3, MeshBuilder>? coarse, MeshBuilder? rails)
+    {
         var rights = Shapes.Rights(path);
         if (!onDeck)
         {
@@ -36,6 +46,7 @@ internal static class TrackDrawing
             Shapes.Sweep(bed, path, rights, section, [BallastSide, Ballast, BallastSide]);
         }
         var run = 0f;
+        var count = 0;
         for (var i = 0; i + 1 < path.Count; i++)
         {
             var a = path[i];
@@ -43,15 +54,12 @@ internal static class TrackDrawing
             var length = Vector3.Distance(a, b);
             var d = Vector3.Normalize(b - a);
             var right = Vector3.Normalize(new Vector3(d.Z, 0f, -d.X));
-            var along = new Vector3(d.X, 0f, d.Z) * 0.12f;
+            var along = new Vector3(d.X, 0f, d.Z);
             for (; run < length; run += SleeperSpacing)
             {
                 var c = Vector3.Lerp(a, b, run / length) - Vector3.UnitY * 0.17f;
-                var w = right * 1.3f;
-                var down = Vector3.UnitY * 0.12f;
-                mesh.AddQuad(c - w - along, c - w + along, c + w + along, c + w - along, Sleeper);
-                mesh.AddQuad(c + w - along - down, c + w - along, c - w - along, c - w - along - down, Shapes.Shade(Sleeper, 0.8f));
-                mesh.AddQuad(c - w + along - down, c - w + along, c + w + along, c + w + along - down, Shapes.Shade(Sleeper, 0.8f));
+                SleeperAt(fine(c), c, right, along * SleeperHalfWidth);
+                if (coarse is not null && count++ % 2 == 0) SleeperAt(coarse(c), c, right, along * (2f * SleeperHalfWidth));
             }
             run -= length;
         }
@@ -61,6 +69,18 @@ internal static class TrackDrawing
             Span<Vector2> rail = [new(side - 0.04f, -0.17f), new(side - 0.035f, 0f), new(side + 0.035f, 0f), new(side + 0.04f, -0.17f)];
             Shapes.Sweep(rails ?? bed, path, rights, rail, [RailSide, RailTop, RailSide]);
         }
+    }
+
+    private const float SleeperHalfWidth = 0.12f;
+
+    // Its top and long sides: the ends are a hand high and show only end on, and the bottom lies in the ballast.
+    private static void SleeperAt(MeshBuilder mesh, Vector3 c, Vector3 right, Vector3 along)
+    {
+        var w = right * 1.3f;
+        var down = Vector3.UnitY * 0.12f;
+        mesh.AddQuad(c - w - along, c - w + along, c + w + along, c + w - along, Sleeper);
+        mesh.AddQuad(c + w - along - down, c + w - along, c - w - along, c - w - along - down, Shapes.Shade(Sleeper, 0.8f));
+        mesh.AddQuad(c - w + along - down, c - w + along, c + w + along, c + w + along - down, Shapes.Shade(Sleeper, 0.8f));
     }
 
     /// <summary>A platform beside the track: 0.76 m above rail top, its edge 1.65 m from the track centre, a yellow line along the edge.</summary>

@@ -29,6 +29,49 @@ public sealed class SceneryBudgetTests : IDisposable
     public void A_piece_belongs_to_the_layer_its_distance_and_the_fog_give(float distance, float start, float end, SceneryLevel expected) =>
         Assert.Equal(expected, SceneryBudget.LevelAt(distance, Fog(start, end)));
 
+    // Under the afternoon fog: a near tile's woods and sleepers in full to 100 m, its ground to 200 m, their cheap looks
+    // from there to the end of their layer.
+    [Theory]
+    [InlineData(SceneryLayers.SceneryNear, 0f, true)]
+    [InlineData(SceneryLayers.SceneryNear, 99f, true)]
+    [InlineData(SceneryLayers.SceneryNear, 101f, false)]
+    [InlineData(SceneryLayers.SceneryBeyond, 99f, false)]
+    [InlineData(SceneryLayers.SceneryBeyond, 101f, true)]
+    [InlineData(SceneryLayers.SceneryBeyond, 876f, true)]
+    [InlineData(SceneryLayers.SceneryBeyond, 878f, false)]
+    [InlineData(SceneryLayers.DetailBeyond, 99f, false)]
+    [InlineData(SceneryLayers.DetailBeyond, 101f, true)]
+    [InlineData(SceneryLayers.DetailBeyond, 402f, true)]
+    [InlineData(SceneryLayers.DetailBeyond, 403f, false)]
+    [InlineData(SceneryLayers.GroundNear, 199f, true)]
+    [InlineData(SceneryLayers.GroundNear, 201f, false)]
+    [InlineData(SceneryLayers.GroundBeyond, 199f, false)]
+    [InlineData(SceneryLayers.GroundBeyond, 201f, true)]
+    [InlineData(SceneryLayers.GroundBeyond, 876f, true)]
+    [InlineData(SceneryLayers.Scenery, 0f, true)]
+    [InlineData(SceneryLayers.SceneryDetail, 0f, true)]
+    public void A_blocks_look_is_drawn_between_the_distances_its_layer_gets(int layer, float distance, bool drawn)
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.farClipPlane = 5000f;
+        SceneryBudget.Apply(camera, Fog(220f, 950f));
+
+        Assert.Equal(drawn, distance >= camera.NearCullDistance(layer) && distance <= camera.CullDistance(layer));
+    }
+
+    [Fact]
+    public void The_fine_and_cheap_looks_meet_at_one_distance_whatever_the_fog()
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        foreach (var fog in new[] { Fog(220f, 950f), Fog(40f, 220f), Fog(220f, 950f, on: false) })
+        {
+            SceneryBudget.Apply(camera, fog);
+            Assert.Equal(camera.CullDistance(SceneryLayers.SceneryNear), camera.NearCullDistance(SceneryLayers.SceneryBeyond));
+            Assert.Equal(camera.CullDistance(SceneryLayers.SceneryNear), camera.NearCullDistance(SceneryLayers.DetailBeyond));
+            Assert.Equal(camera.CullDistance(SceneryLayers.GroundNear), camera.NearCullDistance(SceneryLayers.GroundBeyond));
+        }
+    }
+
     [Fact]
     public void Without_fog_all_scenery_and_detail_are_drawn_to_the_far_plane()
     {

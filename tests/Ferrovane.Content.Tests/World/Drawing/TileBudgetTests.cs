@@ -46,7 +46,29 @@ public sealed class TileBudgetTests : IDisposable
             }
             Assert.InRange(distantBox.Max.Y, farBox.Max.Y - 1f, farBox.Max.Y + 0.5f);
         }
-        Assert.Equal(meshes.Far.Ground.Bounds.Size.X, meshes.Distant.Ground.Bounds.Size.X, 1);
+        Assert.Equal(meshes.Far.Ground!.Bounds.Size.X, meshes.Distant.Ground!.Bounds.Size.X, 1);
+    }
+
+    // Beyond the fine range a near tile's blocks cost: the ground under two fifths, trees two thirds, sleepers half.
+    [Theory]
+    [InlineData(Pick.MostBuildings)]
+    [InlineData(Pick.MostTrack)]
+    [InlineData(Pick.BareCountry)]
+    public void A_near_tiles_blocks_beyond_the_fine_range_cost_well_under_their_fine_look(Pick pick)
+    {
+        var places = WorldScenery.Places!;
+        var index = new TileIndex(installed.World, places);
+        var tile = Choose(pick, places, index);
+        var meshes = TileDrawing.Meshes(tile, index.Get(tile.Key), WorldScenery.Terrain!, places);
+
+        foreach (var (name, twins, share) in new[] { ("ground", meshes.Near.GroundBlocks, 0.4f), ("woods", meshes.Near.SceneryBlocks, 0.75f), ("detail", meshes.DetailBlocks, 0.7f) })
+        {
+            var fine = twins.Sum(t => t.Fine?.TriangleCount ?? 0);
+            var coarse = twins.Sum(t => t.Coarse?.TriangleCount ?? 0);
+            Assert.True(coarse <= fine * share, tile.Key + " " + name + ": " + coarse + " beyond of " + fine + " near");
+            // Every block with a fine look has its cheap one, so nothing vanishes past the range.
+            Assert.All(twins, t => Assert.Equal(t.Fine is null, t.Coarse is null));
+        }
     }
 
     private static TilePlace Choose(Pick pick, WorldPlaces places, TileIndex index)
@@ -60,7 +82,9 @@ public sealed class TileBudgetTests : IDisposable
         };
     }
 
-    private static int Triangles(TileLevel level) => level.Ground.TriangleCount + level.Scenery.Sum(m => m.TriangleCount);
+    // The most the level draws: the full level's blocks each in their fine look.
+    private static int Triangles(TileLevel level) => (level.Ground?.TriangleCount ?? 0) + level.Scenery.Sum(m => m.TriangleCount)
+        + level.GroundBlocks.Concat(level.SceneryBlocks).Sum(t => t.Fine?.TriangleCount ?? 0);
 
     private static Bounds Box(List<Mesh> meshes)
     {

@@ -53,13 +53,13 @@ public class WorldDrawingTests : IDisposable
         var scene = Load(spawn.Scene);
         var root = scene.GetRootGameObjects().Single(g => g.Name == spawn.Scene + " scenery");
         // The meshes are built on a worker and put in place on a later frame.
-        Assert.True(Arrives(() => root.GetComponentsInChildren<MeshRenderer>(true).Any(r => r.GameObject.Name == "Ground")));
+        Assert.True(Arrives(() => root.GetComponentsInChildren<MeshRenderer>(true).Any(r => IsGround(r.GameObject))));
         var renderers = root.GetComponentsInChildren<MeshRenderer>(true);
         var scenery = renderers.Where(r => r.GameObject.Name.StartsWith("Scenery", StringComparison.Ordinal)).Select(r => r.GameObject.GetComponent<MeshFilter>()!.mesh!).ToList();
         Assert.True(scenery.Sum(m => m.TriangleCount) > 10_000, "scenery triangles " + scenery.Sum(m => m.TriangleCount));
         // Every part stays under the 16-bit index limit.
         Assert.All(renderers, r => Assert.InRange(r.GameObject.GetComponent<MeshFilter>()!.mesh!.VertexCount, 1, 65_535));
-        Assert.Contains(renderers, r => r.GameObject.Name == "Scenery detail");
+        Assert.Contains(renderers, r => r.GameObject.Name.StartsWith("Scenery detail", StringComparison.Ordinal));
 
         SceneManager.UnloadSceneAsync(scene);
         Host.Frame();
@@ -78,13 +78,19 @@ public class WorldDrawingTests : IDisposable
         Host.Frame();
         Assert.True(WorkerWait.Until(() => !MeshWorkers.Busy, () => { }), "the mesh workers are still busy");
         Host.RunFrames(3);
-        Assert.DoesNotContain(EngineObject.FindObjectsByType<MeshFilter>(), f => f.GameObject.Name == "Ground");
+        Assert.DoesNotContain(EngineObject.FindObjectsByType<MeshFilter>(), f => IsGround(f.GameObject));
         Assert.Null(GameObject.Find(key + " scenery"));
 
         var root = Load(key).GetRootGameObjects().Single(g => g.Name == key + " scenery");
-        Assert.True(Arrives(() => root.GetComponentsInChildren<MeshRenderer>(true).Any(r => r.GameObject.Name == "Ground")));
-        Assert.Single(EngineObject.FindObjectsByType<MeshFilter>(), f => f.GameObject.Name == "Ground");
+        Assert.True(Arrives(() => root.GetComponentsInChildren<MeshRenderer>(true).Any(r => IsGround(r.GameObject))));
+        // One tile's ground, at one level, block by block near the camera.
+        var grounds = EngineObject.FindObjectsByType<MeshFilter>().Where(f => IsGround(f.GameObject)).ToList();
+        Assert.NotEmpty(grounds);
+        Assert.All(grounds, g => Assert.Same(root, g.Transform.Parent!.Parent!.GameObject));
+        Assert.Single(grounds.Select(g => g.Transform.Parent).Distinct());
     }
+
+    private static bool IsGround(GameObject go) => go.Name.StartsWith("Ground", StringComparison.Ordinal);
 
     [Fact]
     public void A_tiles_detail_layer_shows_only_while_the_camera_is_near_it()
