@@ -9,8 +9,8 @@ internal sealed class LitProgram
     public readonly Rl.Shader Shader;
     public readonly string Fragment;
     public readonly bool Valid;
-    public readonly int SunDirection, SunColor, AmbientSky, AmbientEquator, AmbientGround, ViewPos, FogColor, FogParams;
-    public readonly int Unlit, Emission, IsDay, Wetness, UvTransform, FlipV;
+    public readonly int ToSun, SunColor, AmbientEquator, AmbientUp, AmbientDown, ViewPos, FogColor, FogParams;
+    public readonly int LightMix, UvTransform, FlipV;
 
     /// <summary>The camera pass whose frame uniforms this program last took (see <see cref="LitPrograms.Pass"/>).</summary>
     public int Pass = -1;
@@ -20,18 +20,15 @@ internal sealed class LitProgram
         Fragment = fragment;
         Shader = Rl.Raylib.LoadShaderFromMemory(LitShader.Vertex, fragment);
         Valid = Rl.Raylib.IsShaderValid(Shader);
-        SunDirection = Loc("sunDirection");
+        ToSun = Loc("toSun");
         SunColor = Loc("sunColor");
-        AmbientSky = Loc("ambientSky");
         AmbientEquator = Loc("ambientEquator");
-        AmbientGround = Loc("ambientGround");
+        AmbientUp = Loc("ambientUp");
+        AmbientDown = Loc("ambientDown");
         ViewPos = Loc("viewPos");
         FogColor = Loc("fogColor");
         FogParams = Loc("fogParams");
-        Unlit = Loc("unlit");
-        Emission = Loc("emission");
-        IsDay = Loc("isDay");
-        Wetness = Loc("wetness");
+        LightMix = Loc("lightMix");
         UvTransform = Loc("uvTransform");
         FlipV = Loc("flipV");
     }

@@ -3,7 +3,9 @@ namespace Ferrovane.Engine.Raylib;
 /// <summary>
 /// The one shader for meshes: a directional sun, ambient, vertex colour × material colour × texture, and fog.
 /// A software renderer runs both sides of every branch for every pixel, so the choices a whole draw shares (the fog
-/// mode, flat or smooth normals, a texture or none) are compiled into variants instead of tested per pixel.
+/// mode, flat or smooth normals, a texture or none) are compiled into variants instead of tested per pixel. It also
+/// works out again for every pixel whatever depends on uniforms alone, so that is done once on the CPU instead
+/// (see <see cref="LitTerms"/>): the fragment shader keeps only what changes across a face.
 /// </summary>
 internal static class LitShader
 {
@@ -18,17 +20,21 @@ internal static class LitShader
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
         uniform float flipV;
-        out vec3 fragPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        out vec3 fragFromEye;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            // From the eye, so the fog needs no subtraction per pixel; its change across the screen is the world position's.
+            fragFromEye = vec3(matModel * vec4(vertexPosition, 1.0)) - viewPos;
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             // Mesh uvs start at the bottom-left of the texture; uploaded rows start at the top (render targets excepted).
             fragTexCoord = vec2(uv.x, flipV > 0.5 ? 1.0 - uv.y : uv.y);
-            fragColor = vertexColor;
+            // The material's colour is the same over the whole draw: multiplied in once per vertex, not per pixel.
+            fragColor = vertexColor * colDiffuse;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -36,58 +42,49 @@ internal static class LitShader
 
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
+        in vec3 fragFromEye;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
+        uniform vec3 toSun;
         uniform vec3 sunColor;
-        uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
-        uniform vec3 viewPos;
+        uniform vec3 ambientUp;
+        uniform vec3 ambientDown;
+        uniform vec2 lightMix;
         uniform vec3 fogColor;
-        uniform vec3 fogParams;
-        uniform float unlit;
-        uniform float emission;
-        uniform float isDay;
-        uniform float wetness;
+        uniform vec2 fogParams;
         out vec4 finalColor;
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
         #else
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = fragColor;
         #endif
         #ifdef FLAT
             // A flat-shaded face's normal from how its position changes across the screen: it faces the eye (see FlatNormal).
-            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+            vec3 n = normalize(cross(dFdx(fragFromEye), dFdy(fragFromEye)));
         #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
         #endif
-            float diffuse = max(dot(n, -sunDirection), 0.0);
-            vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-            vec3 lit = base.rgb * (ambient + sunColor * diffuse);
-            // Rain-soaked surfaces are darker.
-            lit *= 1.0 - 0.25 * clamp(wetness, 0.0, 1.0);
-            lit += base.rgb * emission * isDay;
-            vec3 color = mix(lit, base.rgb, unlit);
+            // The sky's light from above the equator, the ground's from below, and the sun.
+            vec3 light = ambientEquator + ambientUp * max(n.y, 0.0) + ambientDown * max(-n.y, 0.0) + sunColor * max(dot(n, toSun), 0.0);
+            vec3 color = base.rgb * (light * lightMix.x + lightMix.y);
         #if FOG_MODE == 0
             finalColor = vec4(color, base.a);
         #else
-            float dist = length(viewPos - fragPosition);
+            // How much of the surface's own colour is left through the fog.
         #if FOG_MODE == 1
-            float fog = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            float keep = clamp(length(fragFromEye) * fogParams.x + fogParams.y, 0.0, 1.0);
         #elif FOG_MODE == 2
-            float fog = 1.0 - exp(-fogParams.z * dist);
+            float keep = exp2(length(fragFromEye) * fogParams.x);
         #else
-            float fog = 1.0 - exp(-(fogParams.z * dist) * (fogParams.z * dist));
+            float keep = exp2(dot(fragFromEye, fragFromEye) * fogParams.x);
         #endif
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            finalColor = vec4(mix(fogColor, color, keep), base.a);
         #endif
         }
         """;

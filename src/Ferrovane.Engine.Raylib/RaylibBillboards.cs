@@ -9,6 +9,7 @@ internal sealed unsafe class RaylibBillboards
 {
     private readonly RaylibTextureCache textures;
     private readonly RaylibFont font;
+    private readonly Dictionary<Texture2D, (int Version, bool Smooth, bool Repeat, (float U0, float V0, float U1, float V1)? Crop)> crops = new();
 
     public RaylibBillboards(RaylibTextureCache textures, RaylibFont font)
     {
@@ -37,10 +38,18 @@ internal sealed unsafe class RaylibBillboards
 
     private void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up, Vector3 eye)
     {
-        var gpu = textures.Get(system.DrawTexture);
+        var texture = system.DrawTexture;
+        if (Crop(texture) is not { } crop) return;
+        var gpu = textures.Get(texture);
         Rl.Rlgl.SetTexture(gpu.Id);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         var near = system.minDrawDistance * system.minDrawDistance;
+        // The quad covers only the texture's visible part, where the whole square would have put it.
+        var x0 = crop.U0 * 2f - 1f;
+        var x1 = crop.U1 * 2f - 1f;
+        var y0 = 1f - crop.V0 * 2f;
+        var y1 = 1f - crop.V1 * 2f;
+        var uv = new Vector4(crop.U0, crop.V0, crop.U1, crop.V1);
         foreach (var p in system.Particles)
         {
             if (near > 0f && Vector3.DistanceSquared(p.Position, eye) < near) continue;
@@ -48,10 +57,19 @@ internal sealed unsafe class RaylibBillboards
             var c = RaylibSpace.Color(color);
             Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var h = size * 0.5f;
-            Quad(p.Position - right * h + up * h, p.Position - right * h - up * h, p.Position + right * h - up * h, p.Position + right * h + up * h,
-                new Vector4(0f, 0f, 1f, 1f));
+            Vector3 left = right * (h * x0), rightEdge = right * (h * x1), top = up * (h * y0), bottom = up * (h * y1);
+            Quad(p.Position + left + top, p.Position + left + bottom, p.Position + rightEdge + bottom, p.Position + rightEdge + top, uv);
         }
         Rl.Rlgl.End();
+    }
+
+    private (float U0, float V0, float U1, float V1)? Crop(Texture2D texture)
+    {
+        if (crops.TryGetValue(texture, out var known) && (known.Version, known.Smooth, known.Repeat) == (texture.Version, texture.Smooth, texture.Repeat))
+            return known.Crop;
+        var crop = SpriteCrop.Visible(texture);
+        crops[texture] = (texture.Version, texture.Smooth, texture.Repeat, crop);
+        return crop;
     }
 
     private void DrawText(WorldText text, Vector3 cameraRight, Vector3 cameraUp)

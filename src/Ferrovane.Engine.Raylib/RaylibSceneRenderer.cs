@@ -34,10 +34,10 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private FrameUniforms frameUniforms;
     private readonly List<Renderer> sprites = new();
 
-    /// <summary>What every lit program draws a camera pass with: the light, the eye and the fog.</summary>
+    /// <summary>What every lit program draws a camera pass with: the light (darkened by the rain), the eye and the fog.</summary>
     private readonly record struct FrameUniforms(
-        Vector3 SunDirection, Vector3 SunColor, Vector3 AmbientSky, Vector3 AmbientEquator, Vector3 AmbientGround,
-        Vector3 ViewPos, int FogMode, Vector3 FogColor, Vector3 FogParams, float IsDay, float Wetness);
+        Vector3 ToSun, Vector3 SunColor, Vector3 AmbientEquator, Vector3 AmbientUp, Vector3 AmbientDown,
+        Vector3 ViewPos, int FogMode, Vector3 FogColor, Vector2 FogParams, float IsDay);
 
     public RaylibSceneRenderer(RaylibMeshCache meshes, RaylibTextureCache textures, RaylibRenderTargets targets, RaylibFont font)
     {
@@ -216,10 +216,14 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         var sky = Rgb(s.AmbientSky) * k;
         var flat = s.AmbientMode == AmbientMode.Flat;
         var mode = !s.Fog || !fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        var wet = LitTerms.Wet(Shader.GetGlobalFloat(Shader.Wetness));
+        var equator = flat ? sky : Rgb(s.AmbientEquator) * k;
+        var ground = flat ? sky : Rgb(s.AmbientGround) * k;
+        var ambient = LitTerms.Ambient(sky, equator, ground, wet);
         frameUniforms = new FrameUniforms(
-            RaylibSpace.Direction(sunDir.Normalized()), sunColor, sky, flat ? sky : Rgb(s.AmbientEquator) * k, flat ? sky : Rgb(s.AmbientGround) * k,
-            RaylibSpace.Point(eye), mode, Rgb(s.FogColor), new Vector3(s.FogStart, s.FogEnd, s.FogDensity),
-            Shader.GetGlobalFloat(Shader.IsDay), Shader.GetGlobalFloat(Shader.Wetness));
+            -RaylibSpace.Direction(sunDir.Normalized()), sunColor * wet, ambient.Equator, ambient.Up, ambient.Down,
+            RaylibSpace.Point(eye), mode, Rgb(s.FogColor), LitTerms.Fog(mode, s.FogStart, s.FogEnd, s.FogDensity),
+            Shader.GetGlobalFloat(Shader.IsDay));
         // Each variant takes these when it is first used in this pass.
         lit.BeginPass();
         lastProgram = null;
@@ -230,16 +234,14 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         if (p.Pass == lit.Pass) return;
         p.Pass = lit.Pass;
         var f = frameUniforms;
-        Set(p, p.SunDirection, f.SunDirection);
+        Set(p, p.ToSun, f.ToSun);
         Set(p, p.SunColor, f.SunColor);
-        Set(p, p.AmbientSky, f.AmbientSky);
         Set(p, p.AmbientEquator, f.AmbientEquator);
-        Set(p, p.AmbientGround, f.AmbientGround);
+        Set(p, p.AmbientUp, f.AmbientUp);
+        Set(p, p.AmbientDown, f.AmbientDown);
         Set(p, p.ViewPos, f.ViewPos);
         Set(p, p.FogColor, f.FogColor);
         Set(p, p.FogParams, f.FogParams);
-        Set(p, p.IsDay, f.IsDay);
-        Set(p, p.Wetness, f.Wetness);
     }
 
     private void DrawPiece(in Piece piece)
@@ -261,8 +263,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             var scale = m?.MainTextureScale ?? Vector2.One;
             var offset = m?.MainTextureOffset ?? Vector2.Zero;
             Set(program, program.UvTransform, new Vector4(scale, offset.X, offset.Y));
-            Set(program, program.Unlit, m?.ShaderName == "Unlit" ? 1f : 0f);
-            Set(program, program.Emission, m?.GetFloat("_Emission") ?? 0f);
+            Set(program, program.LightMix, LitTerms.LightMix(m?.ShaderName == "Unlit", m?.GetFloat("_Emission") ?? 0f, frameUniforms.IsDay));
         }
         var twoSided = m?.DoubleSided ?? false;
         if (twoSided) Rl.Rlgl.DisableBackfaceCulling();
@@ -281,6 +282,12 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     {
         Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec3);
         rec?.Uniform(p.Shader, loc, v);
+    }
+
+    private void Set(LitProgram p, int loc, Vector2 v)
+    {
+        Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec2);
+        rec?.Uniform(p.Shader, loc, [v.X, v.Y]);
     }
 
     private void Set(LitProgram p, int loc, Vector4 v)

@@ -5,21 +5,13 @@ namespace Ferrovane.Content.Models.People;
 
 /// <summary>
 /// The meshes of one figure, a part per limb so a clip player can swing them. Each part is built at its joint:
-/// legs and arms hang down from the hip or shoulder, the head sits on the neck. Clothes are white, tinted by the
-/// material the person is dressed in; skin, hair and shoes are coloured per vertex.
+/// legs and arms hang down from the hip or shoulder, the head sits on the neck. Clothes are white, coloured as the
+/// person is dressed; skin, hair and shoes are coloured per vertex.
 /// </summary>
-/// <remarks>
-/// A leg carries its foot and an arm its hand in one mesh (they never move apart), so a person is fewer pieces to
-/// draw. The clothes material's texture is two texels, its colour then white: clothes sample the first, the skin and
-/// shoes that share the mesh the second, so they keep their own colours.
-/// </remarks>
+/// <remarks>A leg carries its foot and an arm its hand in one mesh: they never move apart.</remarks>
 public sealed class FigureParts
 {
     public static readonly Color Cloth = Color.White;
-
-    /// <summary>Where clothes and the bare skin or shoes beside them sample the clothes texture.</summary>
-    public static readonly Vector2 ClothTexel = new(0.25f, 0.5f);
-    public static readonly Vector2 BareTexel = new(0.75f, 0.5f);
 
     /// <summary>Sides around the head and the hair over it.</summary>
     private const int HeadSides = 8;
@@ -92,32 +84,16 @@ public sealed class FigureParts
         k.Box(0f, -0.035f, 0.05f, 0.11f, 0.07f, 0.27f, shoes);
         Foot = k.Build(f.Name + " foot");
 
-        Hips.Uv = Texel(Hips, ClothTexel);
-        Torso.Uv = Texel(Torso, ClothTexel);
-        Sleeve.Uv = Texel(Sleeve, ClothTexel);
-        Leg.Uv = Texel(Leg, f.Skirt ? BareTexel : ClothTexel);
         LegAndFoot = Joined(f.Name + " leg and foot", Leg, Foot, Ankle(f));
         SleeveAndHand = Joined(f.Name + " sleeve and hand", Sleeve, Hand, Wrist(f));
-    }
-
-    private static Vector2[] Texel(Mesh mesh, Vector2 at)
-    {
-        var uv = new Vector2[mesh.VertexCount];
-        Array.Fill(uv, at);
-        return uv;
     }
 
     private static Mesh Joined(string name, Mesh limb, Mesh end, Vector3 at)
     {
         var b = new MeshBuilder();
         b.Add(limb, Matrix4x4.Identity);
-        var bare = b.VertexCount;
         b.Add(end, Matrix4x4.CreateTranslation(at));
-        var mesh = b.Build(name);
-        var uv = mesh.Uv.Length == mesh.VertexCount ? mesh.Uv : new Vector2[mesh.VertexCount];
-        for (var i = 0; i < uv.Length; i++) uv[i] = i < bare ? limb.Uv[Math.Min(i, limb.Uv.Length - 1)] : BareTexel;
-        mesh.Uv = uv;
-        return mesh;
+        return b.Build(name);
     }
 
     private static void HairOn(ModelKit k, FigureLook f, float centre, float r)

@@ -7,7 +7,8 @@ namespace Ferrovane.Game.Missions.People;
 /// <summary>
 /// The clothing materials people share: one per clothes texture and atlas cell, made once and handed to everyone who
 /// wears that colour, so people who come and go leave no material behind. The colour is drawn from a two-texel
-/// texture of its own (the cell's colour, then white), so a mesh can carry clothes and bare skin side by side.
+/// texture of its own (the cell's colour, then white), so a part drawn on its own can carry clothes and bare skin side
+/// by side; a person drawn in one piece takes the first texel's colour into its vertices instead.
 /// </summary>
 public sealed class PassengerMaterials
 {
