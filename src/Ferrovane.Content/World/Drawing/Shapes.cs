@@ -21,6 +21,49 @@ internal static class Shapes
     }
 
     /// <summary>
+    /// The path without the points that lie within <paramref name="tolerance"/> of the straight line past them: a
+    /// sweep along a straight stretch needs only its ends, and looks the same.
+    /// </summary>
+    public static List<Vector3> Straightened(IReadOnlyList<Vector3> path, float tolerance)
+    {
+        var kept = new List<Vector3>(path.Count);
+        if (path.Count < 3)
+        {
+            kept.AddRange(path);
+            return kept;
+        }
+        var keep = new bool[path.Count];
+        keep[0] = keep[^1] = true;
+        var spans = new Stack<(int From, int To)>();
+        spans.Push((0, path.Count - 1));
+        while (spans.Count > 0)
+        {
+            var (from, to) = spans.Pop();
+            var (worst, at) = (0f, -1);
+            for (var i = from + 1; i < to; i++)
+            {
+                var off = OffLine(path[i], path[from], path[to]);
+                if (off > worst) (worst, at) = (off, i);
+            }
+            if (at < 0 || worst <= tolerance) continue;
+            keep[at] = true;
+            spans.Push((from, at));
+            spans.Push((at, to));
+        }
+        for (var i = 0; i < path.Count; i++) if (keep[i]) kept.Add(path[i]);
+        return kept;
+    }
+
+    // How far a point lies from the segment a–b.
+    private static float OffLine(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var length = ab.LengthSquared();
+        var t = length < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / length, 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    }
+
+    /// <summary>
     /// A cross-section swept along a path: profile points are (right, up) offsets given left to right over the top,
     /// so each face looks outwards; one colour per face.
     /// </summary>

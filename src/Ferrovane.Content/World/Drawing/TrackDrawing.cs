@@ -9,6 +9,9 @@ internal static class TrackDrawing
     public const float Gauge = 1.435f;
     private const float SleeperSpacing = 0.65f;
 
+    /// <summary>How far a swept bed, rail or platform may stray from its path where straight stretches are merged: a centimetre.</summary>
+    public const float StraightTolerance = 0.01f;
+
     private static readonly Color Ballast = new(0.5f, 0.47f, 0.43f);
     private static readonly Color BallastSide = new(0.42f, 0.39f, 0.35f);
     private static readonly Color Sleeper = new(0.33f, 0.25f, 0.19f);
@@ -34,16 +37,18 @@ internal static class TrackDrawing
 
     private static void Track(MeshBuilder bed, List<Vector3> path, bool onDeck, Func<Vector3, MeshBuilder> fine, Func<Vector3, MeshBuilder>? coarse, MeshBuilder? rails)
     {
-        var rights = Shapes.Rights(path);
+        // The bed and rails along the straightened path; the sleepers keep their spacing along the whole one.
+        var swept = Shapes.Straightened(path, StraightTolerance);
+        var rights = Shapes.Rights(swept);
         if (!onDeck)
         {
             Span<Vector2> section = [new(-2.6f, -0.72f), new(-1.55f, -0.28f), new(1.55f, -0.28f), new(2.6f, -0.72f)];
-            Shapes.Sweep(bed, path, rights, section, [BallastSide, Ballast, BallastSide]);
+            Shapes.Sweep(bed, swept, rights, section, [BallastSide, Ballast, BallastSide]);
         }
         else
         {
             Span<Vector2> section = [new(-1.55f, -0.4f), new(-1.55f, -0.28f), new(1.55f, -0.28f), new(1.55f, -0.4f)];
-            Shapes.Sweep(bed, path, rights, section, [BallastSide, Ballast, BallastSide]);
+            Shapes.Sweep(bed, swept, rights, section, [BallastSide, Ballast, BallastSide]);
         }
         var run = 0f;
         var count = 0;
@@ -67,7 +72,7 @@ internal static class TrackDrawing
         foreach (var side in new[] { -half, half })
         {
             Span<Vector2> rail = [new(side - 0.04f, -0.17f), new(side - 0.035f, 0f), new(side + 0.035f, 0f), new(side + 0.04f, -0.17f)];
-            Shapes.Sweep(rails ?? bed, path, rights, rail, [RailSide, RailTop, RailSide]);
+            Shapes.Sweep(rails ?? bed, swept, rights, rail, [RailSide, RailTop, RailSide]);
         }
     }
 
@@ -88,7 +93,8 @@ internal static class TrackDrawing
 
     public static void Platform(MeshBuilder mesh, List<Vector3> path, int side, MeshBuilder lamps)
     {
-        var rights = Shapes.Rights(path);
+        var body = Shapes.Straightened(path, StraightTolerance);
+        var bodyRights = Shapes.Rights(body);
         var s = (float)side;
         var near = 1.65f * s;
         var far = 5.6f * s;
@@ -98,9 +104,9 @@ internal static class TrackDrawing
         var yellow = new Color(0.92f, 0.78f, 0.2f);
         const float top = 0.55f;
         if (side > 0)
-            Shapes.Sweep(mesh, path, rights, [new(near, -0.9f), new(near, top), new(line, top), new(far, top), new(far, -0.9f)], [face, yellow, concrete, face]);
+            Shapes.Sweep(mesh, body, bodyRights, [new(near, -0.9f), new(near, top), new(line, top), new(far, top), new(far, -0.9f)], [face, yellow, concrete, face]);
         else
-            Shapes.Sweep(mesh, path, rights, [new(far, -0.9f), new(far, top), new(line, top), new(near, top), new(near, -0.9f)], [face, concrete, yellow, face]);
+            Shapes.Sweep(mesh, body, bodyRights, [new(far, -0.9f), new(far, top), new(line, top), new(near, top), new(near, -0.9f)], [face, concrete, yellow, face]);
         // Canopy over the middle of the platform on slim posts.
         var third = path.Count / 3;
         if (path.Count < 6) return;
@@ -122,14 +128,16 @@ internal static class TrackDrawing
     /// <summary>A road 7 m wide with a dashed centre line and solid edge lines.</summary>
     public static void Road(MeshBuilder mesh, List<Vector3> path, float width, int lanesEachWay = 1)
     {
+        var swept = Shapes.Straightened(path, StraightTolerance);
+        var sweptRights = Shapes.Rights(swept);
         var rights = Shapes.Rights(path);
         var half = width / 2f;
         var asphalt = new Color(0.27f, 0.27f, 0.28f);
         var verge = new Color(0.42f, 0.4f, 0.35f);
         var white = new Color(0.88f, 0.88f, 0.86f);
-        Shapes.Sweep(mesh, path, rights, [new(-half - 0.8f, -0.1f), new(-half, 0.06f), new(half, 0.06f), new(half + 0.8f, -0.1f)], [verge, asphalt, verge]);
-        Shapes.Sweep(mesh, path, rights, [new(-half + 0.25f, 0.075f), new(-half + 0.4f, 0.075f)], [white]);
-        Shapes.Sweep(mesh, path, rights, [new(half - 0.4f, 0.075f), new(half - 0.25f, 0.075f)], [white]);
+        Shapes.Sweep(mesh, swept, sweptRights, [new(-half - 0.8f, -0.1f), new(-half, 0.06f), new(half, 0.06f), new(half + 0.8f, -0.1f)], [verge, asphalt, verge]);
+        Shapes.Sweep(mesh, swept, sweptRights, [new(-half + 0.25f, 0.075f), new(-half + 0.4f, 0.075f)], [white]);
+        Shapes.Sweep(mesh, swept, sweptRights, [new(half - 0.4f, 0.075f), new(half - 0.25f, 0.075f)], [white]);
         if (lanesEachWay > 1)
         {
             LaneMarkings.Draw(mesh, path, rights, width, lanesEachWay, white);
