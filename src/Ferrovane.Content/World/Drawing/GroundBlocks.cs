@@ -93,8 +93,8 @@ internal static class GroundBlocks
         return built;
     }
 
-    // Walls down from the block's edge, facing out, lit as the ground is, round the block clockwise seen from above.
-    private static void Skirt(MeshBuilder mesh, int x0, int z0, int w, int d, Func<int, int, Vector3> point, Func<int, int, Color> color)
+    // Walls down from the edge of a block (or a whole tile), facing out, lit as the ground is, round it clockwise seen from above.
+    internal static void Skirt(MeshBuilder mesh, int x0, int z0, int w, int d, Func<int, int, Vector3> point, Func<int, int, Color> color)
     {
         var loop = new List<(int X, int Z)>(2 * (w + d));
         for (var i = 0; i < d; i++) loop.Add((x0, z0 + i));

@@ -16,8 +16,6 @@ internal static class TileDrawing
     /// <summary>Distant tiles take every fifth ground point (where the tile's grid divides by it): a 25th of the cells.</summary>
     public const int DistantGroundStep = 5;
 
-    private const float SkirtDepth = 3f;
-
     /// <summary>A far tile's cheap meshes are drawn in pieces of this side rather than finely cut.</summary>
     public const float FarCullCell = 250f;
 
@@ -224,36 +222,12 @@ internal static class TileDrawing
             (x, z) => heights[x * step, z * step],
             (x, z) => GroundColor(x0 + x * cell, z0 + z * cell, heights[x * step, z * step], near[x * step, z * step]));
         // A full-level neighbour has points between ours, so its edge can rise a little above our straight one.
-        if (step > 1) Skirt(mesh, count, cell, (x, z) => new Vector3(x0 + x * cell, heights[x * step, z * step], z0 + z * cell),
+        if (step > 1) GroundBlocks.Skirt(mesh, 0, 0, count, count, (x, z) => new Vector3(x0 + x * cell, heights[x * step, z * step], z0 + z * cell),
             (x, z) => GroundColor(x0 + x * cell, z0 + z * cell, heights[x * step, z * step], near[x * step, z * step]));
         var ground = mesh.Build(step > 1 ? "ground far" : "ground");
         if (step > 1) ground.CullCell = FarCullCell;
         MeshBuilderPool.Return(mesh);
         return ground;
-    }
-
-    // Walls down from the edge, facing out, lit as the ground is, round the tile clockwise seen from above.
-    private static void Skirt(MeshBuilder mesh, int count, float cell, Func<int, int, Vector3> point, Func<int, int, Color> color)
-    {
-        var loop = new List<(int X, int Z)>(count * 4);
-        for (var i = 0; i < count; i++) loop.Add((0, i));
-        for (var i = 0; i < count; i++) loop.Add((i, count));
-        for (var i = count; i > 0; i--) loop.Add((count, i));
-        for (var i = count; i > 0; i--) loop.Add((i, 0));
-        for (var k = 0; k < loop.Count; k++)
-        {
-            var (ax, az) = loop[k];
-            var (bx, bz) = loop[(k + 1) % loop.Count];
-            var a = point(ax, az);
-            var b = point(bx, bz);
-            var down = Vector3.UnitY * SkirtDepth;
-            var i = mesh.AddVertex(b - down, Vector3.UnitY, Vector2.Zero, color(bx, bz));
-            mesh.AddVertex(b, Vector3.UnitY, Vector2.Zero, color(bx, bz));
-            mesh.AddVertex(a, Vector3.UnitY, Vector2.Zero, color(ax, az));
-            mesh.AddVertex(a - down, Vector3.UnitY, Vector2.Zero, color(ax, az));
-            mesh.AddTriangle(i, i + 1, i + 2);
-            mesh.AddTriangle(i, i + 2, i + 3);
-        }
     }
 
     // Fields in the lowland, meadow and woodland floor on the hills, worn earth beside the track.
