@@ -151,13 +151,7 @@ internal sealed class RaylibMeshCache : IDisposable
         e.Chunks = new GpuChunk[e.Pieces.Count];
         e.Uploaded = 0;
         if (e.Pieces.Count == 0) return;
-        if (mesh.Normals.Length == src.Length) e.Normals = mesh.Normals;
-        else
-        {
-            var copy = mesh.Copy();
-            copy.RecalculateNormals();
-            e.Normals = copy.Normals;
-        }
+        e.Normals = mesh.NormalsOrSmooth();
     }
 
     private void UploadPieces(Mesh mesh, Entry e, bool force)
@@ -230,13 +224,7 @@ internal sealed class RaylibMeshCache : IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var gpu = e.Chunks[0].Mesh;
         var src = mesh.Vertices;
-        var normals = mesh.Normals;
-        if (normals.Length != src.Length)
-        {
-            var copy = mesh.Copy();
-            copy.RecalculateNormals();
-            normals = copy.Normals;
-        }
+        var normals = mesh.NormalsOrSmooth();
         var positions = gpu.VerticesAs<Vector3>();
         var outNormals = gpu.NormalsAs<Vector3>();
         var colors = gpu.ColorsAs<Rl.Color>();

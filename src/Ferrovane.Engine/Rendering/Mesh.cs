@@ -101,6 +101,18 @@ public sealed class Mesh : EngineObject
     /// <summary>Smooth normals from the triangles, area weighted; shared vertices blend, split vertices stay sharp.</summary>
     public void RecalculateNormals()
     {
+        normals = SmoothNormals();
+        // Normals do not move the bounds.
+        var keep = boundsVersion == Version;
+        MarkChanged();
+        if (keep) boundsVersion = Version;
+    }
+
+    /// <summary>The mesh's own normals when it has one for every vertex, else smooth ones worked out from its triangles (the mesh unchanged).</summary>
+    public Vector3[] NormalsOrSmooth() => normals.Length == vertices.Length ? normals : SmoothNormals();
+
+    private Vector3[] SmoothNormals()
+    {
         var result = new Vector3[vertices.Length];
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
@@ -114,11 +126,7 @@ public sealed class Mesh : EngineObject
         }
         for (var i = 0; i < result.Length; i++)
             result[i] = result[i] == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(result[i]);
-        normals = result;
-        // Normals do not move the bounds.
-        var keep = boundsVersion == Version;
-        MarkChanged();
-        if (keep) boundsVersion = Version;
+        return result;
     }
 
     /// <summary>A copy with its own arrays.</summary>

@@ -50,8 +50,11 @@ public sealed class MeshLevels : Behaviour
         var at = Transform.Position;
         var bit = 1 << GameObject.Layer;
         var nearest = float.PositiveInfinity;
-        foreach (var camera in RenderSystem.Current.Cameras)
+        // By index: the list is handed out as an interface, whose enumerator would be a new object every frame.
+        var cameras = RenderSystem.Current.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if ((camera.cullingMask & bit) == 0) continue;
             nearest = MathF.Min(nearest, Vector3.DistanceSquared(camera.Transform.Position, at));
         }

@@ -92,13 +92,7 @@ public sealed class PersonMesh : Behaviour
                 continue;
             }
             // The same normals the renderer would work out for the piece drawn on its own.
-            if (piece.Normals.Length == piece.VertexCount) pieceNormals[i] = piece.Normals;
-            else
-            {
-                var copy = piece.Copy();
-                copy.RecalculateNormals();
-                pieceNormals[i] = copy.Normals;
-            }
+            pieceNormals[i] = piece.NormalsOrSmooth();
             foreach (var index in piece.Triangles) triangles[t++] = v + index;
             v += piece.VertexCount;
         }
