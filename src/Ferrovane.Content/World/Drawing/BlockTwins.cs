@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.World.Drawing;
@@ -78,7 +77,7 @@ internal sealed class BlockTwins
     public static Twin? Pair(Mesh? fine, Mesh? coarse)
     {
         if (fine is null && coarse is null) return null;
-        var box = fine is null ? coarse!.Bounds : coarse is null ? fine.Bounds : Union(fine.Bounds, coarse.Bounds);
+        var box = fine is null ? coarse!.Bounds : coarse is null ? fine.Bounds : fine.Bounds.Encapsulate(coarse.Bounds);
         foreach (var mesh in new[] { fine, coarse })
         {
             if (mesh is null) continue;
@@ -88,6 +87,4 @@ internal sealed class BlockTwins
         }
         return new Twin(fine, coarse);
     }
-
-    private static Bounds Union(Bounds a, Bounds b) => Bounds.FromMinMax(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
 }
