@@ -14,6 +14,7 @@ public partial class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
     private bool inverseDirty = true;
+    private List<IPoseWatcher>? watchers;
 
     public Transform? Parent { get; private set; }
 
@@ -148,10 +149,23 @@ public partial class Transform : Component
     internal void MarkDirty()
     {
         Version++;
+        if (watchers is not null)
+            for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
+        // A dirty transform's whole subtree is dirty already and has told its watchers; refreshing any of them
+        // refreshes this one too, so the next change walks down again.
         if (dirty) return;
         dirty = true;
         inverseDirty = true;
         foreach (var child in children) child.MarkDirty();
+    }
+
+    internal void Watch(IPoseWatcher watcher) => (watchers ??= new List<IPoseWatcher>(1)).Add(watcher);
+
+    internal void Unwatch(IPoseWatcher watcher)
+    {
+        if (watchers is null) return;
+        watchers.Remove(watcher);
+        if (watchers.Count == 0) watchers = null;
     }
 
     private void Refresh()
