@@ -10,6 +10,10 @@ namespace Ferrovane.Engine.Raylib;
 /// A frame that may be wanted for a screenshot (<see cref="KeepFrame"/>) is drawn into an offscreen target first
 /// and then copied to the window, so the screenshot can be taken after it was shown; other frames are drawn
 /// straight into the window, which spares a full-screen copy.
+/// A frame is handed to the driver at the end of <see cref="EndFrame"/> and shown at the start of the next frame's
+/// drawing: a software rasteriser is still shading its last pixels when the main thread is done with it, and showing
+/// it waits for them, so that wait now overlaps the next frame's update (and the pause before it) instead of
+/// holding up the main thread. A frame is shown one update later for it.
 /// </summary>
 public sealed unsafe class RaylibPlatform : IPlatform
 {
@@ -24,6 +28,9 @@ public sealed unsafe class RaylibPlatform : IPlatform
     private bool kept;
     private bool keeping;
     private bool disposed;
+    // The frame handed over at the end of the last one, to be shown before anything else is drawn.
+    private bool showDue;
+    private double showMilliseconds;
 
     public RaylibPlatform(int width = 1280, int height = 720, string title = "Ferrovane", bool vsync = true)
     {
@@ -72,12 +79,15 @@ public sealed unsafe class RaylibPlatform : IPlatform
             Rl.Raylib.UnloadRenderTexture(frame);
             frame = Rl.Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
         }
+        // Events are read here rather than after showing a frame, which now happens later.
+        Rl.Raylib.PollInputEvents();
         if (ReadDevices) input.Feed(runtime.System<InputState>(), ScreenHeight);
     }
 
     public void Render(Runtime runtime)
     {
         var system = runtime.System<RenderSystem>();
+        ShowLastFrame();
         var start = Stopwatch.GetTimestamp();
         scene.Stats.Clear();
         // Cameras with a target texture draw first, each into its own target (raylib cannot nest them).
@@ -121,11 +131,26 @@ public sealed unsafe class RaylibPlatform : IPlatform
             Rl.Rlgl.DrawRenderBatchActive();
             Rl.Rlgl.EnableColorBlend();
         }
-        Rl.Raylib.EndDrawing();
-        Report?.AddTime("present", Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        // What is still batched goes to the driver now; it is shown when the next frame starts drawing.
+        Rl.Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+        showDue = true;
+        // Showing the last frame and handing this one over: the main thread's whole share of presenting.
+        Report?.AddTime("present", showMilliseconds + Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        showMilliseconds = 0;
         meshes.EndFrame();
         textures.EndFrame();
         targets.EndFrame();
+    }
+
+    /// <summary>Shows the frame handed over at the end of the last one (waiting for the rasteriser to finish it).</summary>
+    private void ShowLastFrame()
+    {
+        if (!showDue) return;
+        showDue = false;
+        var start = Stopwatch.GetTimestamp();
+        Rl.Raylib.SwapScreenBuffer();
+        showMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private void SaveDump(FrameDump dump, int width, int height)
