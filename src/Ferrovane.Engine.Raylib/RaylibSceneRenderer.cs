@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
@@ -21,6 +22,9 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly LitPrograms lit = new();
     private Rl.Material material;
     private readonly List<Renderer> visible = new();
+    private readonly List<Bounds> visibleBoxes = new();
+    // Whether this frame's renderer boxes were taken (by the targeted cameras' pass), for the window's cameras to reuse.
+    private bool boxesTaken;
     /// <summary>How many vertices go to the driver between flushes (see <see cref="GlFlush"/>).</summary>
     private const long FlushEveryVertices = 20_000;
 
@@ -62,6 +66,8 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     /// <summary>Cameras with a target texture, each into its target; call outside any other texture mode.</summary>
     public void DrawTargeted(RenderSystem system)
     {
+        system.RefreshBoxes();
+        boxesTaken = true;
         var cameras = system.CamerasInDrawOrder();
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -74,9 +80,14 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Cameras without a target, into whatever is being drawn now (width × height pixels).</summary>
+    /// <summary>
+    /// Cameras without a target, into whatever is being drawn now (width × height pixels). Called right after
+    /// <see cref="DrawTargeted"/> in a frame, it culls with the boxes that pass took.
+    /// </summary>
     public void DrawToScreen(RenderSystem system, int width, int height)
     {
+        if (!boxesTaken) system.RefreshBoxes();
+        boxesTaken = false;
         var cameras = system.CamerasInDrawOrder();
         for (var i = DrawCulling.FirstShownWindowCamera(cameras); i < cameras.Count; i++)
         {
@@ -109,15 +120,16 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         // Fog is distance from an eye in the world; a top-down orthographic view (a map) has none.
         var fog = !camera.orthographic;
         SetFrameUniforms(system, eye, fog);
-        system.Cull(camera, visible);
+        system.Cull(camera, visible, visibleBoxes);
         DrawCulling.Planes(camera, planes);
         // Past the end of linear fog everything is fog colour: nothing there needs drawing.
         var fogLimit = fog ? DrawCulling.FogLimit(system.Settings) : float.PositiveInfinity;
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
-        foreach (var renderer in visible)
+        for (var i = 0; i < visible.Count; i++)
         {
+            var renderer = visible[i];
             if (renderer is ParticleSystem or WorldText)
             {
                 sprites.Add(renderer);
@@ -127,8 +139,8 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             var limit = Math.Min(camera.CullDistance(layer), fogLimit);
             var nearLimit = camera.NearCullDistance(layer);
             var m = renderer.DrawMaterial;
-            if (m is not null && m.Transparent) Collect(renderer, eye, nearLimit, limit, transparent);
-            else Collect(renderer, eye, nearLimit, limit, opaque);
+            if (m is not null && m.Transparent) Collect(renderer, visibleBoxes[i], eye, nearLimit, limit, transparent);
+            else Collect(renderer, visibleBoxes[i], eye, nearLimit, limit, opaque);
         }
         SortOpaque();
         lastMaterial = null;
@@ -174,9 +186,8 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     }
 
     /// <summary>The pieces of a renderer's mesh inside the view and between the limits, with their distances.</summary>
-    private void Collect(Renderer renderer, Vector3 eye, float nearLimit, float limit, List<Piece> into)
+    private void Collect(Renderer renderer, Bounds whole, Vector3 eye, float nearLimit, float limit, List<Piece> into)
     {
-        if (!renderer.TryGetWorldBounds(out var whole)) return;
         if (!DrawCulling.Near(whole, eye, limit)) return;
         if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var chunks)) return;
         var model = RaylibSpace.Model(localToWorld);
