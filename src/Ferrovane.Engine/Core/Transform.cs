@@ -177,7 +177,8 @@ public partial class Transform : Component
         if (dirty) return;
         dirty = true;
         inverseDirty = true;
-        foreach (var child in children) child.MarkDirty();
+        var list = children;
+        for (var i = 0; i < list.Count; i++) list[i].MarkDirty();
     }
 
     internal void Watch(IPoseWatcher watcher) => (watchers ??= new List<IPoseWatcher>(1)).Add(watcher);

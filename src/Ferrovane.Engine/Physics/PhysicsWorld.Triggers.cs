@@ -71,13 +71,13 @@ public sealed partial class PhysicsWorld
         other.visitStamp = visit;
         // Two triggers meet once: from the one with the lower slot.
         if (other.isTrigger && other.proxyId < trigger.proxyId) return;
-        if (!trigger.gridBounds.Intersects(other.gridBounds)) return;
-        if (!LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer)) return;
+        // Without a body on either side nothing reports; parts of one body do not meet each other. Tested first:
+        // most of the world is bodiless, and a big volume meets every collider.
         var bodyA = trigger.cachedBody;
         var bodyB = other.cachedBody;
-        // Without a body on either side nothing reports; parts of one body do not meet each other.
-        if (bodyA is null && bodyB is null) return;
         if (bodyA == bodyB) return;
+        if (!trigger.gridBounds.Intersects(other.gridBounds)) return;
+        if (!LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer)) return;
 
         var key = PairKey(trigger.proxyId, other.proxyId);
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
