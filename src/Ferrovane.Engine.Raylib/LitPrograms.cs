@@ -8,6 +8,9 @@ internal sealed class LitProgram
 {
     public readonly Rl.Shader Shader;
     public readonly string Fragment;
+
+    /// <summary>Which variant this is (see <see cref="LitShader.Index"/>).</summary>
+    public readonly int Index;
     public readonly bool Valid;
     public readonly int ToSun, SunColor, AmbientEquator, AmbientUp, AmbientDown, ViewPos, FogColor, FogParams;
     public readonly int LightMix, UvTransform, FlipV;
@@ -15,9 +18,11 @@ internal sealed class LitProgram
     /// <summary>The camera pass whose frame uniforms this program last took (see <see cref="LitPrograms.Pass"/>).</summary>
     public int Pass = -1;
 
-    public LitProgram(string fragment)
+    public LitProgram(int index)
     {
-        Fragment = fragment;
+        Index = index;
+        Fragment = LitShader.FragmentFor(index);
+        var fragment = Fragment;
         Shader = Rl.Raylib.LoadShaderFromMemory(LitShader.Vertex, fragment);
         Valid = Rl.Raylib.IsShaderValid(Shader);
         ToSun = Loc("toSun");
@@ -73,7 +78,7 @@ internal sealed class LitPrograms : IDisposable
         return programs[i] = made;
     }
 
-    private static LitProgram Compile(int index) => new(LitShader.FragmentFor(index));
+    private static LitProgram Compile(int index) => new(index);
 
     public void Dispose()
     {

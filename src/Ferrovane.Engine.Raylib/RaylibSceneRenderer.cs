@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferrovane.Engine.Logging;
+using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Rl = Raylib_cs;
 
@@ -8,10 +9,8 @@ namespace Ferrovane.Engine.Raylib;
 /// <summary>Draws what each camera sees, in depth order, with the lit shader.</summary>
 internal sealed unsafe class RaylibSceneRenderer : IDisposable
 {
-    /// <summary>One draw call: an uploaded piece of a mesh, where, its material's queue, and how far from the eye (squared).</summary>
-    private readonly record struct Piece(Material? Material, Rl.Mesh Mesh, Matrix4x4 Model, int Queue, float Distance);
-
-    private static readonly Comparison<Piece> NearToFar = (a, b) => DrawOrder.Opaque(a.Queue, a.Distance, b.Queue, b.Distance);
+    /// <summary>One draw call: an uploaded piece of a mesh, where, its material and lit program, its material's queue, and how far from the eye (squared).</summary>
+    private readonly record struct Piece(Material? Material, LitProgram Program, Rl.Mesh Mesh, Matrix4x4 Model, int Queue, float Distance);
 
     private static readonly Comparison<Piece> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
 
@@ -23,10 +22,16 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     private readonly LitPrograms lit = new();
     private Rl.Material material;
     private readonly List<Renderer> visible = new();
+    private readonly List<Bounds> visibleBoxes = new();
+    // Whether this frame's renderer boxes were taken (by the targeted cameras' pass), for the window's cameras to reuse.
+    private bool boxesTaken;
     /// <summary>How many vertices go to the driver between flushes (see <see cref="GlFlush"/>).</summary>
     private const long FlushEveryVertices = 20_000;
 
     private readonly List<Piece> opaque = new();
+    private ulong[] opaqueKeys = new ulong[256];
+    private int[] opaqueOrder = new int[256];
+    private readonly MeshDrawState state = new();
     private readonly List<Piece> transparent = new();
     private readonly Vector4[] planes = new Vector4[6];
     private Material? lastMaterial;
@@ -61,6 +66,8 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     /// <summary>Cameras with a target texture, each into its target; call outside any other texture mode.</summary>
     public void DrawTargeted(RenderSystem system)
     {
+        system.RefreshBoxes();
+        boxesTaken = true;
         var cameras = system.CamerasInDrawOrder();
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -73,9 +80,14 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Cameras without a target, into whatever is being drawn now (width × height pixels).</summary>
+    /// <summary>
+    /// Cameras without a target, into whatever is being drawn now (width × height pixels). Called right after
+    /// <see cref="DrawTargeted"/> in a frame, it culls with the boxes that pass took.
+    /// </summary>
     public void DrawToScreen(RenderSystem system, int width, int height)
     {
+        if (!boxesTaken) system.RefreshBoxes();
+        boxesTaken = false;
         var cameras = system.CamerasInDrawOrder();
         for (var i = DrawCulling.FirstShownWindowCamera(cameras); i < cameras.Count; i++)
         {
@@ -108,15 +120,16 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         // Fog is distance from an eye in the world; a top-down orthographic view (a map) has none.
         var fog = !camera.orthographic;
         SetFrameUniforms(system, eye, fog);
-        system.Cull(camera, visible);
+        system.Cull(camera, visible, visibleBoxes);
         DrawCulling.Planes(camera, planes);
         // Past the end of linear fog everything is fog colour: nothing there needs drawing.
         var fogLimit = fog ? DrawCulling.FogLimit(system.Settings) : float.PositiveInfinity;
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
-        foreach (var renderer in visible)
+        for (var i = 0; i < visible.Count; i++)
         {
+            var renderer = visible[i];
             if (renderer is ParticleSystem or WorldText)
             {
                 sprites.Add(renderer);
@@ -126,14 +139,16 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             var limit = Math.Min(camera.CullDistance(layer), fogLimit);
             var nearLimit = camera.NearCullDistance(layer);
             var m = renderer.DrawMaterial;
-            if (m is not null && m.Transparent) Collect(renderer, eye, nearLimit, limit, transparent);
-            else Collect(renderer, eye, nearLimit, limit, opaque);
+            if (m is not null && m.Transparent) Collect(renderer, visibleBoxes[i], eye, nearLimit, limit, transparent);
+            else Collect(renderer, visibleBoxes[i], eye, nearLimit, limit, opaque);
         }
-        opaque.Sort(NearToFar);
+        SortOpaque();
         lastMaterial = null;
+        state.Begin();
         long sinceFlush = 0;
-        foreach (var d in opaque)
+        for (var i = 0; i < opaque.Count; i++)
         {
+            var d = opaque[opaqueOrder[i]];
             DrawPiece(d);
             sinceFlush += d.Mesh.VertexCount;
             if (sinceFlush < FlushEveryVertices) continue;
@@ -141,6 +156,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             rec?.Flush();
             sinceFlush = 0;
         }
+        state.End();
         if (skySize is { } size)
         {
             // The sky is drawn in window space, out of 3D mode; glass and smoke then blend over it as before.
@@ -154,7 +170,10 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             transparent.Sort(FarToNear);
             Rl.Rlgl.DisableDepthMask();
             rec?.DepthMask(false);
+            lastMaterial = null;
+            state.Begin();
             foreach (var d in transparent) DrawPiece(d);
+            state.End();
             Rl.Rlgl.EnableDepthMask();
             rec?.DepthMask(true);
         }
@@ -167,27 +186,51 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     }
 
     /// <summary>The pieces of a renderer's mesh inside the view and between the limits, with their distances.</summary>
-    private void Collect(Renderer renderer, Vector3 eye, float nearLimit, float limit, List<Piece> into)
+    private void Collect(Renderer renderer, Bounds whole, Vector3 eye, float nearLimit, float limit, List<Piece> into)
     {
-        if (!renderer.TryGetWorldBounds(out var whole)) return;
         if (!DrawCulling.Near(whole, eye, limit)) return;
         if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var chunks)) return;
         var model = RaylibSpace.Model(localToWorld);
         var material = renderer.DrawMaterial;
         var queue = material?.RenderQueue ?? Material.GeometryQueue;
+        var program = ProgramFor(material);
         if (chunks.Length == 1)
         {
             // A one-piece mesh is judged by the renderer's box, so twins given one box swap exactly.
             if (!DrawCulling.Beyond(whole, eye, nearLimit)) return;
-            into.Add(new Piece(material, chunks[0].Mesh, model, queue, Vector3.DistanceSquared(whole.Center, eye)));
+            into.Add(new Piece(material, program, chunks[0].Mesh, model, queue, Vector3.DistanceSquared(whole.Center, eye)));
             return;
         }
         foreach (var chunk in chunks)
         {
             var box = MeshRenderer.TransformBounds(chunk.Bounds, localToWorld);
             if (!DrawCulling.SeesBetween(box, eye, nearLimit, limit, planes)) continue;
-            into.Add(new Piece(material, chunk.Mesh, model, queue, Vector3.DistanceSquared(box.Center, eye)));
+            into.Add(new Piece(material, program, chunk.Mesh, model, queue, Vector3.DistanceSquared(box.Center, eye)));
         }
+    }
+
+    private LitProgram ProgramFor(Material? m)
+    {
+        var texture = m?.MainTexture ?? Texture2D.White;
+        return lit.Get(frameUniforms.FogMode, m?.FlatShaded == true, !ReferenceEquals(texture, Texture2D.White));
+    }
+
+    /// <summary>Puts the opaque pieces' indices into <see cref="opaqueOrder"/> in drawing order (see <see cref="DrawOrder"/>).</summary>
+    private void SortOpaque()
+    {
+        var n = opaque.Count;
+        if (opaqueKeys.Length < n)
+        {
+            opaqueKeys = new ulong[n * 2];
+            opaqueOrder = new int[n * 2];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var p = opaque[i];
+            opaqueKeys[i] = DrawOrder.Key(p.Queue, p.Distance, p.Program.Index);
+            opaqueOrder[i] = i;
+        }
+        Array.Sort(opaqueKeys, opaqueOrder, 0, n);
     }
 
     private static void Clear(Camera camera)
@@ -248,7 +291,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     {
         var m = piece.Material;
         var texture = m?.MainTexture ?? Texture2D.White;
-        var program = lit.Get(frameUniforms.FogMode, m?.FlatShaded == true, !ReferenceEquals(texture, Texture2D.White));
+        var program = piece.Program;
         rec?.Program(program.Shader, LitShader.Vertex, program.Fragment);
         // Pieces of one material in a row share its uniforms.
         if (m is null || !ReferenceEquals(m, lastMaterial) || !ReferenceEquals(program, lastProgram))
@@ -264,10 +307,11 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             var offset = m?.MainTextureOffset ?? Vector2.Zero;
             Set(program, program.UvTransform, new Vector4(scale, offset.X, offset.Y));
             Set(program, program.LightMix, LitTerms.LightMix(m?.ShaderName == "Unlit", m?.GetFloat("_Emission") ?? 0f, frameUniforms.IsDay));
+            state.Surface(program.Shader, material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture, material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color);
         }
         var twoSided = m?.DoubleSided ?? false;
         if (twoSided) Rl.Rlgl.DisableBackfaceCulling();
-        Rl.Raylib.DrawMesh(piece.Mesh, material, piece.Model);
+        state.Draw(program.Shader, piece.Mesh, piece.Model);
         rec?.Draw(program.Shader, piece.Mesh, material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture, texture.Smooth, texture.Repeat,
             material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color, piece.Model, twoSided);
         Stats.DrawCalls++;
@@ -280,24 +324,28 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
 
     private void Set(LitProgram p, int loc, Vector3 v)
     {
+        state.Use(p.Shader);
         Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec3);
         rec?.Uniform(p.Shader, loc, v);
     }
 
     private void Set(LitProgram p, int loc, Vector2 v)
     {
+        state.Use(p.Shader);
         Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec2);
         rec?.Uniform(p.Shader, loc, [v.X, v.Y]);
     }
 
     private void Set(LitProgram p, int loc, Vector4 v)
     {
+        state.Use(p.Shader);
         Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Vec4);
         rec?.Uniform(p.Shader, loc, v);
     }
 
     private void Set(LitProgram p, int loc, float v)
     {
+        state.Use(p.Shader);
         Rl.Raylib.SetShaderValue(p.Shader, loc, v, Rl.ShaderUniformDataType.Float);
         rec?.Uniform(p.Shader, loc, [v]);
     }

@@ -26,8 +26,17 @@ public sealed class RenderSystem : IEngineSystem
 
     internal void Add(Camera camera) { if (!cameras.Contains(camera)) cameras.Add(camera); }
     internal void Remove(Camera camera) => cameras.Remove(camera);
-    internal void Add(Renderer renderer) { if (!renderers.Contains(renderer)) renderers.Add(renderer); }
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+    internal void Add(Renderer renderer)
+    {
+        if (renderers.Contains(renderer)) return;
+        renderers.Add(renderer);
+        boxGeneration++;
+    }
+
+    internal void Remove(Renderer renderer)
+    {
+        if (renderers.Remove(renderer)) boxGeneration++;
+    }
     internal void Add(Light light) { if (!lights.Contains(light)) lights.Add(light); }
     internal void Remove(Light light) => lights.Remove(light);
 
@@ -81,21 +90,58 @@ public sealed class RenderSystem : IEngineSystem
     /// </summary>
     public void Cull(Camera camera, List<Renderer> visible)
     {
+        RefreshBoxes();
+        Cull(camera, visible, null);
+    }
+
+    /// <summary>Makes the next culls take every renderer's layer and world box anew, once each however many cameras cull.</summary>
+    public void RefreshBoxes() => boxGeneration++;
+
+    /// <summary>
+    /// As <see cref="Cull(Camera, List{Renderer})"/>, but each renderer's layer and box are those taken since the last
+    /// <see cref="RefreshBoxes"/> (a frame's cameras share them), and the boxes of the visible renderers are listed
+    /// beside them when <paramref name="visibleBoxes"/> is given.
+    /// </summary>
+    public void Cull(Camera camera, List<Renderer> visible, List<Bounds>? visibleBoxes)
+    {
         visible.Clear();
+        visibleBoxes?.Clear();
         var eye = camera.Transform.Position;
         ExtractPlanes(camera.WorldToCameraMatrix * camera.ProjectionMatrix, planes);
-        for (var i = 0; i < renderers.Count; i++)
+        var n = renderers.Count;
+        if (boxes.Length < n)
         {
-            var renderer = renderers[i];
-            var layer = renderer.GameObject.Layer;
-            if ((camera.cullingMask & (1 << layer)) == 0) continue;
-            if (!renderer.TryGetWorldBounds(out var bounds)) continue;
-            var limit = camera.CullDistance(layer);
-            if (Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) > limit * limit) continue;
-            if (!InsidePlanes(bounds, planes)) continue;
-            visible.Add(renderer);
+            var size = Math.Max(n, boxes.Length * 2);
+            Array.Resize(ref boxes, size);
+            Array.Resize(ref boxTaken, size);
+        }
+        var mask = camera.cullingMask;
+        for (var i = 0; i < n; i++)
+        {
+            ref var box = ref boxes[i];
+            if (boxTaken[i] != boxGeneration)
+            {
+                var r = renderers[i];
+                var layer = r.GameObject.Layer;
+                box = r.TryGetWorldBounds(out var b) ? new LayerBox(layer, b) : new LayerBox(-1, default);
+                boxTaken[i] = boxGeneration;
+            }
+            if (box.Layer < 0 || (mask & (1 << box.Layer)) == 0) continue;
+            var limit = camera.CullDistance(box.Layer);
+            if (Vector3.DistanceSquared(box.Bounds.ClosestPoint(eye), eye) > limit * limit) continue;
+            if (!InsidePlanes(box.Bounds, planes)) continue;
+            visible.Add(renderers[i]);
+            visibleBoxes?.Add(box.Bounds);
         }
     }
+
+    /// <summary>A renderer's layer and world box as a frame's culls see them; layer -1: nothing to draw.</summary>
+    private readonly record struct LayerBox(int Layer, Bounds Bounds);
+
+    private LayerBox[] boxes = [];
+    private int[] boxTaken = [];
+    // Starts at 1, so a fresh slot (0) never counts as taken.
+    private int boxGeneration = 1;
 
     /// <summary>The six planes (normal pointing inwards, w the offset) of a view-projection in the row-vector convention.</summary>
     internal static void ExtractPlanes(Matrix4x4 m, Vector4[] into)

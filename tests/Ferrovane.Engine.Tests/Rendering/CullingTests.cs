@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Engine.Tests.Rendering;
@@ -115,6 +116,44 @@ public sealed class CullingTests : IDisposable
         cube.Transform.Position = new Vector3(0f, 0f, -10f);
 
         Assert.False(Sees(cube));
+    }
+
+    [Fact]
+    public void A_frame_s_cameras_share_the_boxes_and_each_sees_its_own_part()
+    {
+        var ahead = Cube(new Vector3(0f, 0f, 20f));
+        var behind = Cube(new Vector3(0f, 0f, -20f));
+        var back = new GameObject("back").AddComponent<Camera>();
+        back.farClipPlane = 500f;
+        back.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        host.Frame();
+        var boxes = new List<Bounds>();
+
+        RenderSystem.Current.RefreshBoxes();
+        RenderSystem.Current.Cull(camera, visible, boxes);
+        Assert.Equal([ahead], visible);
+        Assert.True(ahead.TryGetWorldBounds(out var aheadBox));
+        Assert.Equal([aheadBox], boxes);
+        RenderSystem.Current.Cull(back, visible, boxes);
+        Assert.Equal([behind], visible);
+    }
+
+    [Fact]
+    public void A_renderer_gone_between_two_cameras_culls_hands_its_box_to_no_other()
+    {
+        var ahead = Cube(new Vector3(0f, 0f, 20f));
+        var behind = Cube(new Vector3(0f, 0f, -20f));
+        host.Frame();
+        RenderSystem.Current.RefreshBoxes();
+        RenderSystem.Current.Cull(camera, visible, null);
+        Assert.Equal([ahead], visible);
+
+        // The renderer behind moves up the list into the place whose box was taken for the one ahead.
+        ahead.Enabled = false;
+        RenderSystem.Current.Cull(camera, visible, null);
+
+        Assert.DoesNotContain(behind, visible);
+        Assert.Empty(visible);
     }
 
     [Fact]
