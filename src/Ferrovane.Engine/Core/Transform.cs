@@ -14,6 +14,7 @@ public partial class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
     private bool inverseDirty = true;
+    private List<IPoseWatcher>? watchers;
 
     public Transform? Parent { get; private set; }
 
@@ -23,19 +24,37 @@ public partial class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            // PERF: writing the pose it already has is no change: nothing below it is marked, recomputed or re-filed
+            // (the streamed world puts every tile back in its place every frame).
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (localRotation == rotation) return;
+            localRotation = rotation;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -107,8 +126,11 @@ public partial class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        var normalized = Quaternion.Normalize(rotation);
+        if (localPosition == position && localRotation == normalized) return;
         localPosition = position;
-        LocalRotation = rotation;
+        localRotation = normalized;
+        MarkDirty();
     }
 
     public void Translate(Vector3 translation, Space relativeTo = Space.Self) =>
@@ -148,10 +170,23 @@ public partial class Transform : Component
     internal void MarkDirty()
     {
         Version++;
+        if (watchers is not null)
+            for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
+        // A dirty transform's whole subtree is dirty already and has told its watchers; refreshing any of them
+        // refreshes this one too, so the next change walks down again.
         if (dirty) return;
         dirty = true;
         inverseDirty = true;
         foreach (var child in children) child.MarkDirty();
+    }
+
+    internal void Watch(IPoseWatcher watcher) => (watchers ??= new List<IPoseWatcher>(1)).Add(watcher);
+
+    internal void Unwatch(IPoseWatcher watcher)
+    {
+        if (watchers is null) return;
+        watchers.Remove(watcher);
+        if (watchers.Count == 0) watchers = null;
     }
 
     private void Refresh()

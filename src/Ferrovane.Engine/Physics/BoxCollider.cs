@@ -5,8 +5,20 @@ namespace Ferrovane.Engine.Physics;
 /// <summary>An oriented box: centre and size in the object's local space.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
+    [Serialized] private Vector3 centerValue;
+    [Serialized] private Vector3 sizeValue = Vector3.One;
+
+    public Vector3 center
+    {
+        get => centerValue;
+        set { centerValue = value; SettingsWritten(); }
+    }
+
+    public Vector3 size
+    {
+        get => sizeValue;
+        set { sizeValue = value; SettingsWritten(); }
+    }
 
     private Vector3 builtCenter;
     private Vector3 builtSize;

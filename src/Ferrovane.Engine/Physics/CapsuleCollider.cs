@@ -8,10 +8,34 @@ namespace Ferrovane.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
+    [Serialized] private Vector3 centerValue;
+    [Serialized] private float radiusValue = 0.5f;
+    [Serialized] private float heightValue = 2f;
+    [Serialized] private int directionValue = 1;
+
+    public Vector3 center
+    {
+        get => centerValue;
+        set { centerValue = value; SettingsWritten(); }
+    }
+
+    public float radius
+    {
+        get => radiusValue;
+        set { radiusValue = value; SettingsWritten(); }
+    }
+
+    public float height
+    {
+        get => heightValue;
+        set { heightValue = value; SettingsWritten(); }
+    }
+
+    public int direction
+    {
+        get => directionValue;
+        set { directionValue = value; SettingsWritten(); }
+    }
 
     private Vector3 builtCenter;
     private float builtRadius = float.NaN;

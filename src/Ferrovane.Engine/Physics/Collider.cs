@@ -6,7 +6,7 @@ namespace Ferrovane.Engine.Physics;
 /// Base of the collider shapes; a trigger reports overlaps instead of blocking. The shape follows the transform
 /// (position, rotation, lossy scale). The shapes are the engine's own sealed types; enabling registers with the physics world.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IPoseWatcher
 {
     public bool isTrigger;
 
@@ -16,8 +16,10 @@ public abstract class Collider : Behaviour
     internal WorldShape stepStartShape;
     internal Bounds gridBounds;
     internal int seenVersion = int.MinValue;
-    internal bool movedThisStep;
     internal bool inMovedList;
+    internal PhysicsWorld? world;
+    internal Transform? watched;
+    internal bool queued;
     internal bool fresh;
     internal int visitStamp;
     internal Rigidbody? cachedBody;
@@ -39,6 +41,11 @@ public abstract class Collider : Behaviour
     {
         if (Runtime.Current.TryGetSystem<PhysicsWorld>(out var world)) world.Unregister(this);
     }
+
+    void IPoseWatcher.PoseChanged() => world?.Queue(this);
+
+    /// <summary>An authored setting was written: the world looks at the shape again before its next query or step.</summary>
+    private protected void SettingsWritten() => world?.Queue(this);
 
     /// <summary>The shape from the current transform and settings.</summary>
     internal abstract WorldShape ComputeShape();

@@ -9,6 +9,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<Collider?> slots = new();
     private readonly Stack<int> freeSlots = new();
     private readonly List<Collider> moved = new();
+    private List<Collider> queue = new();
+    private List<Collider> draining = new();
     private readonly uint[] ignoredLayers = new uint[Layers.Count];
 
     internal BroadphaseGrid Grid { get; } = new();
@@ -50,6 +52,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (id == slots.Count) slots.Add(c);
         else slots[id] = c;
         c.proxyId = id;
+        c.world = this;
+        c.watched = c.Transform;
+        c.watched.Watch(c);
         c.SettingsChanged();
         c.shape = c.ComputeShape();
         c.seenVersion = c.Transform.Version;
@@ -74,11 +79,27 @@ public sealed partial class PhysicsWorld : IEngineSystem
         freeSlots.Push(c.proxyId);
         c.proxyId = -1;
         c.seenVersion = int.MinValue;
+        c.watched?.Unwatch(c);
+        c.watched = null;
+        c.world = null;
+        if (c.queued)
+        {
+            queue.Remove(c);
+            c.queued = false;
+        }
         if (c.inMovedList)
         {
             moved.Remove(c);
             c.inMovedList = false;
         }
+    }
+
+    /// <summary>The collider's pose, settings or body may have changed: the next sync looks at it.</summary>
+    internal void Queue(Collider c)
+    {
+        if (c.queued || c.proxyId < 0) return;
+        c.queued = true;
+        queue.Add(c);
     }
 
     /// <summary>
@@ -89,17 +110,27 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         var components = root.GameObject.components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Collider c) c.bodyStale = true;
+        {
+            if (components[i] is not Collider c) continue;
+            c.bodyStale = true;
+            if (c.world == this) Queue(c);
+        }
         for (var i = 0; i < root.ChildCount; i++) BodiesChanged(root.GetChild(i));
     }
 
     /// <summary>Brings shapes and grid up to date with transforms and settings changed since the last look.</summary>
     internal void Sync()
     {
-        for (var i = 0; i < slots.Count; i++)
+        if (queue.Count == 0) return;
+        // PERF: only the colliders told of a change since the last look, taken in slot order as a walk over every
+        // slot met them, so grid cells and trigger events keep their order.
+        (queue, draining) = (draining, queue);
+        if (draining.Count > 1) draining.Sort(BySlot);
+        for (var i = 0; i < draining.Count; i++)
         {
-            var c = slots[i];
-            if (c is null) continue;
+            var c = draining[i];
+            c.queued = false;
+            if (c.proxyId < 0) continue;
             var t = c.Transform;
             var changed = t.Version != c.seenVersion;
             changed |= c.SettingsChanged();
@@ -121,7 +152,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
                 c.bodyStale = false;
             }
         }
+        draining.Clear();
     }
+
+    private static readonly Comparison<Collider> BySlot = static (a, b) => a.proxyId.CompareTo(b.proxyId);
 
     private void MarkMoved(Collider c)
     {

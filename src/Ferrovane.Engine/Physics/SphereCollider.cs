@@ -5,8 +5,20 @@ namespace Ferrovane.Engine.Physics;
 /// <summary>A sphere: centre in local space, radius scaled by the largest scale component.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
+    [Serialized] private Vector3 centerValue;
+    [Serialized] private float radiusValue = 0.5f;
+
+    public Vector3 center
+    {
+        get => centerValue;
+        set { centerValue = value; SettingsWritten(); }
+    }
+
+    public float radius
+    {
+        get => radiusValue;
+        set { radiusValue = value; SettingsWritten(); }
+    }
 
     private Vector3 builtCenter;
     private float builtRadius = float.NaN;
