@@ -89,6 +89,9 @@ public sealed unsafe class RaylibPlatform : IPlatform
         var system = runtime.System<RenderSystem>();
         ShowLastFrame();
         var start = Stopwatch.GetTimestamp();
+        // The screen layers' lists first: a kept picture that changed is drawn again while nothing else is queued.
+        screen.Prepare(runtime.System<ScreenLayers>(), ScreenWidth, ScreenHeight);
+        var prepared = Stopwatch.GetTimestamp();
         scene.Stats.Clear();
         // Cameras with a target texture draw first, each into its own target (raylib cannot nest them).
         scene.DrawTargeted(system);
@@ -101,15 +104,15 @@ public sealed unsafe class RaylibPlatform : IPlatform
         scene.DrawToScreen(system, width, height);
         var world = Stopwatch.GetTimestamp();
         if (scene.Dump is { } dump) SaveDump(dump, width, height);
-        screen.Draw(runtime.System<ScreenLayers>(), ScreenWidth, ScreenHeight);
+        screen.Draw(ScreenHeight);
         if (keeping)
         {
             Rl.Raylib.EndTextureMode();
             kept = true;
         }
         if (Report is null) return;
-        Report.AddTime("3D draw", Stopwatch.GetElapsedTime(start, world).TotalMilliseconds);
-        Report.AddTime("screen draw", Stopwatch.GetElapsedTime(world).TotalMilliseconds);
+        Report.AddTime("3D draw", Stopwatch.GetElapsedTime(prepared, world).TotalMilliseconds);
+        Report.AddTime("screen draw", Stopwatch.GetElapsedTime(start, prepared).TotalMilliseconds + Stopwatch.GetElapsedTime(world).TotalMilliseconds);
         Report.AddCount("draw calls", scene.Stats.DrawCalls);
         Report.AddCount("vertices", scene.Stats.Vertices);
         Report.AddCount("triangles", scene.Stats.Triangles);
@@ -204,6 +207,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         disposed = true;
         if (ReferenceEquals(TextMetrics.Current, font)) TextMetrics.Current = new EstimatedTextMeasurer();
         scene.Dispose();
+        screen.Dispose();
         meshes.Dispose();
         textures.Dispose();
         targets.Dispose();
