@@ -4,6 +4,7 @@ using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.Tests.World.Drawing;
 
+[Collection(SharedPoolCollection.Name)]
 public class MeshWorkTests
 {
     // Apart from each other, so built parts (whose faces share equal corners) keep four corners a quad.
