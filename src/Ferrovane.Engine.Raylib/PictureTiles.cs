@@ -26,8 +26,9 @@ internal sealed class PictureTiles
         var rows = (height + Tile - 1) / Tile;
         if (covered.Length < columns * rows) covered = new bool[columns * rows];
         Array.Clear(covered, 0, columns * rows);
-        foreach (var b in boxes)
+        for (var i = 0; i < boxes.Count; i++)
         {
+            var b = boxes[i];
             if (b.Width <= 0 || b.Height <= 0 || b.XMax <= 0 || b.YMax <= 0 || b.XMin >= width || b.YMin >= height) continue;
             var x0 = Math.Max(0, (int)MathF.Floor(b.XMin / Tile));
             var x1 = Math.Min(columns - 1, (int)MathF.Ceiling(b.XMax / Tile) - 1);
