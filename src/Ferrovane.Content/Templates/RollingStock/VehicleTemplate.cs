@@ -54,8 +54,9 @@ public sealed class VehicleTemplate
         vehicle.FrontAxleboxFactor = vehicle.BackAxleboxFactor = 0.5f;
         var body = Child(root.Transform, "Body", Vector3.Zero);
         vehicle.Body = body.GameObject;
-        // The running gear has levels of its own: it also turns far nearer by, where the body hides it.
-        var gearLevels = root.AddComponent<MeshLevels>();
+        // The running gear has levels of its own, judged from the body, which turns with the vehicle on the line: it
+        // also turns far nearer by, where the body hides it.
+        var gearLevels = body.GameObject.AddComponent<MeshLevels>();
         gearLevels.farFrom = ModelLevels.RollingStockFar;
         gearLevels.endOnFarFrom = ModelLevels.RunningGearEndOnFar;
         vehicle.AxleFront = Axle(root.Transform, "AxleFront", s, s.BogieCentres / 2f, gearLevels);
