@@ -15,6 +15,11 @@ public partial class QVAiCar
         GameObject.SetActive(active);
     }
 
+    [NonSerialized] private Random? draws;
+
+    // Top speed, colour and trailer: the car's own generator when one is registered, else the shared one.
+    private Random Draws => draws ??= TrafficRandom.Generator(() => Random.Shared);
+
     private void Activate()
     {
         if (!firstActivationDone)
@@ -29,7 +34,7 @@ public partial class QVAiCar
                 mKinematicController.dynamics = CarDynamics.Create(Transform, halfLength, halfWidth, mass, this);
                 mKinematicController.dynamics.Body.ContactBegan += OnContact;
             }
-            mMaxSpeed = lowestMaxSpeed + (float)Random.Shared.NextDouble() * (highestMaxSpeed - lowestMaxSpeed);
+            mMaxSpeed = lowestMaxSpeed + (float)Draws.NextDouble() * (highestMaxSpeed - lowestMaxSpeed);
             if (engineSound is not null)
             {
                 var sound = new GameObject("Engine sound");
@@ -52,9 +57,9 @@ public partial class QVAiCar
             foreach (var renderer in randomColorRenderers)
             {
                 if (renderer is null) continue;
-                var r = (float)Random.Shared.NextDouble();
-                var g = (float)Random.Shared.NextDouble();
-                var b = (float)Random.Shared.NextDouble();
+                var r = (float)Draws.NextDouble();
+                var g = (float)Draws.NextDouble();
+                var b = (float)Draws.NextDouble();
                 renderer.material?.SetColor(colorFieldName, new Color(r, g, b, 1f));
             }
         }
@@ -110,7 +115,7 @@ public partial class QVAiCar
     {
         var roadway = CurrentLane?.parentRoadway;
         var tows = hasTrailer && roadway is { bidirectional: false } && availableTrailers.Count > 0
-            && Random.Shared.NextDouble() < trailerProbability;
+            && Draws.NextDouble() < trailerProbability;
         if (!tows)
         {
             mTrailerHitched = false;
@@ -118,7 +123,7 @@ public partial class QVAiCar
         }
         if (mCurrentTrailer is null)
         {
-            var template = availableTrailers[Random.Shared.Next(availableTrailers.Count)];
+            var template = availableTrailers[Draws.Next(availableTrailers.Count)];
             var copy = EngineObject.Instantiate(template.GameObject, Transform.Parent, false);
             mCurrentTrailer = copy.GetComponent<QVAiTrailer>();
             if (mCurrentTrailer is null) return;

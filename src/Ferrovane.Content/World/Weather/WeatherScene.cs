@@ -28,7 +28,7 @@ public static class WeatherScene
     {
         var world = WeatherFile.Read(weatherPath, biomesPath, NamedMaterial);
         foreach (var problem in world.Problems) Log.Error("Weather data " + problem);
-        return Place(world, random ?? Random.Shared);
+        return Place(world, random ?? WeatherRandom.Draws);
     }
 
     public static WeatherManager Place(WeatherWorld world, Random random)

@@ -71,7 +71,7 @@ public sealed partial class AICarManager : Behaviour
     }
 
     // Seeded from the clock's milliseconds, as the traffic always was, but on a generator of its own.
-    private static Random NewRandom() => new(DateTime.Now.Millisecond);
+    private static Random NewRandom() => TrafficRandom.Generator(() => new(DateTime.Now.Millisecond));
 
     /// <summary>A uniformly chosen car of the pool, or none when the pool is empty.</summary>
     public AICar? GetAiCar()

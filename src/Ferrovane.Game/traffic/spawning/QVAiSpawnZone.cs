@@ -54,7 +54,7 @@ public sealed partial class QVAiSpawnZone : Behaviour
     public float timer;
 
     /// <summary>The zone's own random numbers, so zones disturb no other system's sequence.</summary>
-    public Random random = new();
+    public Random random = TrafficRandom.Generator(() => new());
 
     private int despawnCursor;
     private Runtime? owner;

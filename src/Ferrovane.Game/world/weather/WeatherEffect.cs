@@ -49,7 +49,7 @@ public sealed partial class WeatherEffect
     public WeatherPhase _currentPhase;
 
     /// <summary>Draws the effect's iteration length; a seeded draw makes a run repeatable.</summary>
-    public Random random = Random.Shared;
+    public Random random = WeatherRandom.Draws;
 
     public void Init(ParticleSystem? particleSystem, AudioSource? audioSource)
     {

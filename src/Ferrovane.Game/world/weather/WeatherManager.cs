@@ -30,7 +30,7 @@ public sealed partial class WeatherManager : Behaviour, IDayWeather
     public AudioSource? audioSource;
 
     /// <summary>The draws of the choice; a seeded one makes the weather repeatable.</summary>
-    public Random random = Random.Shared;
+    public Random random = WeatherRandom.Draws;
 
     private float[]? weights;
     private float[] noWeights = [0f];

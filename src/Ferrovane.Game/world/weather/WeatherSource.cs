@@ -25,7 +25,7 @@ public sealed class WeatherSource : Behaviour
     public WeatherEffect.LightSettings lightSettings;
 
     /// <summary>The draws; the manager hands its own over so a seeded run repeats.</summary>
-    public Random random = Random.Shared;
+    public Random random = WeatherRandom.Draws;
 
     private readonly HashSet<string> said = new();
 
