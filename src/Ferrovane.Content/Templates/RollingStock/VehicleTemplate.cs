@@ -43,8 +43,6 @@ public sealed class VehicleTemplate
             Audio.LocoSounds.Attach(root);
         }
         var (mesh, farMesh, points) = Body(s);
-        var levels = root.AddComponent<MeshLevels>();
-        levels.farFrom = ModelLevels.RollingStockFar;
         vehicle.totalLength = s.Length;
         vehicle.totalHeight = points.Height;
         vehicle.jointsHeight = JointsHeight;
@@ -54,8 +52,10 @@ public sealed class VehicleTemplate
         vehicle.FrontAxleboxFactor = vehicle.BackAxleboxFactor = 0.5f;
         var body = Child(root.Transform, "Body", Vector3.Zero);
         vehicle.Body = body.GameObject;
-        // The running gear has levels of its own, judged from the body, which turns with the vehicle on the line: it
-        // also turns far nearer by, where the body hides it.
+        // Levels are judged from the body: the physics moves and turns it (and the axles) along the line, not the root.
+        var levels = body.GameObject.AddComponent<MeshLevels>();
+        levels.farFrom = ModelLevels.RollingStockFar;
+        // The running gear has levels of its own: it also turns far nearer by, where the body hides it.
         var gearLevels = body.GameObject.AddComponent<MeshLevels>();
         gearLevels.farFrom = ModelLevels.RollingStockFar;
         gearLevels.endOnFarFrom = ModelLevels.RunningGearEndOnFar;

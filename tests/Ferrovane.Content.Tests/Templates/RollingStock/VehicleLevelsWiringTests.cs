@@ -72,6 +72,32 @@ public sealed class VehicleLevelsWiringTests
     }
 
     [Fact]
+    public void The_levels_follow_the_body_the_physics_moves_along_the_line()
+    {
+        using var host = new HeadlessHost();
+        RollingStockTemplates.RegisterAll();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(15f, 3f, 0f);
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>(RollingStockTemplates.Locos + "Merrow")!);
+        host.Frame();
+        var body = copy.Transform.Find("Body")!;
+        var model = body.Find("Model")!.GetComponent<MeshFilter>()!;
+        var gear = copy.GetComponentsInChildren<MeshFilter>(true).Where(f => f.GameObject.Name == "Bogie").ToList();
+        var nearBody = model.mesh;
+        // The physics places the body (and the axles) along the line; the template's root stays where it was put.
+        body.Position = new Vector3(0f, 0f, 500f);
+        foreach (var bogie in gear) bogie.Transform.Parent!.Position = body.Position;
+        camera.Transform.Position = new Vector3(15f, 3f, 500f);
+        host.Frame();
+        Assert.Same(nearBody, model.mesh);
+        Assert.All(gear, f => Assert.DoesNotContain("far ", f.mesh!.Name));
+        camera.Transform.Position = new Vector3(15f, 3f, 0f);
+        host.Frame();
+        Assert.NotSame(nearBody, model.mesh);
+        Assert.All(gear, f => Assert.StartsWith("far ", f.mesh!.Name));
+    }
+
+    [Fact]
     public void A_road_vehicle_swaps_its_tyres_with_distance()
     {
         using var host = new HeadlessHost();
