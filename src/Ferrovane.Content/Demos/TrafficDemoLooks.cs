@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ferrovane.Content.Audio;
-using Ferrovane.Content.Models.Road;
 using Ferrovane.Engine.Audio;
 using Ferrovane.Game.Traffic;
 
@@ -21,6 +20,7 @@ public sealed class TrafficDemoWheels : Behaviour
     private Vector3 lastPosition;
     private bool hasLast;
     private float roll;
+    private readonly RoadWheels wheels = new();
 
     /// <summary>The speed the tyres rolled with last frame (m/s).</summary>
     public float RollingSpeed { get; private set; }
@@ -36,12 +36,13 @@ public sealed class TrafficDemoWheels : Behaviour
         }
         RollingSpeed = car?.Speed ?? TrailerSpeed();
         roll = (roll + RollingSpeed / wheelRadius * Time.DeltaTime * 57.29578f) % 360f;
-        foreach (var wheel in Transform.Children)
+        wheels.Follow(Transform);
+        var steer = car is null ? Quaternion.Identity : Quat.Euler(0f, 30f * car.GetSteer(), 0f);
+        var turn = Quat.Euler(roll, 0f, 0f);
+        foreach (var wheel in wheels.Wheels)
         {
-            var name = wheel.GameObject.Name;
-            if (!name.StartsWith("Wheel ", StringComparison.Ordinal)) continue;
-            if (car is not null && name.StartsWith("Wheel F", StringComparison.Ordinal)) wheel.LocalRotation = Quat.Euler(0f, 30f * car.GetSteer(), 0f);
-            if (wheel.Find(RoadVehicleObjects.TyreName) is { } tyre) tyre.LocalRotation = Quat.Euler(roll, 0f, 0f);
+            if (car is not null && wheel.Front) wheel.Pivot.LocalRotation = steer;
+            if (wheel.Tyre is { } tyre) tyre.LocalRotation = turn;
         }
     }
 

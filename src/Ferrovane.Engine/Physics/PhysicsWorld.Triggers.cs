@@ -27,10 +27,14 @@ public sealed partial class PhysicsWorld
     {
         var stamp = ++stepStamp;
         events.Clear();
+        var everyTrigger = MarkTriggersNearBodies(stamp);
         for (var i = 0; i < slots.Count; i++)
         {
             var trigger = slots[i];
             if (trigger is null || !trigger.isTrigger) continue;
+            // PERF: a trigger without a body pairs only with a body's colliders, and none shares a cell with it:
+            // its walk would meet nothing, and its old pairs come apart below as they would after the walk.
+            if (!everyTrigger && trigger.cachedBody is null && !trigger.cells.Oversized && trigger.nearBodyStamp != stamp) continue;
             var visit = Grid.NextStamp();
             trigger.visitStamp = visit;
             var range = trigger.cells;
@@ -63,6 +67,32 @@ public sealed partial class PhysicsWorld
             events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.Trigger, pair.Other));
         }
         for (var i = 0; i < pairScratch.Count; i++) pairs.Remove(pairScratch[i]);
+    }
+
+    /// <summary>
+    /// Marks the triggers in the cells of every collider that has a body; true when a body's collider is on the
+    /// oversized list, which every trigger meets, so every trigger must walk.
+    /// </summary>
+    private bool MarkTriggersNearBodies(int stamp)
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var c = slots[i];
+            if (c?.cachedBody is null) continue;
+            var range = c.cells;
+            if (!range.Placed) continue;
+            if (range.Oversized) return true;
+            for (var x = range.MinX; x <= range.MaxX; x++)
+                for (var y = range.MinY; y <= range.MaxY; y++)
+                    for (var z = range.MinZ; z <= range.MaxZ; z++)
+                    {
+                        var cell = Grid.At(x, y, z);
+                        if (cell is null) continue;
+                        for (var k = 0; k < cell.Count; k++)
+                            if (cell[k].isTrigger) cell[k].nearBodyStamp = stamp;
+                    }
+        }
+        return false;
     }
 
     private void Consider(Collider trigger, Collider other, int visit, int stamp)

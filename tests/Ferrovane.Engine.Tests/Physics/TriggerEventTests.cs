@@ -195,6 +195,52 @@ public sealed class TriggerEventTests : IDisposable
         Assert.Equal(reports ? ["gate:Enter:other"] : [], scene.Log);
     }
 
+    public static TheoryData<string, float, float, float, bool> BodilessTriggers => new()
+    {
+        // what, trigger's width, the body's collider's width, centre distance, whether they meet
+        { "both small, across a grid cell edge", 2.1f, 1.1f, 1.55f, true },
+        { "both small, apart", 2f, 1f, 1.6f, false },
+        { "a small trigger inside a huge body's collider", 1f, 400f, 150f, true },
+        { "a small trigger beside a huge body's collider", 1f, 400f, 201f, false },
+        { "a huge trigger round a small body's collider", 400f, 1f, 150f, true },
+        { "a huge trigger beside a small body's collider", 400f, 1f, 201f, false },
+        { "both huge", 400f, 400f, 300f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BodilessTriggers))]
+    public void A_trigger_without_a_body_meets_a_bodys_collider_of_any_size_and_parts_when_it_leaves(
+        string what, float triggerWidth, float otherWidth, float distance, bool meets)
+    {
+        // The trigger ends at 7.05 m on x, in the cell before the one from 8 m; a huge box is also 40 m deep, too
+        // many grid cells to be filed by cell.
+        var at = new Vector3(7.05f - triggerWidth / 2f, 0f, 0f);
+        static Vector3 Size(float width) => new(width, 1f, width > 100f ? 40f : 1f);
+        scene.Listen(scene.Box("gate", at, Size(triggerWidth), trigger: true));
+        // Bodiless company that must stay silent, in and around the gate.
+        scene.Box("kerb", at, new Vector3(0.5f), trigger: false);
+        scene.Box("lamp", at + new Vector3(0f, 0.2f, 0f), new Vector3(0.3f), trigger: true);
+        var other = scene.Box("other", at + new Vector3(distance, 0f, 0f), Size(otherWidth), body: true);
+        scene.Step();
+        Assert.Equal(meets ? ["gate:Enter:other"] : [], scene.Log);
+        scene.Log.Clear();
+        other.Transform.Position += new Vector3(1000f, 0f, 0f);
+        scene.Step();
+        Assert.Equal(meets ? ["gate:Exit:other"] : [], scene.Log);
+        Assert.NotEmpty(what);
+    }
+
+    [Fact]
+    public void A_pair_comes_apart_when_the_only_body_goes_away()
+    {
+        scene.Listen(scene.Box("gate", Vector3.Zero, new Vector3(2f), trigger: true));
+        var other = scene.Box("other", Vector3.Zero, new Vector3(0.5f), body: true);
+        scene.Step();
+        EngineObject.Destroy(other.GetComponent<Rigidbody>());
+        scene.Step(2);
+        Assert.Equal(["gate:Enter:other", "gate:Stay:other", "gate:Exit:other"], scene.Log);
+    }
+
     [Fact]
     public void Two_triggers_meet_once_per_step()
     {
