@@ -9,6 +9,12 @@ public static class ModelLevels
     /// <summary>Locomotives, coaches and wagons, from the vehicle's middle.</summary>
     public const float RollingStockFar = 60f;
 
+    /// <summary>
+    /// Bogies and wheelsets, from the vehicle's middle, while the camera looks along the train from above, as the
+    /// driving view behind it does: the body hides them there, so their far level changes no pixel.
+    /// </summary>
+    public const float RunningGearEndOnFar = 25f;
+
     /// <summary>Road vehicles, from the vehicle's middle.</summary>
     public const float RoadVehicleFar = 40f;
 }

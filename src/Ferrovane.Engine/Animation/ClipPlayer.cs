@@ -29,6 +29,10 @@ public sealed class ClipPlayer : Behaviour
     [NonSerialized]
     private readonly Dictionary<ModelClip, int[]> trackParts = new();
 
+    /// <summary>Per clip and part: the first of the clip's tracks that moves the part, or -1.</summary>
+    [NonSerialized]
+    private readonly Dictionary<ModelClip, int[]> partTracks = new();
+
     [NonSerialized]
     private Transform[] parts = [];
 
@@ -154,21 +158,19 @@ public sealed class ClipPlayer : Behaviour
     private void Pose()
     {
         var clip = Current;
-        int[]? map = null;
-        if (clip is not null) trackParts.TryGetValue(clip, out map);
+        int[]? byPart = null;
+        if (clip is not null) partTracks.TryGetValue(clip, out byPart);
         for (var i = 0; i < parts.Length; i++)
         {
             var target = rest[i];
             var at = restPosition[i];
-            if (map is not null)
-                for (var k = 0; k < map.Length; k++)
-                    if (map[k] == i)
-                    {
-                        var track = clip!.Tracks[k];
-                        target = rest[i] * Quat.Euler(track.Sample(ClipTime, clip.Length, clip.Loop));
-                        at += track.SampleOffset(ClipTime, clip.Length, clip.Loop);
-                        break;
-                    }
+            var k = byPart is null ? -1 : byPart[i];
+            if (k >= 0)
+            {
+                var track = clip!.Tracks[k];
+                target = rest[i] * Quat.Euler(track.Sample(ClipTime, clip.Length, clip.Loop));
+                at += track.SampleOffset(ClipTime, clip.Length, clip.Loop);
+            }
             parts[i].LocalRotation = fade < 1f ? Quaternion.Slerp(fadeFrom[i], target, fade) : target;
             if (slides[i]) parts[i].LocalPosition = fade < 1f ? Vector3.Lerp(fadeFromPosition[i], at, fade) : at;
         }
@@ -208,6 +210,14 @@ public sealed class ClipPlayer : Behaviour
         foreach (var s in states) Add(s.clip);
         parts = found.ToArray();
         slides = sliding.ToArray();
+        foreach (var (clip, map) in trackParts)
+        {
+            var byPart = new int[parts.Length];
+            Array.Fill(byPart, -1);
+            for (var k = 0; k < map.Length; k++)
+                if (map[k] >= 0 && byPart[map[k]] < 0) byPart[map[k]] = k;
+            partTracks[clip] = byPart;
+        }
         rest = new Quaternion[parts.Length];
         fadeFrom = new Quaternion[parts.Length];
         restPosition = new Vector3[parts.Length];

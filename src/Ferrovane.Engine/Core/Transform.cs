@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ferrovane.Engine.Core;
 
@@ -177,8 +178,25 @@ public partial class Transform : Component
         if (dirty) return;
         dirty = true;
         inverseDirty = true;
-        var list = children;
-        for (var i = 0; i < list.Count; i++) list[i].MarkDirty();
+        if (children.Count > 0) MarkChildrenDirty();
+    }
+
+    // PERF: the same steps as MarkDirty, done in place for each child, so the many leaves of a moved subtree (the
+    // whole world follows the floating origin every frame) cost no call of their own. Watchers never change the
+    // hierarchy, so the list can be read as a span.
+    private void MarkChildrenDirty()
+    {
+        foreach (var child in CollectionsMarshal.AsSpan(children))
+        {
+            child.Version++;
+            var list = child.watchers;
+            if (list is not null)
+                for (var i = 0; i < list.Count; i++) list[i].PoseChanged();
+            if (child.dirty) continue;
+            child.dirty = true;
+            child.inverseDirty = true;
+            if (child.children.Count > 0) child.MarkChildrenDirty();
+        }
     }
 
     internal void Watch(IPoseWatcher watcher) => (watchers ??= new List<IPoseWatcher>(1)).Add(watcher);

@@ -22,7 +22,6 @@ public abstract class Collider : Behaviour, IPoseWatcher
     internal bool queued;
     internal bool fresh;
     internal int visitStamp;
-    internal int nearBodyStamp;
     internal Rigidbody? cachedBody;
     internal bool bodyStale = true;
     internal GridRange cells;

@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<long, TriggerPair> pairs = new();
     private readonly List<long> pairScratch = new();
+    private readonly List<Collider> bodied = new();
     private readonly List<TriggerEvent> events = new();
     private int stepStamp;
 
@@ -27,21 +28,29 @@ public sealed partial class PhysicsWorld
     {
         var stamp = ++stepStamp;
         events.Clear();
-        var everyTrigger = MarkTriggersNearBodies(stamp);
+        bodied.Clear();
+        for (var i = 0; i < slots.Count; i++)
+            if (slots[i] is { cachedBody: not null } c) bodied.Add(c);
         for (var i = 0; i < slots.Count; i++)
         {
             var trigger = slots[i];
             if (trigger is null || !trigger.isTrigger) continue;
-            // PERF: a trigger without a body pairs only with a body's colliders, and none shares a cell with it:
-            // its walk would meet nothing, and its old pairs come apart below as they would after the walk.
-            if (!everyTrigger && trigger.cachedBody is null && !trigger.cells.Oversized && trigger.nearBodyStamp != stamp) continue;
             var visit = Grid.NextStamp();
             trigger.visitStamp = visit;
             var range = trigger.cells;
             if (range.Oversized)
             {
-                for (var j = 0; j < slots.Count; j++)
-                    if (slots[j] is { } other) Consider(trigger, other, visit, stamp);
+                // PERF: a trigger without a body meets only the colliders of a body, listed in slot order as the
+                // slots are, so the events come in the same order.
+                if (trigger.cachedBody is null)
+                {
+                    for (var j = 0; j < bodied.Count; j++) Consider(trigger, bodied[j], visit, stamp);
+                }
+                else
+                {
+                    for (var j = 0; j < slots.Count; j++)
+                        if (slots[j] is { } other) Consider(trigger, other, visit, stamp);
+                }
             }
             else
             {
@@ -57,6 +66,7 @@ public sealed partial class PhysicsWorld
                 for (var k = 0; k < big.Count; k++) Consider(trigger, big[k], visit, stamp);
             }
         }
+        bodied.Clear();
 
         // Pairs nobody saw this step have come apart (or stopped qualifying).
         pairScratch.Clear();
@@ -67,32 +77,6 @@ public sealed partial class PhysicsWorld
             events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.Trigger, pair.Other));
         }
         for (var i = 0; i < pairScratch.Count; i++) pairs.Remove(pairScratch[i]);
-    }
-
-    /// <summary>
-    /// Marks the triggers in the cells of every collider that has a body; true when a body's collider is on the
-    /// oversized list, which every trigger meets, so every trigger must walk.
-    /// </summary>
-    private bool MarkTriggersNearBodies(int stamp)
-    {
-        for (var i = 0; i < slots.Count; i++)
-        {
-            var c = slots[i];
-            if (c?.cachedBody is null) continue;
-            var range = c.cells;
-            if (!range.Placed) continue;
-            if (range.Oversized) return true;
-            for (var x = range.MinX; x <= range.MaxX; x++)
-                for (var y = range.MinY; y <= range.MaxY; y++)
-                    for (var z = range.MinZ; z <= range.MaxZ; z++)
-                    {
-                        var cell = Grid.At(x, y, z);
-                        if (cell is null) continue;
-                        for (var k = 0; k < cell.Count; k++)
-                            if (cell[k].isTrigger) cell[k].nearBodyStamp = stamp;
-                    }
-        }
-        return false;
     }
 
     private void Consider(Collider trigger, Collider other, int visit, int stamp)

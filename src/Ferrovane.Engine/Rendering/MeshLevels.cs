@@ -14,6 +14,19 @@ public sealed class MeshLevels : Behaviour
     public const float ReturnShare = 0.9f;
 
     public float farFrom = 60f;
+
+    /// <summary>
+    /// Nearer than <see cref="farFrom"/> but beyond this, the far meshes are drawn too while the nearest camera looks
+    /// along the object's forward axis (from within <see cref="EndOnDegrees"/> of it, seen from above): parts its body
+    /// hides from there, such as a train's running gear seen from behind the train. 0: only <see cref="farFrom"/> counts.
+    /// </summary>
+    public float endOnFarFrom;
+
+    /// <summary>How far off the object's forward axis, seen from above, a camera still looks at it end-on.</summary>
+    public const float EndOnDegrees = 12f;
+
+    /// <summary>How steeply at least an end-on camera looks down at the object: from lower, a part under one end shows.</summary>
+    public const float EndOnElevationDegrees = 15f;
     public List<MeshFilter> filters = new();
     public List<Mesh> nearMeshes = new();
     public List<Mesh> farMeshes = new();
@@ -34,9 +47,35 @@ public sealed class MeshLevels : Behaviour
     public static bool FarAt(float distance, float farFrom, bool wasFar) =>
         wasFar ? distance > farFrom * ReturnShare : distance > farFrom;
 
+    /// <summary>
+    /// The level for a camera at an offset from the object whose forward axis is given, given the level shown now:
+    /// far beyond <paramref name="farFrom"/>, or beyond <paramref name="endOnFarFrom"/> (when set) while the camera is end-on.
+    /// </summary>
+    public static bool FarAt(Vector3 offset, Vector3 forward, float farFrom, float endOnFarFrom, bool wasFar)
+    {
+        var distance = offset.Length();
+        if (FarAt(distance, farFrom, wasFar)) return true;
+        return endOnFarFrom > 0f && FarAt(distance, endOnFarFrom, wasFar) && EndOn(offset, forward);
+    }
+
+    /// <summary>
+    /// Whether a camera at this offset looks at the object end-on from above: seen from above, within
+    /// <see cref="EndOnDegrees"/> of the axis (either way along it), and at least <see cref="EndOnElevationDegrees"/> up.
+    /// </summary>
+    public static bool EndOn(Vector3 offset, Vector3 forward)
+    {
+        var flat = new Vector2(offset.X, offset.Z);
+        var axis = new Vector2(forward.X, forward.Z);
+        var across = flat.Length();
+        var lengths = across * axis.Length();
+        if (lengths <= 1e-6f) return false;
+        if (offset.Y < across * MathF.Tan(EndOnElevationDegrees * Mathf.Deg2Rad)) return false;
+        return MathF.Abs(Vector2.Dot(flat, axis)) >= lengths * MathF.Cos(EndOnDegrees * Mathf.Deg2Rad);
+    }
+
     protected internal override void LateUpdate()
     {
-        var next = FarAt(NearestCamera(), farFrom, far);
+        var next = NearestCamera(out var offset) && FarAt(offset, Transform.Forward, farFrom, endOnFarFrom, far);
         if (next == far) return;
         far = next;
         var from = far ? farMeshes : nearMeshes;
@@ -44,20 +83,25 @@ public sealed class MeshLevels : Behaviour
             if (filters[i] is { } f) f.mesh = from[i];
     }
 
-    /// <summary>The distance to the nearest enabled camera that draws this object's layer; zero when there is none, so it stays near.</summary>
-    private float NearestCamera()
+    /// <summary>The offset from this object to the nearest enabled camera that draws its layer; false when there is none, so it stays near.</summary>
+    private bool NearestCamera(out Vector3 offset)
     {
         var at = Transform.Position;
         var bit = 1 << GameObject.Layer;
         var nearest = float.PositiveInfinity;
+        offset = default;
         // By index: the list is handed out as an interface, whose enumerator would be a new object every frame.
         var cameras = RenderSystem.Current.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if ((camera.cullingMask & bit) == 0) continue;
-            nearest = MathF.Min(nearest, Vector3.DistanceSquared(camera.Transform.Position, at));
+            var to = camera.Transform.Position - at;
+            var d = to.LengthSquared();
+            if (d >= nearest) continue;
+            nearest = d;
+            offset = to;
         }
-        return float.IsPositiveInfinity(nearest) ? 0f : MathF.Sqrt(nearest);
+        return !float.IsPositiveInfinity(nearest);
     }
 }

@@ -131,6 +131,31 @@ public class ClipPlayerTests
         Assert.Equal(0f, hinge.Transform.LocalRotation.ToEuler().Y % 360f, 1);
     }
 
+    private static PartTrack Pitch(string part, float degrees) => new(part, [0f], [new Vector3(degrees, 0f, 0f)]);
+
+    [Fact]
+    public void Each_part_takes_its_own_track_whatever_order_the_clips_list_their_parts_in()
+    {
+        using var host = new HeadlessHost();
+        var (player, leg) = Model();
+        var hip = leg.Parent!;
+        // Walk lists the hip first, Wave the leg first and then a part the model lacks; Twice moves the leg twice,
+        // and the first of its tracks counts.
+        player.states =
+        [
+            new() { parameter = "Walk", clip = new ModelClip("Walk", 1f, true, Vector3.Zero, Pitch("Hip", 10f), Pitch("Leg", 20f)) },
+            new() { parameter = "Wave", clip = new ModelClip("Wave", 1f, true, Vector3.Zero, Pitch("Leg", 30f), Pitch("Arm", 50f), Pitch("Hip", 40f)) },
+            new() { parameter = "Twice", clip = new ModelClip("Twice", 1f, true, Vector3.Zero, Pitch("Leg", 15f), Pitch("Leg", 60f)) },
+        ];
+        (string State, float Hip, float Leg)[] cases = [("Walk", 10f, 20f), ("Wave", 40f, 30f), ("Twice", 0f, 15f), ("", 0f, 0f)];
+        foreach (var (state, hipPitch, legPitch) in cases)
+        {
+            foreach (var s in player.states) player.SetBool(s.parameter, s.parameter == state);
+            player.Advance(0.1f);
+            Assert.Equal((state, hipPitch, legPitch), (state, MathF.Round(PitchOf(hip), 1), MathF.Round(PitchOf(leg), 1)));
+        }
+    }
+
     [Fact]
     public void Keys_that_go_backwards_are_refused()
     {

@@ -231,6 +231,16 @@ public sealed class TriggerEventTests : IDisposable
     }
 
     [Fact]
+    public void A_huge_trigger_without_a_body_hears_the_bodies_inside_it_in_the_order_they_came()
+    {
+        scene.Listen(scene.Box("zone", Vector3.Zero, new Vector3(400f, 4f, 400f), trigger: true));
+        for (var i = 0; i < 6; i++)
+            scene.Box("thing " + i, new Vector3(i * 30f - 90f, 0f, 0f), new Vector3(1f), trigger: i == 4, body: i % 2 == 0 || i == 5);
+        scene.Step();
+        Assert.Equal(["zone:Enter:thing 0", "zone:Enter:thing 2", "zone:Enter:thing 4", "zone:Enter:thing 5"], scene.Log);
+    }
+
+    [Fact]
     public void A_pair_comes_apart_when_the_only_body_goes_away()
     {
         scene.Listen(scene.Box("gate", Vector3.Zero, new Vector3(2f), trigger: true));

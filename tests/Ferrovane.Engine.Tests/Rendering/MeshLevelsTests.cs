@@ -45,6 +45,44 @@ public sealed class MeshLevelsTests : IDisposable
     public void The_level_follows_the_distance_and_returns_a_little_nearer_than_it_left(float distance, bool wasFar, bool isFar) =>
         Assert.Equal(isFar, MeshLevels.FarAt(distance, 60f, wasFar));
 
+    // An object looking along +Z, far from 60 m, and from 25 m while the camera is end-on from above (12° off the axis
+    // seen from above at most, 15° up at least).
+    [Theory]
+    [InlineData(0f, 15f, -40f, false, true)]    // behind and above, as the driving view
+    [InlineData(0f, 15f, 40f, false, true)]     // in front works as behind
+    [InlineData(0f, 10f, -20f, false, false)]   // end-on but inside 25 m
+    [InlineData(8f, 15f, -40f, false, true)]    // 11.3° off the axis
+    [InlineData(10f, 15f, -40f, false, false)]  // 14° off the axis: the side shows
+    [InlineData(40f, 15f, 0f, false, false)]    // beside it
+    [InlineData(0f, 8f, -40f, false, false)]    // end-on but 11° up: a part under the near end shows
+    [InlineData(0f, -5f, -40f, false, false)]   // from below
+    [InlineData(0f, 0f, 0f, false, false)]      // on top of it
+    [InlineData(40f, 15f, 70f, false, true)]    // beyond 60 m from any side
+    [InlineData(0f, 12f, -21f, true, true)]     // coming back it stays far down to nine tenths
+    [InlineData(0f, 10f, -20f, true, false)]
+    [InlineData(10f, 15f, -40f, true, false)]   // turning to the side makes it near at once
+    public void End_on_from_above_the_level_turns_far_nearer_by(float x, float y, float z, bool wasFar, bool isFar) =>
+        Assert.Equal(isFar, MeshLevels.FarAt(new Vector3(x, y, z), Vector3.UnitZ, 60f, 25f, wasFar));
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(90f, 0f)]
+    [InlineData(90f, 180f)]
+    [InlineData(37f, 0f)]
+    public void End_on_follows_the_object_turning(float heading, float cameraBearing)
+    {
+        // The camera 40 m off and 15 m up along the object's own axis (bearing 0) or behind it (180), whatever its heading.
+        var forward = Quat.Euler(0f, heading, 0f).Rotate(Vector3.UnitZ);
+        var along = Quat.Euler(0f, heading + cameraBearing, 0f).Rotate(Vector3.UnitZ) * 40f;
+        Assert.True(MeshLevels.EndOn(along + new Vector3(0f, 15f, 0f), forward));
+        var side = Quat.Euler(0f, heading + 90f, 0f).Rotate(Vector3.UnitZ) * 40f;
+        Assert.False(MeshLevels.EndOn(side + new Vector3(0f, 15f, 0f), forward));
+    }
+
+    [Fact]
+    public void Without_an_end_on_distance_only_the_far_distance_counts() =>
+        Assert.False(MeshLevels.FarAt(new Vector3(0f, 15f, -40f), Vector3.UnitZ, 60f, 0f, false));
+
     [Fact]
     public void Parts_swap_to_their_far_meshes_as_the_camera_goes_away_and_back_as_it_comes_near()
     {

@@ -19,7 +19,8 @@ namespace Ferrovane.Content.Templates.RollingStock;
 /// wheelsets, the body with its model, the hull collider the sidings count, two coupler triggers, the mission slot,
 /// and on locomotives the cab, lamp, wiper and exhaust anchors. Every rolling-stock template goes through here.
 /// Body, bogies and wheelsets turn to their far level beyond <see cref="ModelLevels.RollingStockFar"/>; a twin
-/// locomotive's body keeps its one mesh, since the joint between the units reshapes it.
+/// locomotive's body keeps its one mesh, since the joint between the units reshapes it. The running gear also turns
+/// far beyond <see cref="ModelLevels.RunningGearEndOnFar"/> while the camera looks along the train from above.
 /// </summary>
 public sealed class VehicleTemplate
 {
@@ -53,8 +54,13 @@ public sealed class VehicleTemplate
         vehicle.FrontAxleboxFactor = vehicle.BackAxleboxFactor = 0.5f;
         var body = Child(root.Transform, "Body", Vector3.Zero);
         vehicle.Body = body.GameObject;
-        vehicle.AxleFront = Axle(root.Transform, "AxleFront", s, s.BogieCentres / 2f, levels);
-        vehicle.AxleBack = Axle(root.Transform, "AxleBack", s, -s.BogieCentres / 2f, levels);
+        // The running gear has levels of its own, judged from the body, which turns with the vehicle on the line: it
+        // also turns far nearer by, where the body hides it.
+        var gearLevels = body.GameObject.AddComponent<MeshLevels>();
+        gearLevels.farFrom = ModelLevels.RollingStockFar;
+        gearLevels.endOnFarFrom = ModelLevels.RunningGearEndOnFar;
+        vehicle.AxleFront = Axle(root.Transform, "AxleFront", s, s.BogieCentres / 2f, gearLevels);
+        vehicle.AxleBack = Axle(root.Transform, "AxleBack", s, -s.BogieCentres / 2f, gearLevels);
         vehicle.JointFront = Joint(body, "JointFront", s.Length / 2f);
         vehicle.JointBack = Joint(body, "JointBack", -s.Length / 2f);
 

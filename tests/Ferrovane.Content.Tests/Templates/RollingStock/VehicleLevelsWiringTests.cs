@@ -42,6 +42,35 @@ public sealed class VehicleLevelsWiringTests
         Assert.Equal(nearGear, gear.Select(f => f.mesh));
     }
 
+    [Theory]
+    // Behind and above, as the driving view follows the train: the body hides its running gear, which turns far.
+    [InlineData(0f, 17f, -34f, true)]
+    [InlineData(0f, 17f, 34f, true)]
+    // Beside it, or from low down at its end, the running gear shows and stays near.
+    [InlineData(34f, 17f, 0f, false)]
+    [InlineData(0f, 3f, -34f, false)]
+    // Closer than where it turns far end-on.
+    [InlineData(0f, 12f, -15f, false)]
+    public void Seen_along_the_train_from_above_only_the_running_gear_turns_far(float x, float y, float z, bool gearFar)
+    {
+        using var host = new HeadlessHost();
+        RollingStockTemplates.RegisterAll();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 3f, -15f);
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>(RollingStockTemplates.Locos + "Merrow")!);
+        host.Frame();
+        var body = copy.Transform.Find("Body/Model")!.GetComponent<MeshFilter>()!;
+        var nearBody = body.mesh;
+        var gear = copy.GetComponentsInChildren<MeshFilter>(true)
+            .Where(f => f.GameObject.Name is "Bogie" || f.GameObject.Name.StartsWith("Wheelset", StringComparison.Ordinal)).ToList();
+        Assert.All(gear, f => Assert.DoesNotContain("far ", f.mesh!.Name));
+
+        camera.Transform.Position = copy.Transform.Position + copy.Transform.Rotation.Rotate(new Vector3(x, y, z));
+        host.Frame();
+        Assert.Same(nearBody, body.mesh);
+        Assert.All(gear, f => Assert.Equal(gearFar, f.mesh!.Name.StartsWith("far ", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_road_vehicle_swaps_its_tyres_with_distance()
     {
