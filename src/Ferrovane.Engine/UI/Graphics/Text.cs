@@ -35,7 +35,7 @@ public class Text : Graphic
         color = new Color(0.196f, 0.196f, 0.196f);
     }
 
-    /// <summary>The stored text; a change marks the layout for a rebuild.</summary>
+    /// <summary>The stored text; a change marks the layout for a rebuild when the layout sizes anything by it.</summary>
     public virtual string text
     {
         get => m_Text;
@@ -44,8 +44,26 @@ public class Text : Graphic
             value ??= "";
             if (m_Text == value) return;
             m_Text = value;
-            MarkLayoutDirty();
+            // PERF: a readout changing its words in a box of its own (a speed, a distance) moves nothing, so the
+            // whole UI is not laid out again for it. Its lines are cached by their words, not by the layout.
+            if (SizedByLayout()) MarkLayoutDirty();
         }
+    }
+
+    /// <summary>
+    /// Whether a layout reads this text's size: a fitter on its own object, or a layout group on its parent. A
+    /// fitter or group added or switched on later asks for a layout pass itself.
+    /// </summary>
+    private bool SizedByLayout()
+    {
+        var own = GameObject.Components;
+        for (var i = 0; i < own.Count; i++)
+            if (own[i] is Layout.ContentSizeFitter) return true;
+        if (Transform.Parent is not { } parent) return false;
+        var around = parent.GameObject.Components;
+        for (var i = 0; i < around.Count; i++)
+            if (around[i] is Layout.LayoutGroup) return true;
+        return false;
     }
 
     public int fontSize
