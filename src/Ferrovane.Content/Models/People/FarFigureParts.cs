@@ -7,8 +7,8 @@ namespace Ferrovane.Content.Models.People;
 /// The cheap looks of a figure seen from afar, a mesh per posed part as in <see cref="FigureParts"/> and built at the
 /// same joints, so the clip player swings them alike. Far: boxes in place of the round head, neck and skirt, the nose
 /// left out, hands and feet kept, and no faces where another part covers them. Distant, where a figure is a couple of
-/// dozen pixels tall: one box a limb (the arm reaching to the fingertips, the leg to the floor) and one for the head.
-/// Both reach as high, as wide and down to the same floor as the near figure.
+/// dozen pixels tall and a hand a pixel: an arm is one box reaching to the fingertips, and the face reaches down to the
+/// collar in place of the neck. Both reach as high, as wide and down to the same floor as the near figure.
 /// </summary>
 public sealed class FarFigureParts
 {
@@ -22,7 +22,7 @@ public sealed class FarFigureParts
     /// <summary>The arm from the shoulder, its hand (far) or its sleeve reaching as low as the hand did (distant).</summary>
     public Mesh Arm { get; }
 
-    /// <summary>The leg from the hip, its foot (far) or the leg reaching the floor (distant).</summary>
+    /// <summary>The leg from the hip with its shoe.</summary>
     public Mesh Leg { get; }
 
     public static FarFigureParts Far(FigureLook f) => new(f, distant: false);
@@ -59,31 +59,20 @@ public sealed class FarFigureParts
         var bald = f.Hair == Hair.Bald;
         // From behind every style shows hair, even a bald crown's fringe; a cap leaves the nape bare.
         var nape = f.Hair == Hair.Cap ? f.Skin : f.HairColour;
-        if (distant)
-        {
-            // From the collar to the crown: the neck is under a pixel wide from here.
-            var top = bald ? centre + face.Y / 2f : hairAt.Y + hair.Y / 2f;
-            var width = MathF.Max(face.X, bald ? 0f : hair.X);
-            var front = 0.01f + face.Z / 2f;
-            var back = bald ? hairAt.Z - hair.Z / 2f : MathF.Min(0.01f - face.Z / 2f, hairAt.Z - hair.Z / 2f);
-            Box(b, new Vector3(0f, top / 2f, (front + back) / 2f), new Vector3(width, top, front - back), f.Skin, Faces.Sides | Faces.Top,
-                top: bald ? f.Skin : f.HairColour, back: nape);
-        }
+        // The face up to the brow; above it the hair, or a bald crown with its fringe behind. Distant, the face
+        // reaches down to the collar in place of the neck, which is under a pixel wide from there.
+        if (!distant) Box(b, new Vector3(0f, neck * 0.5f, 0f), new Vector3(0.08f, neck, 0.08f), f.Skin, Faces.Sides);
+        var brow = centre + r * 0.2f;
+        var chin = distant ? 0f : centre - face.Y / 2f;
+        var crown = bald ? centre + face.Y / 2f : brow;
+        Box(b, new Vector3(0f, (chin + crown) / 2f, 0.01f), new Vector3(face.X, crown - chin, face.Z), f.Skin,
+            Faces.Sides | (distant ? 0 : Faces.Bottom) | (bald ? Faces.Top : 0), back: nape);
+        if (bald) Box(b, hairAt, hair, f.HairColour, Faces.Sides | Faces.Top);
         else
         {
-            Box(b, new Vector3(0f, neck * 0.5f, 0f), new Vector3(0.08f, neck, 0.08f), f.Skin, Faces.Sides);
-            // The face up to the brow; above it the hair, or a bald crown with its fringe behind.
-            var brow = centre + r * 0.2f;
-            var chin = centre - face.Y / 2f;
-            var crown = bald ? centre + face.Y / 2f : brow;
-            Box(b, new Vector3(0f, (chin + crown) / 2f, 0.01f), new Vector3(face.X, crown - chin, face.Z), f.Skin, Faces.Sides | Faces.Bottom | (bald ? Faces.Top : 0), back: nape);
-            if (bald) Box(b, hairAt, hair, f.HairColour, Faces.Sides | Faces.Top);
-            else
-            {
-                var top = hairAt.Y + hair.Y / 2f;
-                // Never in front of the face below the brow: the box starts there.
-                Box(b, new Vector3(0f, (brow + top) / 2f, hairAt.Z), new Vector3(hair.X, top - brow, hair.Z), f.HairColour, Faces.Sides | Faces.Top);
-            }
+            var top = hairAt.Y + hair.Y / 2f;
+            // Never in front of the face below the brow: the box starts there.
+            Box(b, new Vector3(0f, (brow + top) / 2f, hairAt.Z), new Vector3(hair.X, top - brow, hair.Z), f.HairColour, Faces.Sides | Faces.Top);
         }
         HairExtras(b, f, centre, r, distant);
         Head = b.Build(f.Name + " head" + level);
@@ -107,17 +96,10 @@ public sealed class FarFigureParts
         var ankle = FigureParts.Ankle(f).Y;
         var legWidth = (f.Skirt ? 0.1f : 0.15f) * MathF.Sqrt(g);
         var legColour = f.Skirt ? f.Skin : cloth;
-        // The hips cover the top of a leg; the sole stands on the floor.
-        if (distant)
-        {
-            var floor = ankle - 0.07f;
-            Box(b, new Vector3(0f, floor / 2f, 0f), new Vector3(legWidth, -floor, legWidth * 1.1f), legColour, Faces.Sides);
-        }
-        else
-        {
-            Box(b, new Vector3(0f, ankle / 2f, 0f), new Vector3(legWidth, -ankle, legWidth * 1.1f), legColour, Faces.Sides);
-            Box(b, new Vector3(0f, ankle - 0.035f, 0.05f), new Vector3(0.11f, 0.07f, 0.27f), shoes, Faces.Sides | Faces.Top);
-        }
+        // The hips cover the top of a leg; the sole stands on the floor. The shoes show from afar too: they stand
+        // out from the trousers and the floor.
+        Box(b, new Vector3(0f, ankle / 2f, 0f), new Vector3(legWidth, -ankle, legWidth * 1.1f), legColour, Faces.Sides);
+        Box(b, new Vector3(0f, ankle - 0.035f, 0.05f), new Vector3(0.11f, 0.07f, 0.27f), shoes, Faces.Sides | Faces.Top);
         Leg = b.Build(f.Name + " leg" + level);
     }
 

@@ -144,28 +144,28 @@ public class PersonLevelTests
         var cheap = figure.PiecesAt(level);
         Assert.NotSame(figure.pieces, cheap);
         // Part by part at rest: the cheap piece spans what the near one spans, to a few centimetres (under a
-        // pixel from where it is drawn). The distant leg and arm leave the foot's toe and the hand's depth out.
+        // pixel from where it is drawn).
         for (var i = 0; i < figure.parts.Count; i++)
         {
             var (nearMin, nearMax) = Span(figure, i, figure.pieces[i]);
             var (min, max) = Span(figure, i, cheap[i]);
             var part = figure.parts[i].GameObject.Name;
-            foreach (var (axis, a, b) in new[] { ("low", nearMin.Y, min.Y), ("high", nearMax.Y, max.Y), ("left", nearMin.X, min.X), ("right", nearMax.X, max.X) })
-                Assert.True(MathF.Abs(a - b) <= 0.03f, part + " " + axis + ": " + b + " against " + a);
-            if (level == 1)
+            var sides = new[]
             {
-                Assert.True(MathF.Abs(nearMin.Z - min.Z) <= 0.03f, part + " back: " + min.Z + " against " + nearMin.Z);
-                Assert.True(MathF.Abs(nearMax.Z - max.Z) <= 0.03f, part + " front: " + max.Z + " against " + nearMax.Z);
-            }
+                ("low", nearMin.Y, min.Y), ("high", nearMax.Y, max.Y), ("left", nearMin.X, min.X), ("right", nearMax.X, max.X),
+                ("back", nearMin.Z, min.Z), ("front", nearMax.Z, max.Z),
+            };
+            foreach (var (side, a, b) in sides)
+                Assert.True(MathF.Abs(a - b) <= 0.03f, part + " " + side + ": " + b + " against " + a);
         }
         // The whole figure: feet on the floor, the crown as high as the near one's.
         var all = Enumerable.Range(0, figure.parts.Count).SelectMany(i => Placed(figure, i, cheap[i]).Select(p => p.Position)).ToList();
         var near = Enumerable.Range(0, figure.parts.Count).SelectMany(i => Placed(figure, i, figure.pieces[i]).Select(p => p.Position)).ToList();
         Assert.InRange(all.Min(p => p.Y), -0.005f, 0.005f);
         Assert.InRange(all.Max(p => p.Y), near.Max(p => p.Y) - 0.03f, near.Max(p => p.Y) + 0.01f);
-        // What it costs: far well under the near figure, distant a few dozen triangles.
+        // What it costs: far about half the near figure, distant less again.
         var triangles = cheap.Sum(p => p.TriangleCount);
-        Assert.InRange(triangles, 1, level == 1 ? figure.pieces.Sum(p => p.TriangleCount) * 0.55f : 80f);
+        Assert.InRange(triangles, 1, level == 1 ? figure.pieces.Sum(p => p.TriangleCount) * 0.55f : figure.PiecesAt(1).Sum(p => p.TriangleCount) - 1);
     }
 
     public static TheoryData<string, int> LooksAtEveryLevel()
@@ -200,7 +200,7 @@ public class PersonLevelTests
             ("crown", new(0f, 5f, 0f), -Vector3.UnitY, look.Hair == Hair.Bald ? look.Skin : look.HairColour),
             ("chest", new(0f, chest, 5f), -Vector3.UnitZ, FigureParts.Cloth),
             ("hand", new(5f, hand, 0f), -Vector3.UnitX, distant ? FigureParts.Cloth : look.Skin),
-            ("foot", new(look.HipHalfWidth, 0.035f, 5f), -Vector3.UnitZ, distant ? (look.Skirt ? look.Skin : FigureParts.Cloth) : shoes),
+            ("foot", new(look.HipHalfWidth, 0.035f, 5f), -Vector3.UnitZ, shoes),
         };
         foreach (var (what, from, towards, colour) in probes)
             Assert.True(colour == Hit(triangles, from, towards), what + ": " + Hit(triangles, from, towards) + ", not " + colour);
