@@ -13,8 +13,11 @@ internal static class TileDrawing
     /// <summary>Far tiles take every other ground point: a quarter of the triangles, and a skirt hides the seam.</summary>
     public const int FarGroundStep = 2;
 
-    /// <summary>Distant tiles take every fifth ground point (where the tile's grid divides by it): a 25th of the cells.</summary>
+    /// <summary>Ground deeper in the fog takes every fifth ground point (where the tile's grid divides by it): a 25th of the cells.</summary>
     public const int DistantGroundStep = 5;
+
+    /// <summary>Ground the fog has all but hidden takes every tenth ground point: a hundredth of the cells.</summary>
+    public const int HorizonGroundStep = 10;
 
     /// <summary>A far tile's cheap meshes are drawn in pieces of this side rather than finely cut.</summary>
     public const float FarCullCell = 250f;
@@ -123,18 +126,18 @@ internal static class TileDrawing
             foreach (var zone in content.Zones) Pad(parts.Next, zone);
         }
         Trees(woods, far, distant, detail, tile, x0, z0, size, terrain, places);
-        var cells = (int)(size / GroundCell);
         return new TileMeshes(
             new TileLevel(null, near.Build(tile.Key + " near"))
             {
                 GroundBlocks = GroundBlocks.Build(table, x0, z0, size, GroundColor),
                 SceneryBlocks = woods.Build(tile.Key + " woods"),
             },
-            new TileLevel(Ground(table, x0, z0, size, Step(cells, FarGroundStep)), Coarse(far.Build(tile.Key + " far"))),
-            new TileLevel(Ground(table, x0, z0, size, Step(cells, DistantGroundStep)), Coarse(distant.Build(tile.Key + " distant"))),
+            new TileLevel(null, Coarse(far.Build(tile.Key + " far"))),
+            new TileLevel(null, Coarse(distant.Build(tile.Key + " distant"))),
             parts.Build(tile.Key), [], corner, size, lamps.Build(tile.Key + " lamps"))
         {
             DetailBlocks = detail.Build(tile.Key + " detail"),
+            FarGround = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor),
         };
     }
 
@@ -167,6 +170,8 @@ internal static class TileDrawing
         levels.far.SetActive(false);
         levels.distant = Level(root, "Distant", meshes.Distant);
         levels.distant.SetActive(false);
+        levels.farGround = FarGround(root, meshes.FarGround);
+        levels.farGround?.SetActive(false);
         levels.corner = meshes.Corner;
         levels.size = meshes.Size;
         if (meshes.Detail.Count == 0 && meshes.DetailBlocks.Count == 0) return;
@@ -185,6 +190,21 @@ internal static class TileDrawing
         Twins(holder, "Ground", level.GroundBlocks, WorldMaterials.Ground, SceneryLayers.GroundNear, SceneryLayers.GroundBeyond);
         foreach (var part in level.Scenery) Place(holder, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
         Twins(holder, "Scenery", level.SceneryBlocks, WorldMaterials.FlatScenery, SceneryLayers.SceneryNear, SceneryLayers.SceneryBeyond);
+        return holder;
+    }
+
+    // The far and distant levels share one ground: each block in three looks, each on the layer drawn at its distances.
+    private static GameObject? FarGround(GameObject root, List<FarGroundBlock> blocks)
+    {
+        if (blocks.Count == 0) return null;
+        var holder = new GameObject("Far ground");
+        holder.Transform.SetParent(root.Transform, false);
+        foreach (var (far, distant, horizon) in blocks)
+        {
+            Place(holder, "Ground far", far, WorldMaterials.Ground).Layer = SceneryLayers.GroundFar;
+            Place(holder, "Ground distant", distant, WorldMaterials.Ground).Layer = SceneryLayers.GroundDistant;
+            Place(holder, "Ground horizon", horizon, WorldMaterials.Ground).Layer = SceneryLayers.GroundHorizon;
+        }
         return holder;
     }
 

@@ -31,10 +31,11 @@ public sealed class TileBudgetTests : IDisposable
         var tile = Choose(pick, places, index);
         var meshes = TileDrawing.Meshes(tile, index.Get(tile.Key), WorldScenery.Terrain!, places);
 
-        var far = Triangles(meshes.Far);
-        var distant = Triangles(meshes.Distant);
+        // Both levels stand on the shared ground, in its far look near the eye and its distant look deeper in the fog.
+        var far = Triangles(meshes.Far) + meshes.FarGround.Sum(b => b.Far.TriangleCount);
+        var distant = Triangles(meshes.Distant) + meshes.FarGround.Sum(b => b.Distant.TriangleCount);
         Assert.True(distant * 5 < far * 2, tile.Key + ": distant " + distant + " of far " + far);
-        Assert.True(Triangles(meshes.Far) < Triangles(meshes.Near));
+        Assert.True(far < Triangles(meshes.Near));
         // Nothing is left out: the woods and buildings stand over the same ground, and no higher.
         if (meshes.Far.Scenery.Count > 0)
         {
@@ -46,7 +47,8 @@ public sealed class TileBudgetTests : IDisposable
             }
             Assert.InRange(distantBox.Max.Y, farBox.Max.Y - 1f, farBox.Max.Y + 0.5f);
         }
-        Assert.Equal(meshes.Far.Ground!.Bounds.Size.X, meshes.Distant.Ground!.Bounds.Size.X, 1);
+        Assert.Equal(Box(meshes.FarGround.Select(b => b.Far).ToList()).Size.X, Box(meshes.FarGround.Select(b => b.Distant).ToList()).Size.X, 1);
+        Assert.Equal(meshes.Size, Box(meshes.FarGround.Select(b => b.Horizon).ToList()).Size.X, 1);
     }
 
     // Beyond the fine range a near tile's blocks cost: the ground under two fifths, trees two thirds, sleepers half.
