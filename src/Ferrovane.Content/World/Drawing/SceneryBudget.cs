@@ -36,16 +36,16 @@ internal sealed class SceneryBudget : Behaviour
     public const float GroundFineRange = 200f;
 
     /// <summary>
-    /// A far tile's ground takes every fifth height point where the fog covers this much of it: under the driving
-    /// weather's fog about where the distant tiles start; under a clear sky much further out.
+    /// A far tile's ground takes every fifth height point where the fog covers this much of it (under the driving
+    /// weather's fog about where the distant tiles start), and under a thin fog from where the distant tiles start.
     /// </summary>
     public const float CoarseGroundShare = 0.65f;
 
     /// <summary>A far tile's ground takes every tenth height point where the fog leaves only this little of it to see.</summary>
     public const float HorizonGroundShare = 0.95f;
 
-    /// <summary>From here on a far tile's ground is drawn from every fifth height point; infinity without fog.</summary>
-    public static float CoarseGroundDistance(RenderSettingsState fog) => FogReach.Distance(fog, CoarseGroundShare);
+    /// <summary>From here on a far tile's ground is drawn from every fifth height point, as a distant tile's is.</summary>
+    public static float CoarseGroundDistance(RenderSettingsState fog) => Math.Min(FogReach.Distance(fog, CoarseGroundShare), TileDetail.DistantRange);
 
     /// <summary>From here on a far tile's ground is drawn from every tenth height point; infinity without fog.</summary>
     public static float HorizonGroundDistance(RenderSettingsState fog) => FogReach.Distance(fog, HorizonGroundShare);
@@ -79,7 +79,7 @@ internal sealed class SceneryBudget : Behaviour
         far[SceneryLayers.SceneryBeyond] = Finite(SceneryDistance(fog));
         far[SceneryLayers.DetailBeyond] = Finite(DetailDistance(fog));
         far[SceneryLayers.GroundNear] = GroundFineRange;
-        // A far tile's ground blocks: each of the three looks from where the finer one stops; without fog only the finest.
+        // A far tile's ground blocks: each of the three looks from where the finer one stops; without fog no tenth points.
         var coarse = CoarseGroundDistance(fog);
         var horizon = Math.Max(HorizonGroundDistance(fog), coarse);
         far[SceneryLayers.GroundFar] = Finite(coarse);

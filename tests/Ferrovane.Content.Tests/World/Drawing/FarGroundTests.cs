@@ -136,9 +136,10 @@ public sealed class FarGroundTests : IDisposable
 
     private static RenderSettingsState FogOf(FogKind kind) => kind switch
     {
-        // Linear 220-950 m: every fifth point from 694.5 m, every tenth from 913.5 m.
+        // Linear 220-950 m: every fifth point from 400 m, where the distant tiles start (the fog's two thirds are at
+        // 694.5 m), every tenth from 913.5 m.
         FogKind.Afternoon => Linear(220f, 950f),
-        // exp² 0.00252: every fifth point from 406.6 m, every tenth from 686.9 m.
+        // exp² 0.00252: every fifth point from 400 m (the fog's two thirds at 406.6 m), every tenth from 686.9 m.
         FogKind.DrivingRain => Squared(0.00252f),
         // exp² 0.0065: from 157.6 m and 266.3 m.
         FogKind.Thick => Squared(0.0065f),
@@ -148,13 +149,13 @@ public sealed class FarGroundTests : IDisposable
     // Which look of a far block the camera draws at a distance (the block's nearest point) under a fog.
     [Theory]
     [InlineData(FogKind.Afternoon, 150f, 0)]
-    [InlineData(FogKind.Afternoon, 694f, 0)]
-    [InlineData(FogKind.Afternoon, 695f, 1)]
+    [InlineData(FogKind.Afternoon, 399f, 0)]
+    [InlineData(FogKind.Afternoon, 401f, 1)]
     [InlineData(FogKind.Afternoon, 913f, 1)]
     [InlineData(FogKind.Afternoon, 914f, 2)]
     [InlineData(FogKind.DrivingRain, 0f, 0)]
-    [InlineData(FogKind.DrivingRain, 406f, 0)]
-    [InlineData(FogKind.DrivingRain, 407f, 1)]
+    [InlineData(FogKind.DrivingRain, 399f, 0)]
+    [InlineData(FogKind.DrivingRain, 401f, 1)]
     [InlineData(FogKind.DrivingRain, 686f, 1)]
     [InlineData(FogKind.DrivingRain, 688f, 2)]
     [InlineData(FogKind.DrivingRain, 1500f, 2)]
@@ -162,7 +163,9 @@ public sealed class FarGroundTests : IDisposable
     [InlineData(FogKind.Thick, 158f, 1)]
     [InlineData(FogKind.Thick, 267f, 2)]
     [InlineData(FogKind.None, 0f, 0)]
-    [InlineData(FogKind.None, 4900f, 0)]
+    [InlineData(FogKind.None, 399f, 0)]
+    [InlineData(FogKind.None, 401f, 1)]
+    [InlineData(FogKind.None, 4900f, 1)]
     public void Exactly_the_look_the_fog_gives_is_drawn_at_a_distance(FogKind fog, float distance, int look)
     {
         var camera = new GameObject("camera").AddComponent<Camera>();
@@ -179,13 +182,14 @@ public sealed class FarGroundTests : IDisposable
     [InlineData(FogKind.Afternoon)]
     [InlineData(FogKind.DrivingRain)]
     [InlineData(FogKind.Thick)]
+    [InlineData(FogKind.None)]
     public void Each_look_starts_where_the_finer_one_stops(FogKind fog)
     {
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.farClipPlane = 5000f;
         SceneryBudget.Apply(camera, FogOf(fog));
         Assert.Equal(camera.CullDistance(SceneryLayers.GroundFar), camera.NearCullDistance(SceneryLayers.GroundDistant));
-        Assert.Equal(camera.CullDistance(SceneryLayers.GroundDistant), camera.NearCullDistance(SceneryLayers.GroundHorizon));
+        if (fog != FogKind.None) Assert.Equal(camera.CullDistance(SceneryLayers.GroundDistant), camera.NearCullDistance(SceneryLayers.GroundHorizon));
         Assert.True(camera.CullDistance(SceneryLayers.GroundFar) < camera.CullDistance(SceneryLayers.GroundDistant));
     }
 
