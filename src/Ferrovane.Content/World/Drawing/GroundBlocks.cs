@@ -15,7 +15,7 @@ internal static class GroundBlocks
     /// <summary>About the side of a ground block: a coarse block's skirt costs little beside its cells.</summary>
     public const float Block = 128f;
 
-    /// <summary>About the side of a far tile's ground block: two each way, as many draws as the tile's pieces before.</summary>
+    /// <summary>About the side of a far tile's ground block: two each way, so the part out of view is left out.</summary>
     public const float FarBlock = 200f;
 
     public static List<Twin> Build((float[,] Heights, float[,] Near) table, float x0, float z0, float size, Func<float, float, float, float, Color> color)
@@ -42,17 +42,18 @@ internal static class GroundBlocks
     }
 
     /// <summary>
-    /// The ground of a tile seen at the far or distant level, block by block, each block in three looks that share
-    /// one box: every other height point, every fifth, every tenth (as far as the tile's cells divide by them). The
-    /// camera's distances for their layers pick exactly one look of each block, the coarser the deeper in the fog.
+    /// The ground of a tile seen at the far or distant level, in blocks of about <paramref name="block"/> metres (the
+    /// whole tile for a distant one, one draw), each block in three looks that share one box: every other height
+    /// point, every fifth, every tenth (as far as the tile's cells divide by them). The camera's distances for their
+    /// layers pick exactly one look of each block, the coarser the deeper in the fog.
     /// </summary>
-    public static List<FarGroundBlock> BuildFar((float[,] Heights, float[,] Near) table, float x0, float z0, float size, Func<float, float, float, float, Color> color)
+    public static List<FarGroundBlock> BuildFar((float[,] Heights, float[,] Near) table, float x0, float z0, float size, Func<float, float, float, float, Color> color, float block = FarBlock)
     {
         var cells = (int)(size / TileDrawing.GroundCell);
         int[] steps = [TileDrawing.Step(cells, TileDrawing.FarGroundStep), TileDrawing.Step(cells, TileDrawing.DistantGroundStep), TileDrawing.Step(cells, TileDrawing.HorizonGroundStep)];
         // Block edges on every look's grid.
         var multiple = steps.Aggregate(1, Lcm);
-        var edges = multiple * 2 > cells ? [0, cells] : Edges(cells, BlockTwins.BlocksAcross(size, FarBlock), multiple);
+        var edges = multiple * 2 > cells ? [0, cells] : Edges(cells, BlockTwins.BlocksAcross(size, block), multiple);
         var blocks = new List<FarGroundBlock>();
         for (var j = 0; j + 1 < edges.Length; j++)
         {

@@ -24,9 +24,6 @@ internal sealed class TileDetail : Behaviour
 
     /// <summary>The distant level; without one (a town) the far level reaches to the horizon.</summary>
     public GameObject? distant;
-
-    /// <summary>The ground of the far and distant levels; each of its blocks picks its look by the distance in the fog.</summary>
-    public GameObject? farGround;
     public Vector2 corner;
     public float size;
     private int wait;
@@ -41,7 +38,6 @@ internal sealed class TileDetail : Behaviour
         near?.SetActive(level == Level.Full);
         far?.SetActive(level == Level.Far);
         distant?.SetActive(level == Level.Distant);
-        farGround?.SetActive(level != Level.Full);
     }
 
     public enum Level

@@ -132,12 +132,12 @@ internal static class TileDrawing
                 GroundBlocks = GroundBlocks.Build(table, x0, z0, size, GroundColor),
                 SceneryBlocks = woods.Build(tile.Key + " woods"),
             },
-            new TileLevel(null, Coarse(far.Build(tile.Key + " far"))),
-            new TileLevel(null, Coarse(distant.Build(tile.Key + " distant"))),
+            // The far and distant levels' ground: the same points, the far one in blocks so what is out of view is left out.
+            new TileLevel(null, Coarse(far.Build(tile.Key + " far"))) { GroundLooks = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor) },
+            new TileLevel(null, Coarse(distant.Build(tile.Key + " distant"))) { GroundLooks = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor, block: size) },
             parts.Build(tile.Key), [], corner, size, lamps.Build(tile.Key + " lamps"))
         {
             DetailBlocks = detail.Build(tile.Key + " detail"),
-            FarGround = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor),
         };
     }
 
@@ -170,8 +170,6 @@ internal static class TileDrawing
         levels.far.SetActive(false);
         levels.distant = Level(root, "Distant", meshes.Distant);
         levels.distant.SetActive(false);
-        levels.farGround = FarGround(root, meshes.FarGround);
-        levels.farGround?.SetActive(false);
         levels.corner = meshes.Corner;
         levels.size = meshes.Size;
         if (meshes.Detail.Count == 0 && meshes.DetailBlocks.Count == 0) return;
@@ -188,24 +186,21 @@ internal static class TileDrawing
         holder.Transform.SetParent(root.Transform, false);
         if (level.Ground is not null) Place(holder, "Ground", level.Ground, WorldMaterials.Ground);
         Twins(holder, "Ground", level.GroundBlocks, WorldMaterials.Ground, SceneryLayers.GroundNear, SceneryLayers.GroundBeyond);
+        Looks(holder, level.GroundLooks);
         foreach (var part in level.Scenery) Place(holder, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
         Twins(holder, "Scenery", level.SceneryBlocks, WorldMaterials.FlatScenery, SceneryLayers.SceneryNear, SceneryLayers.SceneryBeyond);
         return holder;
     }
 
-    // The far and distant levels share one ground: each block in three looks, each on the layer drawn at its distances.
-    private static GameObject? FarGround(GameObject root, List<FarGroundBlock> blocks)
+    // Each block in three looks, each on the layer drawn at its distances in the fog.
+    private static void Looks(GameObject holder, List<FarGroundBlock> blocks)
     {
-        if (blocks.Count == 0) return null;
-        var holder = new GameObject("Far ground");
-        holder.Transform.SetParent(root.Transform, false);
         foreach (var (far, distant, horizon) in blocks)
         {
             Place(holder, "Ground far", far, WorldMaterials.Ground).Layer = SceneryLayers.GroundFar;
             Place(holder, "Ground distant", distant, WorldMaterials.Ground).Layer = SceneryLayers.GroundDistant;
             Place(holder, "Ground horizon", horizon, WorldMaterials.Ground).Layer = SceneryLayers.GroundHorizon;
         }
-        return holder;
     }
 
     // Each block's fine look on a near layer, its cheap look on a layer drawn only from the same distance on.

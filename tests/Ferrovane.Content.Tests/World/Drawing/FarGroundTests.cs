@@ -4,7 +4,7 @@ using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Content.Tests.World.Drawing;
 
-/// <summary>The ground the far and distant levels share: blocks in three looks, and which look the fog picks.</summary>
+/// <summary>The far and distant levels' ground: blocks in three looks, and which look the fog picks.</summary>
 public sealed class FarGroundTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -193,34 +193,32 @@ public sealed class FarGroundTests : IDisposable
         Assert.True(camera.CullDistance(SceneryLayers.GroundFar) < camera.CullDistance(SceneryLayers.GroundDistant));
     }
 
-    // The tile's far and distant levels both stand on the shared ground; the full level has its own.
-    [Theory]
-    [InlineData(0f, false)]
-    [InlineData(149f, false)]
-    [InlineData(151f, true)]
-    [InlineData(401f, true)]
-    [InlineData(900f, true)]
-    public void The_shared_ground_is_shown_at_the_far_and_distant_levels(float beyondEdge, bool shown)
+    // A distant tile's ground is one block, the far tile's two each way; at the switch between the levels (nearest point
+    // 400 m off, every fifth point by then) both draw the same surface points.
+    [Fact]
+    public void The_distant_levels_one_block_has_the_far_levels_points_in_every_look()
     {
-        var root = new GameObject("tile");
-        var tile = root.AddComponent<TileDetail>();
-        tile.size = 400f;
-        tile.near = Child(root, "Near");
-        tile.far = Child(root, "Far");
-        tile.distant = Child(root, "Distant");
-        tile.farGround = Child(root, "Far ground");
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(400f + beyondEdge, 30f, 200f);
-        host.Frame();
-        Assert.Equal(shown, tile.farGround.ActiveSelf);
-        Assert.NotEqual(tile.near.ActiveSelf, tile.farGround.ActiveSelf);
+        var table = Hills(50);
+        var far = GroundBlocks.BuildFar(table, 0f, 0f, 400f, Tinted);
+        var distant = Assert.Single(GroundBlocks.BuildFar(table, 0f, 0f, 400f, Tinted, block: 400f));
+
+        Assert.Equal(4, far.Count);
+        for (var look = 0; look < 3; look++)
+        {
+            var whole = Look(distant, look);
+            var step = new[] { 2, 5, 10 }[look];
+            var points = (50 / step + 1) * (50 / step + 1);
+            var surface = whole.Vertices.Take(points).ToHashSet();
+            var blocks = far.SelectMany(b => Look(b, look).Vertices.Where(p => surface.Contains(p))).ToHashSet();
+            Assert.Equal(surface.Count, blocks.Count);
+            Assert.Equal(far.Sum(b => Cells(Look(b, look), step)), Cells(whole, step));
+        }
     }
 
-    private static GameObject Child(GameObject root, string name)
+    private static int Cells(Mesh mesh, int step)
     {
-        var child = new GameObject(name);
-        child.Transform.SetParent(root.Transform, false);
-        return child;
+        var size = Enclosing(mesh.Vertices) / (TileDrawing.GroundCell * step);
+        return (int)MathF.Round(size.X) * (int)MathF.Round(size.Y);
     }
 
     private static Mesh Look(FarGroundBlock block, int look) => look switch { 0 => block.Far, 1 => block.Distant, _ => block.Horizon };
