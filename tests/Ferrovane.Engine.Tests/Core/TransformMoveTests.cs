@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Engine.Tests.Core;
