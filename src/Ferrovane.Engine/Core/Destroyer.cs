@@ -64,6 +64,8 @@ internal sealed class Destroyer(TimeState time)
             foreach (var c in g.components.ToArray())
                 if (!c.IsDead) c.DestroyInternal();
 
+        // The ancestors keep counting any watcher still on the dead subtree (none once its colliders have gone), so a
+        // late unwatch cannot take them below the truth.
         if (go.Transform.Parent is { } parent) parent.children.Remove(go.Transform);
         else go.rootScene?.RemoveRoot(go);
 

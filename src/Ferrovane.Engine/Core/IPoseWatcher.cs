@@ -9,4 +9,7 @@ namespace Ferrovane.Engine.Core;
 internal interface IPoseWatcher
 {
     void PoseChanged();
+
+    /// <summary>The watched transform or an ancestor got another parent: what it belongs to may have changed.</summary>
+    void HierarchyChanged() { }
 }

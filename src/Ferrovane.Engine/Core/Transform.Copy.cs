@@ -15,7 +15,9 @@ public partial class Transform
     {
         child.Parent = this;
         children.Add(child);
+        CountWatchers(child.watchedBelow);
         child.GameObject.rootScene = null;
         child.MarkDirty();
+        child.TellHierarchyChanged();
     }
 }

@@ -78,13 +78,14 @@ public partial class Transform
         var scale = LossyScale;
         var scene = GameObject.Scene;
 
-        if (Parent is not null) Parent.children.Remove(this);
+        if (Parent is not null) DetachFromParent();
         else GameObject.rootScene?.RemoveRoot(GameObject);
 
         Parent = parent;
         if (parent is not null)
         {
             parent.children.Add(this);
+            parent.CountWatchers(watchedBelow);
             GameObject.rootScene = null;
         }
         else
@@ -104,8 +105,17 @@ public partial class Transform
                 parentScale.Z == 0f ? scale.Z : scale.Z / parentScale.Z);
         }
         MarkDirty();
+        TellHierarchyChanged();
         ParentChanged();
         if (!GameObject.IsDead) Activation.Refresh(GameObject);
+    }
+
+    /// <summary>Leaves the parent's children, taking this subtree's watchers off the ancestors' counts.</summary>
+    internal void DetachFromParent()
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.CountWatchers(-watchedBelow);
     }
 
     /// <summary>Hook for transforms that lay themselves out (UI rectangles).</summary>

@@ -16,11 +16,36 @@ public partial class Transform : Component
     private bool dirty = true;
     private bool inverseDirty = true;
     private List<IPoseWatcher>? watchers;
+    private int version;
+
+    // PERF: a change of position alone is not walked down the tree (the whole streamed world follows the floating
+    // origin every frame). It takes a fresh stamp from a clock that only grows; each transform keeps the largest
+    // stamp of itself and its ancestors it was computed with, and a child whose parent holds a newer one only adds
+    // the parent's new translation to its own offset. That is the same sum the full product ends with, so the
+    // world pose is the same to the bit.
+    private static long moveClock;
+    private bool moved;
+    private long movedAt;
+    private long stamp;
+    private long parentStamp;
+    private long checkedAt = -1;
+    private Vector3 offset;
+    private int basisVersion;
+    private int watchedBelow;
 
     public Transform? Parent { get; private set; }
 
     /// <summary>Grows on every change of this transform or an ancestor, so watchers can skip unmoved objects.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get { Refresh(); return version; }
+    }
+
+    /// <summary>Grows whenever the world rotation and scale part may have changed; a move alone leaves it.</summary>
+    internal int BasisVersion
+    {
+        get { Refresh(); return basisVersion; }
+    }
 
     public Vector3 LocalPosition
     {
@@ -31,7 +56,7 @@ public partial class Transform : Component
             // (the streamed world puts every tile back in its place every frame).
             if (localPosition == value) return;
             localPosition = value;
-            MarkDirty();
+            MarkMoved();
         }
     }
 
@@ -129,9 +154,11 @@ public partial class Transform : Component
     {
         var normalized = Quaternion.Normalize(rotation);
         if (localPosition == position && localRotation == normalized) return;
+        var turned = localRotation != normalized;
         localPosition = position;
         localRotation = normalized;
-        MarkDirty();
+        if (turned) MarkDirty();
+        else MarkMoved();
     }
 
     public void Translate(Vector3 translation, Space relativeTo = Space.Self) =>
@@ -170,7 +197,7 @@ public partial class Transform : Component
 
     internal void MarkDirty()
     {
-        Version++;
+        version++;
         if (watchers is not null)
             for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
         // A dirty transform's whole subtree is dirty already and has told its watchers; refreshing any of them
@@ -181,14 +208,13 @@ public partial class Transform : Component
         if (children.Count > 0) MarkChildrenDirty();
     }
 
-    // PERF: the same steps as MarkDirty, done in place for each child, so the many leaves of a moved subtree (the
-    // whole world follows the floating origin every frame) cost no call of their own. Watchers never change the
-    // hierarchy, so the list can be read as a span.
+    // PERF: the same steps as MarkDirty, done in place for each child, so the many leaves of a moved subtree cost no
+    // call of their own. Watchers never change the hierarchy, so the list can be read as a span.
     private void MarkChildrenDirty()
     {
         foreach (var child in CollectionsMarshal.AsSpan(children))
         {
-            child.Version++;
+            child.version++;
             var list = child.watchers;
             if (list is not null)
                 for (var i = 0; i < list.Count; i++) list[i].PoseChanged();
@@ -199,34 +225,132 @@ public partial class Transform : Component
         }
     }
 
-    internal void Watch(IPoseWatcher watcher) => (watchers ??= new List<IPoseWatcher>(1)).Add(watcher);
+    /// <summary>Only the local position changed: the subtree keeps its rotations and scales and is not marked.</summary>
+    private void MarkMoved()
+    {
+        version++;
+        moved = true;
+        movedAt = Interlocked.Increment(ref moveClock);
+        if (watchers is not null)
+            for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
+        if (watchedBelow > (watchers?.Count ?? 0)) TellWatchersBelow();
+    }
+
+    // Everything below moved with this transform; only the subtrees holding a watcher are walked.
+    private void TellWatchersBelow()
+    {
+        foreach (var child in CollectionsMarshal.AsSpan(children))
+        {
+            if (child.watchedBelow == 0) continue;
+            var list = child.watchers;
+            if (list is not null)
+                for (var i = 0; i < list.Count; i++) list[i].PoseChanged();
+            if (child.watchedBelow > (list?.Count ?? 0)) child.TellWatchersBelow();
+        }
+    }
+
+    /// <summary>Tells every watcher in this subtree that the hierarchy above it changed.</summary>
+    internal void TellHierarchyChanged()
+    {
+        if (watchedBelow == 0) return;
+        if (watchers is not null)
+            for (var i = 0; i < watchers.Count; i++) watchers[i].HierarchyChanged();
+        foreach (var child in CollectionsMarshal.AsSpan(children)) child.TellHierarchyChanged();
+    }
+
+    internal void Watch(IPoseWatcher watcher)
+    {
+        (watchers ??= new List<IPoseWatcher>(1)).Add(watcher);
+        CountWatchers(1);
+    }
 
     internal void Unwatch(IPoseWatcher watcher)
     {
-        if (watchers is null) return;
-        watchers.Remove(watcher);
+        if (watchers is null || !watchers.Remove(watcher)) return;
         if (watchers.Count == 0) watchers = null;
+        CountWatchers(-1);
+    }
+
+    /// <summary>Adds to the count of watchers held below this transform and each ancestor.</summary>
+    private void CountWatchers(int delta)
+    {
+        if (delta == 0) return;
+        for (var t = this; t is not null; t = t.Parent) t.watchedBelow += delta;
     }
 
     private void Refresh()
     {
-        if (!dirty) return;
-        var local = LocalMatrix(localPosition, localRotation, localScale);
+        // Nothing marked, and no position anywhere changed since this pose was last checked.
+        if (!dirty && !moved && checkedAt == moveClock) return;
+        RefreshPose();
+    }
+
+    private void RefreshPose()
+    {
+        var now = moveClock;
         var parent = Parent;
         if (parent is null)
         {
-            world = local;
-            worldRotation = localRotation;
+            if (!dirty && !moved) return;
+            if (dirty)
+            {
+                world = LocalMatrix(localPosition, localRotation, localScale);
+                worldRotation = localRotation;
+                basisVersion++;
+            }
+            else
+            {
+                world.M41 = localPosition.X; world.M42 = localPosition.Y; world.M43 = localPosition.Z;
+            }
+            offset = localPosition;
+            parentStamp = 0;
         }
         else
         {
             parent.Refresh();
-            world = local * parent.world;
-            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            if (!dirty)
+            {
+                if (!moved)
+                {
+                    if (parentStamp == parent.stamp)
+                    {
+                        checkedAt = now;
+                        return;
+                    }
+                    // Only an ancestor's position changed since: the same sum as below with the new translation.
+                    version++;
+                }
+                else offset = Offset(LocalMatrix(localPosition, localRotation, localScale), parent.world);
+                var t = offset + parent.world.Translation;
+                world.M41 = t.X; world.M42 = t.Y; world.M43 = t.Z;
+            }
+            else
+            {
+                var m = LocalMatrix(localPosition, localRotation, localScale) * Basis(parent.world);
+                offset = m.Translation;
+                m.Translation = offset + parent.world.Translation;
+                world = m;
+                worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+                basisVersion++;
+            }
+            parentStamp = parent.stamp;
         }
+        stamp = Math.Max(movedAt, parentStamp);
+        checkedAt = now;
         dirty = false;
+        moved = false;
         inverseDirty = true;
     }
+
+    /// <summary>The matrix without its translation.</summary>
+    internal static Matrix4x4 Basis(Matrix4x4 m)
+    {
+        m.M41 = 0f; m.M42 = 0f; m.M43 = 0f;
+        return m;
+    }
+
+    /// <summary>A local matrix's translation carried into its parent's frame, before the parent's own translation.</summary>
+    private static Vector3 Offset(Matrix4x4 local, Matrix4x4 parentWorld) => (local * Basis(parentWorld)).Translation;
 
     /// <summary>Scale, then rotation, then translation, written straight into one matrix instead of two products.</summary>
     internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)

@@ -44,6 +44,13 @@ public abstract class Collider : Behaviour, IPoseWatcher
 
     void IPoseWatcher.PoseChanged() => world?.Queue(this);
 
+    // Another parent above may bring another nearest body; a move alone never does.
+    void IPoseWatcher.HierarchyChanged()
+    {
+        bodyStale = true;
+        world?.Queue(this);
+    }
+
     /// <summary>An authored setting was written: the world looks at the shape again before its next query or step.</summary>
     private protected void SettingsWritten() => world?.Queue(this);
 

@@ -143,10 +143,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
                 // The grid holds the whole path since the last step so sweeps find what lies along it.
                 c.gridBounds = c.fresh ? c.shape.Bounds : c.shape.Bounds.Encapsulate(c.stepStartShape.Bounds);
                 Grid.Update(c, c.gridBounds);
-                c.cachedBody = c.FindBody();
-                c.bodyStale = false;
             }
-            else if (c.bodyStale)
+            // PERF: the nearest body only changes when a body comes or goes or the hierarchy changes, not on a move.
+            if (c.bodyStale)
             {
                 c.cachedBody = c.FindBody();
                 c.bodyStale = false;

@@ -9,6 +9,8 @@ public sealed class MeshRenderer : Renderer
     private MeshFilter? filter;
     private Bounds worldBounds;
     private int boundsTransformVersion = -1;
+    private int boundsBasisVersion = -1;
+    private Vector3 boundsOffset;
     private int boundsMeshVersion = -1;
     private Mesh? boundsMesh;
 
@@ -38,27 +40,38 @@ public sealed class MeshRenderer : Renderer
             return false;
         }
         var transform = Transform;
-        // PERF: the world box is only recomputed when the object or its mesh changed.
-        if (boundsTransformVersion != transform.Version || boundsMeshVersion != mesh.Version || !ReferenceEquals(boundsMesh, mesh))
+        // PERF: the world box is only recomputed when the object or its mesh changed, and only moved along when the
+        // object's world rotation and scale stayed (the floating origin moves the whole world every frame).
+        var version = transform.Version;
+        if (boundsTransformVersion == version && boundsMeshVersion == mesh.Version && ReferenceEquals(boundsMesh, mesh))
         {
-            worldBounds = TransformBounds(mesh.Bounds, transform.LocalToWorldMatrix);
-            boundsTransformVersion = transform.Version;
+            bounds = worldBounds;
+            return true;
+        }
+        var m = transform.LocalToWorldMatrix;
+        var basisVersion = transform.BasisVersion;
+        if (boundsBasisVersion != basisVersion || boundsMeshVersion != mesh.Version || !ReferenceEquals(boundsMesh, mesh))
+        {
+            var local = mesh.Bounds;
+            boundsOffset = Vector3.Transform(local.Center, Transform.Basis(m));
+            worldBounds = new Bounds(boundsOffset + m.Translation, TransformExtents(local.Extents, m));
+            boundsBasisVersion = basisVersion;
             boundsMeshVersion = mesh.Version;
             boundsMesh = mesh;
         }
+        else worldBounds = worldBounds with { Center = boundsOffset + m.Translation };
+        boundsTransformVersion = version;
         bounds = worldBounds;
         return true;
     }
 
     /// <summary>The axis-aligned box around a box moved by a matrix.</summary>
-    public static Bounds TransformBounds(Bounds local, Matrix4x4 m)
-    {
-        var center = Vector3.Transform(local.Center, m);
-        var e = local.Extents;
-        var extents = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        return new Bounds(center, extents);
-    }
+    public static Bounds TransformBounds(Bounds local, Matrix4x4 m) =>
+        // The centre is turned first and moved after, the same sum a box moved along by a translation takes.
+        new(Vector3.Transform(local.Center, Transform.Basis(m)) + m.Translation, TransformExtents(local.Extents, m));
+
+    private static Vector3 TransformExtents(Vector3 e, Matrix4x4 m) => new(
+        MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+        MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+        MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
 }

@@ -49,4 +49,38 @@ public sealed class ColliderBodyTests : IDisposable
         Assert.Equal(expected, wheel.cachedBody?.GameObject.Name);
         Assert.Same(lorry.GetComponent<Rigidbody>(), lorry.cachedBody);
     }
+
+    public enum Move { WheelUnderTheLorry, CarOutToTheTop, CarUnderTheLorry, RoadUnderTheLorry, CopiedUnderTheLorry, OnlyMoved }
+
+    [Theory]
+    [InlineData(Move.WheelUnderTheLorry, "lorry")]
+    [InlineData(Move.CarOutToTheTop, null)]
+    [InlineData(Move.CarUnderTheLorry, "lorry")]
+    [InlineData(Move.RoadUnderTheLorry, "road")]
+    [InlineData(Move.CopiedUnderTheLorry, "lorry")]
+    [InlineData(Move.OnlyMoved, "road")]
+    public void A_collider_belongs_to_the_nearest_body_above_its_new_parent(Move move, string? expected)
+    {
+        var road = new GameObject("road");
+        road.AddComponent<Rigidbody>();
+        var car = new GameObject("car");
+        car.Transform.SetParent(road.Transform, false);
+        var wheel = scene.Box("wheel", Vector3.Zero, new Vector3(0.5f), parent: car.Transform);
+        var lorry = scene.Box("lorry", new Vector3(10f, 0f, 0f), new Vector3(1f), body: true);
+        scene.Step();
+
+        switch (move)
+        {
+            case Move.WheelUnderTheLorry: wheel.Transform.SetParent(lorry.Transform, true); break;
+            case Move.CarOutToTheTop: car.Transform.SetParent(null, true); break;
+            case Move.CarUnderTheLorry: car.Transform.SetParent(lorry.Transform, true); break;
+            case Move.RoadUnderTheLorry: road.Transform.SetParent(lorry.Transform, true); break;
+            case Move.CopiedUnderTheLorry: wheel = EngineObject.Instantiate(wheel.GameObject, lorry.Transform).GetComponent<BoxCollider>()!; break;
+            case Move.OnlyMoved: road.Transform.Position = new Vector3(0f, 0f, 40f); break;
+        }
+        scene.Step();
+
+        Assert.Equal(expected, wheel.cachedBody?.GameObject.Name);
+        Assert.Same(lorry.GetComponent<Rigidbody>(), lorry.cachedBody);
+    }
 }
