@@ -15,6 +15,18 @@ public static class ModelLevels
     /// </summary>
     public const float RunningGearEndOnFar = 25f;
 
+    /// <summary>
+    /// Bogies and wheelsets, from the vehicle's middle, while the camera looks along the train from steeply above, as
+    /// the driving view does at the train's last vehicle: from there the body hides them however near.
+    /// </summary>
+    public const float RunningGearSteepEndOnFar = 5f;
+
+    /// <summary>
+    /// A locomotive's cab inside (desk, seat, levers) is drawn while a camera is within this of the driver's seat's
+    /// distance from the vehicle's middle: from anywhere farther the closed body hides it.
+    /// </summary>
+    public const float CabInsideReach = 2f;
+
     /// <summary>Road vehicles, from the vehicle's middle.</summary>
     public const float RoadVehicleFar = 40f;
 }

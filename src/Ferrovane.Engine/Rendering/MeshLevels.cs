@@ -22,6 +22,16 @@ public sealed class MeshLevels : Behaviour
     /// </summary>
     public float endOnFarFrom;
 
+    /// <summary>
+    /// Nearer than <see cref="endOnFarFrom"/> too, but beyond this, the far meshes are drawn while the nearest camera
+    /// looks at the object end-on from steeply above (at least <see cref="EndOnSteepElevationDegrees"/> up): from there
+    /// the body hides what is under it however near the camera is. 0: off.
+    /// </summary>
+    public float endOnSteepFarFrom;
+
+    /// <summary>How steeply an end-on camera looks down for <see cref="endOnSteepFarFrom"/>.</summary>
+    public const float EndOnSteepElevationDegrees = 50f;
+
     /// <summary>How far off the object's forward axis, seen from above, a camera still looks at it end-on.</summary>
     public const float EndOnDegrees = 12f;
 
@@ -29,13 +39,14 @@ public sealed class MeshLevels : Behaviour
     public const float EndOnElevationDegrees = 15f;
     public List<MeshFilter> filters = new();
     public List<Mesh> nearMeshes = new();
-    public List<Mesh> farMeshes = new();
+    /// <summary>What each filter draws far; none: nothing is drawn from there (a part only seen from close by).</summary>
+    public List<Mesh?> farMeshes = new();
     [Serialized] private bool far;
 
     public bool IsFar => far;
 
-    /// <summary>One part: the filter, the mesh it draws near and the one it draws far. The filter shows the near one now.</summary>
-    public void Add(MeshFilter filter, Mesh near, Mesh farMesh)
+    /// <summary>One part: the filter, the mesh it draws near and the one it draws far (none: not drawn far). The filter shows the near one now.</summary>
+    public void Add(MeshFilter filter, Mesh near, Mesh? farMesh)
     {
         filters.Add(filter);
         nearMeshes.Add(near);
@@ -61,36 +72,47 @@ public sealed class MeshLevels : Behaviour
     /// The level for a camera at an offset from the object whose forward axis is given, given the level shown now:
     /// far beyond <paramref name="farFrom"/>, or beyond <paramref name="endOnFarFrom"/> (when set) while the camera is end-on.
     /// </summary>
-    public static bool FarAt(Vector3 offset, Vector3 forward, float farFrom, float endOnFarFrom, bool wasFar)
+    public static bool FarAt(Vector3 offset, Vector3 forward, float farFrom, float endOnFarFrom, bool wasFar) =>
+        FarAt(offset, forward, farFrom, endOnFarFrom, 0f, wasFar);
+
+    /// <summary>
+    /// As <see cref="FarAt(Vector3, Vector3, float, float, bool)"/>, and also beyond <paramref name="endOnSteepFarFrom"/>
+    /// (when set) while the camera is end-on from at least <see cref="EndOnSteepElevationDegrees"/> up.
+    /// </summary>
+    public static bool FarAt(Vector3 offset, Vector3 forward, float farFrom, float endOnFarFrom, float endOnSteepFarFrom, bool wasFar)
     {
         var distance = offset.Length();
         if (FarAt(distance, farFrom, wasFar)) return true;
-        return endOnFarFrom > 0f && FarAt(distance, endOnFarFrom, wasFar) && EndOn(offset, forward);
+        if (endOnFarFrom > 0f && FarAt(distance, endOnFarFrom, wasFar) && EndOn(offset, forward)) return true;
+        return endOnSteepFarFrom > 0f && FarAt(distance, endOnSteepFarFrom, wasFar) && EndOn(offset, forward, EndOnSteepElevationDegrees);
     }
 
     /// <summary>
     /// Whether a camera at this offset looks at the object end-on from above: seen from above, within
     /// <see cref="EndOnDegrees"/> of the axis (either way along it), and at least <see cref="EndOnElevationDegrees"/> up.
     /// </summary>
-    public static bool EndOn(Vector3 offset, Vector3 forward)
+    public static bool EndOn(Vector3 offset, Vector3 forward) => EndOn(offset, forward, EndOnElevationDegrees);
+
+    /// <summary>Whether a camera at this offset looks at the object end-on from at least <paramref name="elevationDegrees"/> up.</summary>
+    public static bool EndOn(Vector3 offset, Vector3 forward, float elevationDegrees)
     {
         var flat = new Vector2(offset.X, offset.Z);
         var axis = new Vector2(forward.X, forward.Z);
         var across = flat.Length();
         var lengths = across * axis.Length();
         if (lengths <= 1e-6f) return false;
-        if (offset.Y < across * MathF.Tan(EndOnElevationDegrees * Mathf.Deg2Rad)) return false;
+        if (offset.Y < across * MathF.Tan(elevationDegrees * Mathf.Deg2Rad)) return false;
         return MathF.Abs(Vector2.Dot(flat, axis)) >= lengths * MathF.Cos(EndOnDegrees * Mathf.Deg2Rad);
     }
 
     protected internal override void LateUpdate()
     {
-        var next = NearestCamera(out var offset) && FarAt(offset, Transform.Forward, farFrom, endOnFarFrom, far);
+        var next = NearestCamera(out var offset) && FarAt(offset, Transform.Forward, farFrom, endOnFarFrom, endOnSteepFarFrom, far);
         if (next == far) return;
         far = next;
-        var from = far ? farMeshes : nearMeshes;
-        for (var i = 0; i < filters.Count && i < from.Count; i++)
-            if (filters[i] is { } f) f.mesh = from[i];
+        var count = Math.Min(filters.Count, far ? farMeshes.Count : nearMeshes.Count);
+        for (var i = 0; i < count; i++)
+            if (filters[i] is { } f) f.mesh = far ? farMeshes[i] : nearMeshes[i];
     }
 
     /// <summary>The offset from this object to the nearest enabled camera that draws its layer; false when there is none, so it stays near.</summary>

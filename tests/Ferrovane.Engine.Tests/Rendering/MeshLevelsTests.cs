@@ -88,6 +88,26 @@ public sealed class MeshLevelsTests : IDisposable
     public void End_on_from_above_the_level_turns_far_nearer_by(float x, float y, float z, bool wasFar, bool isFar) =>
         Assert.Equal(isFar, MeshLevels.FarAt(new Vector3(x, y, z), Vector3.UnitZ, 60f, 25f, wasFar));
 
+    // The same object, far also from 5 m while the camera is end-on from steeply above (50° up at least).
+    [Theory]
+    [InlineData(0f, 17f, -10f, false, true)]    // over the last coach, as the driving view
+    [InlineData(0f, 17f, 10f, false, true)]     // over its front end
+    [InlineData(0f, 10f, -8.2f, false, true)]   // 50.6° up
+    [InlineData(0f, 8f, -7f, false, false)]     // 48.8° up: under the end shows
+    [InlineData(0f, 12f, -15f, false, false)]   // 38.7° up and inside 25 m
+    [InlineData(0f, 20f, -1f, false, true)]     // nearly straight above its middle
+    [InlineData(3f, 17f, -10f, false, false)]   // 16.7° off the axis: the side shows
+    [InlineData(0f, -17f, -10f, false, false)]  // from below
+    [InlineData(0f, 3f, -2f, false, false)]     // inside 5 m
+    [InlineData(0f, 4f, -2.2f, false, false)]   // 4.6 m off: near until 5 m...
+    [InlineData(0f, 4f, -2.2f, true, true)]     // ...and far down to nine tenths
+    public void End_on_from_steeply_above_the_level_turns_far_however_near(float x, float y, float z, bool wasFar, bool isFar)
+    {
+        Assert.Equal(isFar, MeshLevels.FarAt(new Vector3(x, y, z), Vector3.UnitZ, 60f, 25f, 5f, wasFar));
+        // Without the steep distance only the end-on one counts, from 25 m.
+        Assert.Equal(new Vector3(x, y, z).Length() > 25f && isFar, MeshLevels.FarAt(new Vector3(x, y, z), Vector3.UnitZ, 60f, 25f, wasFar));
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(90f, 0f)]

@@ -20,7 +20,8 @@ namespace Ferrovane.Content.Templates.RollingStock;
 /// and on locomotives the cab, lamp, wiper and exhaust anchors. Every rolling-stock template goes through here.
 /// Body, bogies and wheelsets turn to their far level beyond <see cref="ModelLevels.RollingStockFar"/>; a twin
 /// locomotive's body keeps its one mesh, since the joint between the units reshapes it. The running gear also turns
-/// far beyond <see cref="ModelLevels.RunningGearEndOnFar"/> while the camera looks along the train from above.
+/// far beyond <see cref="ModelLevels.RunningGearEndOnFar"/> while the camera looks along the train from above, and
+/// beyond <see cref="ModelLevels.RunningGearSteepEndOnFar"/> while it looks along it from steeply above.
 /// </summary>
 public sealed class VehicleTemplate
 {
@@ -59,6 +60,7 @@ public sealed class VehicleTemplate
         var gearLevels = body.GameObject.AddComponent<MeshLevels>();
         gearLevels.farFrom = ModelLevels.RollingStockFar;
         gearLevels.endOnFarFrom = ModelLevels.RunningGearEndOnFar;
+        gearLevels.endOnSteepFarFrom = ModelLevels.RunningGearSteepEndOnFar;
         vehicle.AxleFront = Axle(root.Transform, "AxleFront", s, s.BogieCentres / 2f, gearLevels);
         vehicle.AxleBack = Axle(root.Transform, "AxleBack", s, -s.BogieCentres / 2f, gearLevels);
         vehicle.JointFront = Joint(body, "JointFront", s.Length / 2f);
@@ -150,9 +152,12 @@ public sealed class VehicleTemplate
         interior.Box(desk.X, desk.Y, desk.Z, 0.9f, 0.35f, 0.5f, ModelColors.Interior);
         interior.Box(eye.X, eye.Y - 1.2f, eye.Z - flip * 0.2f, 0.55f, 0.5f, 0.55f, ModelColors.Black);
         interior.Box(eye.X, eye.Y - 0.7f, eye.Z - flip * 0.5f, 0.55f, 0.7f, 0.1f, ModelColors.Black);
-        Draw(Child(cab, "CabInterior", Vector3.Zero).GameObject, interior.Build("cab interior"));
-        Lever(cab, "ThrottleLever", desk + new Vector3(-0.25f, 0.2f, 0f));
-        Lever(cab, "BrakeLever", desk + new Vector3(0.25f, 0.2f, 0f));
+        // The closed body hides the cab's inside from every camera but one in the cab: it is drawn only near the seat.
+        var inside = cab.GameObject.AddComponent<MeshLevels>();
+        inside.farFrom = eye.Length() + ModelLevels.CabInsideReach;
+        Inside(inside, Draw(Child(cab, "CabInterior", Vector3.Zero).GameObject, interior.Build("cab interior")));
+        Inside(inside, Lever(cab, "ThrottleLever", desk + new Vector3(-0.25f, 0.2f, 0f)));
+        Inside(inside, Lever(cab, "BrakeLever", desk + new Vector3(0.25f, 0.2f, 0f)));
         Child(cab, "SpeedNeedle", desk + new Vector3(0f, 0.25f, flip * 0.2f));
         var wipers = Child(body, "Wipers", Vector3.Zero);
         foreach (var x in new[] { -screenHalf * 0.5f, screenHalf * 0.5f })
@@ -164,13 +169,15 @@ public sealed class VehicleTemplate
         }
     }
 
-    private void Lever(Transform parent, string name, Vector3 at)
+    private static void Inside(MeshLevels levels, MeshFilter filter) => levels.Add(filter, filter.mesh!, null);
+
+    private MeshFilter Lever(Transform parent, string name, Vector3 at)
     {
         var lever = Child(parent, name, at);
         var k = new ModelKit();
         k.Box(0f, 0.12f, 0f, 0.04f, 0.24f, 0.04f, ModelColors.Steel);
         k.Box(0f, 0.25f, 0f, 0.12f, 0.05f, 0.05f, ModelColors.Black);
-        Draw(lever.GameObject, k.Build("lever"));
+        return Draw(lever.GameObject, k.Build("lever"));
     }
 
     private TrainAxleboxPseudoPhysic Axle(Transform parent, string name, VehicleShape s, float z, MeshLevels levels)

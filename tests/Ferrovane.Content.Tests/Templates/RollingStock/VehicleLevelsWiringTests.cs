@@ -71,6 +71,80 @@ public sealed class VehicleLevelsWiringTests
         Assert.All(gear, f => Assert.Equal(gearFar, f.mesh!.Name.StartsWith("far ", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    // Over the train's end from steeply above, as the driving view looks down on the last coach: its running gear
+    // is under the body however near the camera is.
+    [InlineData(RollingStockTemplates.Cars + "CommuterCoach", 0f, 17f, -12f, true)]
+    [InlineData(RollingStockTemplates.Cars + "CommuterCoach", 0f, 17f, 12f, true)]
+    [InlineData(RollingStockTemplates.Locos + "Merrow", 0f, 15f, -8f, true)]
+    // Beside it, or at its end from lower down, the running gear shows and stays near.
+    [InlineData(RollingStockTemplates.Cars + "CommuterCoach", 6f, 17f, -12f, false)]
+    [InlineData(RollingStockTemplates.Cars + "CommuterCoach", 0f, 8f, -12f, false)]
+    [InlineData(RollingStockTemplates.Locos + "Merrow", 0f, 2f, -3f, false)]
+    public void Seen_along_the_train_from_steeply_above_its_running_gear_turns_far_however_near(string path, float x, float y, float z, bool gearFar)
+    {
+        using var host = new HeadlessHost();
+        RollingStockTemplates.RegisterAll();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(15f, 3f, 0f);
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>(path)!);
+        host.Frame();
+        var body = copy.Transform.Find("Body/Model")!.GetComponent<MeshFilter>()!;
+        var nearBody = body.mesh;
+        var gear = copy.GetComponentsInChildren<MeshFilter>(true)
+            .Where(f => f.GameObject.Name is "Bogie" || f.GameObject.Name.StartsWith("Wheelset", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(gear);
+        Assert.All(gear, f => Assert.DoesNotContain("far ", f.mesh!.Name));
+
+        camera.Transform.Position = copy.Transform.Position + copy.Transform.Rotation.Rotate(new Vector3(x, y, z));
+        host.Frame();
+        Assert.Same(nearBody, body.mesh);
+        Assert.All(gear, f => Assert.Equal(gearFar, f.mesh!.Name.StartsWith("far ", StringComparison.Ordinal)));
+    }
+
+    public static TheoryData<string> PlayerLocos() => new(RollingStockLooks.Locos.Select(l => l.Prefab));
+
+    [Theory]
+    [MemberData(nameof(PlayerLocos))]
+    public void A_cabs_inside_is_drawn_only_from_in_the_cab_and_lies_within_the_closed_body(string prefab)
+    {
+        using var host = new HeadlessHost();
+        RollingStockTemplates.RegisterAll();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>(RollingStockTemplates.Locos + prefab)!);
+        var seat = copy.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "DriverCamHandleFront");
+        var inside = copy.GetComponentsInChildren<MeshFilter>(true)
+            .Where(f => f.GameObject.Name is "CabInterior" or "ThrottleLever" or "BrakeLever").ToList();
+        Assert.Equal(3, inside.Count);
+        var wipers = copy.GetComponentsInChildren<MeshFilter>(true).Where(f => f.GameObject.Name == "Wiper").ToList();
+        Assert.NotEmpty(wipers);
+        camera.Transform.Position = seat.Position;
+        host.Frame();
+        Assert.All(inside, f => Assert.NotNull(f.mesh));
+        // Hidden from outside only because the body closes round it: every corner of it lies within the body.
+        var body = copy.Transform.Find("Body/Model")!.GetComponent<MeshFilter>()!;
+        var corners = body.mesh!.Vertices.Select(body.Transform.TransformPoint).ToList();
+        var (low, high) = (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
+        foreach (var part in inside)
+            foreach (var v in part.mesh!.Vertices)
+            {
+                var at = part.Transform.TransformPoint(v);
+                Assert.True(Vector3.Min(at, low) == low && Vector3.Max(at, high) == high, prefab + " " + part.GameObject.Name + " sticks out of the body at " + at);
+            }
+
+        // From the driving view behind the train, or beside the cab on the platform, nothing of it is drawn.
+        foreach (var eye in new[] { new Vector3(0f, 17f, -34f), new Vector3(4f, 1.5f, 0f) + seat.LocalPosition with { Y = 0f } * 1.6f })
+        {
+            camera.Transform.Position = copy.Transform.Position + copy.Transform.Rotation.Rotate(eye);
+            host.Frame();
+            Assert.All(inside, f => Assert.Null(f.mesh));
+            Assert.All(wipers, f => Assert.NotNull(f.mesh));
+        }
+        camera.Transform.Position = seat.Position;
+        host.Frame();
+        Assert.All(inside, f => Assert.NotNull(f.mesh));
+    }
+
     [Fact]
     public void The_levels_follow_the_body_the_physics_moves_along_the_line()
     {
