@@ -15,6 +15,9 @@ internal static class GroundBlocks
     /// <summary>About the side of a ground block: a coarse block's skirt costs little beside its cells.</summary>
     public const float Block = 128f;
 
+    /// <summary>About the side of a far tile's ground block: two each way, so the part out of view is left out.</summary>
+    public const float FarBlock = 200f;
+
     public static List<Twin> Build((float[,] Heights, float[,] Near) table, float x0, float z0, float size, Func<float, float, float, float, Color> color)
     {
         var cells = (int)(size / TileDrawing.GroundCell);
@@ -38,13 +41,61 @@ internal static class GroundBlocks
         return twins;
     }
 
-    /// <summary>Where the blocks start, in cells: even, so the coarse grid keeps to them, and about equal.</summary>
-    internal static int[] Edges(int cells, int blocks)
+    /// <summary>
+    /// The ground of a tile seen at the far or distant level, in blocks of about <paramref name="block"/> metres (the
+    /// whole tile for a distant one, one draw), each block in three looks that share one box: every other height
+    /// point, every fifth, every tenth (as far as the tile's cells divide by them). The camera's distances for their
+    /// layers pick exactly one look of each block, the coarser the deeper in the fog.
+    /// </summary>
+    public static List<FarGroundBlock> BuildFar((float[,] Heights, float[,] Near) table, float x0, float z0, float size, Func<float, float, float, float, Color> color, float block = FarBlock)
+    {
+        var cells = (int)(size / TileDrawing.GroundCell);
+        int[] steps = [TileDrawing.Step(cells, TileDrawing.FarGroundStep), TileDrawing.Step(cells, TileDrawing.DistantGroundStep), TileDrawing.Step(cells, TileDrawing.HorizonGroundStep)];
+        // Block edges on every look's grid.
+        var multiple = steps.Aggregate(1, Lcm);
+        var edges = multiple * 2 > cells ? [0, cells] : Edges(cells, BlockTwins.BlocksAcross(size, block), multiple);
+        var blocks = new List<FarGroundBlock>();
+        for (var j = 0; j + 1 < edges.Length; j++)
+        {
+            for (var i = 0; i + 1 < edges.Length; i++)
+            {
+                var (bx, bz) = (edges[i], edges[j]);
+                var w = edges[i + 1] - bx;
+                var d = edges[j + 1] - bz;
+                var looks = steps.Select(step => Grid(table, x0, z0, cells, step, bx, bz, w, d, color, "ground far block " + step.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+                OneBox(looks);
+                blocks.Add(new FarGroundBlock(looks[0], looks[1], looks[2]));
+            }
+        }
+        return blocks;
+    }
+
+    // Every look of a block with the box of them all, each drawn as one piece, so the renderer swaps them at one distance.
+    private static void OneBox(Mesh[] looks)
+    {
+        var box = looks[0].Bounds;
+        foreach (var look in looks) box = box.Encapsulate(look.Bounds);
+        foreach (var look in looks)
+        {
+            look.Bounds = box;
+            look.CullCell = 2f * MathF.Max(box.Size.X, box.Size.Z) + 1f;
+        }
+    }
+
+    private static int Lcm(int a, int b)
+    {
+        var (x, y) = (a, b);
+        while (y != 0) (x, y) = (y, x % y);
+        return a / x * b;
+    }
+
+    /// <summary>Where the blocks start, in cells: on multiples of <paramref name="multiple"/> (even by default), so the coarse grids keep to them, and about equal.</summary>
+    internal static int[] Edges(int cells, int blocks, int multiple = 2)
     {
         var edges = new List<int> { 0 };
         for (var k = 1; k < blocks; k++)
         {
-            var at = (int)MathF.Round(k * cells / (2f * blocks)) * 2;
+            var at = (int)MathF.Round(k * cells / ((float)multiple * blocks)) * multiple;
             if (at > edges[^1] && at < cells) edges.Add(at);
         }
         edges.Add(cells);
@@ -87,21 +138,24 @@ internal static class GroundBlocks
                 mesh.AddTriangle(i, i + row + 1, i + 1);
             }
         }
-        if (step > 1) Skirt(mesh, cx0, cz0, cw, cd, P, C);
+        if (step > 1) Skirt(mesh, cx0, cz0, cw, cd, P, C, SkirtFor(step));
         var built = mesh.Build(name);
         MeshBuilderPool.Return(mesh);
         return built;
     }
 
+    /// <summary>How deep a coarse grid's skirt hangs: the longer its straight edges, the further a finer neighbour's edge can stray from them.</summary>
+    internal static float SkirtFor(int step) => SkirtDepth * Math.Max(1f, step / 2f);
+
     // Walls down from the edge of a block (or a whole tile), facing out, lit as the ground is, round it clockwise seen from above.
-    internal static void Skirt(MeshBuilder mesh, int x0, int z0, int w, int d, Func<int, int, Vector3> point, Func<int, int, Color> color)
+    internal static void Skirt(MeshBuilder mesh, int x0, int z0, int w, int d, Func<int, int, Vector3> point, Func<int, int, Color> color, float depth = SkirtDepth)
     {
         var loop = new List<(int X, int Z)>(2 * (w + d));
         for (var i = 0; i < d; i++) loop.Add((x0, z0 + i));
         for (var i = 0; i < w; i++) loop.Add((x0 + i, z0 + d));
         for (var i = d; i > 0; i--) loop.Add((x0 + w, z0 + i));
         for (var i = w; i > 0; i--) loop.Add((x0 + i, z0));
-        var down = Vector3.UnitY * SkirtDepth;
+        var down = Vector3.UnitY * depth;
         for (var k = 0; k < loop.Count; k++)
         {
             var (ax, az) = loop[k];
@@ -117,3 +171,9 @@ internal static class GroundBlocks
         }
     }
 }
+
+/// <summary>
+/// One block of a far tile's ground in three looks with one box: from every other height point near the eye, every
+/// fifth further out and every tenth where the fog has all but hidden it.
+/// </summary>
+internal sealed record FarGroundBlock(Mesh Far, Mesh Distant, Mesh Horizon);

@@ -35,6 +35,21 @@ internal sealed class SceneryBudget : Behaviour
     /// </summary>
     public const float GroundFineRange = 200f;
 
+    /// <summary>
+    /// A far tile's ground takes every fifth height point where the fog covers this much of it (under the driving
+    /// weather's fog about where the distant tiles start), and under a thin fog from where the distant tiles start.
+    /// </summary>
+    public const float CoarseGroundShare = 0.65f;
+
+    /// <summary>A far tile's ground takes every tenth height point where the fog leaves only this little of it to see.</summary>
+    public const float HorizonGroundShare = 0.95f;
+
+    /// <summary>From here on a far tile's ground is drawn from every fifth height point, as a distant tile's is.</summary>
+    public static float CoarseGroundDistance(RenderSettingsState fog) => Math.Min(FogReach.Distance(fog, CoarseGroundShare), TileDetail.DistantRange);
+
+    /// <summary>From here on a far tile's ground is drawn from every tenth height point; infinity without fog.</summary>
+    public static float HorizonGroundDistance(RenderSettingsState fog) => FogReach.Distance(fog, HorizonGroundShare);
+
     /// <summary>How far the scenery is drawn under this fog; infinity without fog.</summary>
     public static float SceneryDistance(RenderSettingsState fog) => FogReach.Distance(fog, SceneryShare);
 
@@ -64,13 +79,23 @@ internal sealed class SceneryBudget : Behaviour
         far[SceneryLayers.SceneryBeyond] = Finite(SceneryDistance(fog));
         far[SceneryLayers.DetailBeyond] = Finite(DetailDistance(fog));
         far[SceneryLayers.GroundNear] = GroundFineRange;
+        // A far tile's ground blocks: each of the three looks from where the finer one stops; without fog no tenth points.
+        var coarse = CoarseGroundDistance(fog);
+        var horizon = Math.Max(HorizonGroundDistance(fog), coarse);
+        far[SceneryLayers.GroundFar] = Finite(coarse);
+        far[SceneryLayers.GroundDistant] = Finite(horizon);
         var near = camera.layerNearCullDistances;
+        near[SceneryLayers.GroundDistant] = Starting(coarse);
+        near[SceneryLayers.GroundHorizon] = Starting(horizon);
         near[SceneryLayers.SceneryBeyond] = FineRange;
         near[SceneryLayers.DetailBeyond] = FineRange;
         near[SceneryLayers.GroundBeyond] = GroundFineRange;
     }
 
     private static float Finite(float distance) => float.IsPositiveInfinity(distance) ? 0f : Math.Max(distance, 0.01f);
+
+    // A near limit that never comes is one nothing is ever beyond.
+    private static float Starting(float distance) => float.IsPositiveInfinity(distance) ? float.MaxValue : Math.Max(distance, 0.01f);
 
     // Late, so a camera whose distances were replaced this frame (a graphics setting changed) gets them back at once.
     protected override void LateUpdate()

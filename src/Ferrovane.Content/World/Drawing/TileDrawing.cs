@@ -13,8 +13,11 @@ internal static class TileDrawing
     /// <summary>Far tiles take every other ground point: a quarter of the triangles, and a skirt hides the seam.</summary>
     public const int FarGroundStep = 2;
 
-    /// <summary>Distant tiles take every fifth ground point (where the tile's grid divides by it): a 25th of the cells.</summary>
+    /// <summary>Ground deeper in the fog takes every fifth ground point (where the tile's grid divides by it): a 25th of the cells.</summary>
     public const int DistantGroundStep = 5;
+
+    /// <summary>Ground the fog has all but hidden takes every tenth ground point: a hundredth of the cells.</summary>
+    public const int HorizonGroundStep = 10;
 
     /// <summary>A far tile's cheap meshes are drawn in pieces of this side rather than finely cut.</summary>
     public const float FarCullCell = 250f;
@@ -123,15 +126,15 @@ internal static class TileDrawing
             foreach (var zone in content.Zones) Pad(parts.Next, zone);
         }
         Trees(woods, far, distant, detail, tile, x0, z0, size, terrain, places);
-        var cells = (int)(size / GroundCell);
         return new TileMeshes(
             new TileLevel(null, near.Build(tile.Key + " near"))
             {
                 GroundBlocks = GroundBlocks.Build(table, x0, z0, size, GroundColor),
                 SceneryBlocks = woods.Build(tile.Key + " woods"),
             },
-            new TileLevel(Ground(table, x0, z0, size, Step(cells, FarGroundStep)), Coarse(far.Build(tile.Key + " far"))),
-            new TileLevel(Ground(table, x0, z0, size, Step(cells, DistantGroundStep)), Coarse(distant.Build(tile.Key + " distant"))),
+            // The far and distant levels' ground: the same points, the far one in blocks so what is out of view is left out.
+            new TileLevel(null, Coarse(far.Build(tile.Key + " far"))) { GroundLooks = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor) },
+            new TileLevel(null, Coarse(distant.Build(tile.Key + " distant"))) { GroundLooks = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor, block: size) },
             parts.Build(tile.Key), [], corner, size, lamps.Build(tile.Key + " lamps"))
         {
             DetailBlocks = detail.Build(tile.Key + " detail"),
@@ -183,9 +186,21 @@ internal static class TileDrawing
         holder.Transform.SetParent(root.Transform, false);
         if (level.Ground is not null) Place(holder, "Ground", level.Ground, WorldMaterials.Ground);
         Twins(holder, "Ground", level.GroundBlocks, WorldMaterials.Ground, SceneryLayers.GroundNear, SceneryLayers.GroundBeyond);
+        Looks(holder, level.GroundLooks);
         foreach (var part in level.Scenery) Place(holder, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
         Twins(holder, "Scenery", level.SceneryBlocks, WorldMaterials.FlatScenery, SceneryLayers.SceneryNear, SceneryLayers.SceneryBeyond);
         return holder;
+    }
+
+    // Each block in three looks, each on the layer drawn at its distances in the fog.
+    private static void Looks(GameObject holder, List<FarGroundBlock> blocks)
+    {
+        foreach (var (far, distant, horizon) in blocks)
+        {
+            Place(holder, "Ground far", far, WorldMaterials.Ground).Layer = SceneryLayers.GroundFar;
+            Place(holder, "Ground distant", distant, WorldMaterials.Ground).Layer = SceneryLayers.GroundDistant;
+            Place(holder, "Ground horizon", horizon, WorldMaterials.Ground).Layer = SceneryLayers.GroundHorizon;
+        }
     }
 
     // Each block's fine look on a near layer, its cheap look on a layer drawn only from the same distance on.

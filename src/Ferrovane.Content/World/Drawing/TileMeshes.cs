@@ -4,10 +4,10 @@ using Ferrovane.Engine.Rendering;
 namespace Ferrovane.Content.World.Drawing;
 
 /// <summary>
-/// A tile's built meshes: the scenery shown at any distance (the track's bed, roads, platforms), the ground and the
-/// trees and buildings at three levels (full near the camera, fewer faces far from it, only outlines on a coarse
-/// ground in the distance; the rails only in the full one, as a far tile's are under a pixel wide), the detail parts
-/// shown only near the camera, and the lamps lit at night.
+/// A tile's built meshes: the scenery shown at any distance (the track's bed, roads, platforms), the trees and
+/// buildings with their ground at three levels (full near the camera, fewer faces far from it, only outlines in the
+/// distance; the rails only in the full one, as a far tile's are under a pixel wide), the detail parts shown only
+/// near the camera, and the lamps lit at night.
 /// </summary>
 internal sealed record TileMeshes(TileLevel Near, TileLevel Far, TileLevel Distant, List<Mesh> Scenery, List<Mesh> Detail, Vector2 Corner, float Size, List<Mesh> Lamps)
 {
@@ -24,4 +24,7 @@ internal sealed record TileLevel(Mesh? Ground, List<Mesh> Scenery)
     public List<Twin> GroundBlocks { get; init; } = [];
 
     public List<Twin> SceneryBlocks { get; init; } = [];
+
+    /// <summary>The far and distant levels' ground, block by block, each block in the looks for its distance in the fog.</summary>
+    public List<FarGroundBlock> GroundLooks { get; init; } = [];
 }

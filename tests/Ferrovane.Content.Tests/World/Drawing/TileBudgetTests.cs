@@ -31,10 +31,11 @@ public sealed class TileBudgetTests : IDisposable
         var tile = Choose(pick, places, index);
         var meshes = TileDrawing.Meshes(tile, index.Get(tile.Key), WorldScenery.Terrain!, places);
 
-        var far = Triangles(meshes.Far);
-        var distant = Triangles(meshes.Distant);
+        // The far level's ground in its finest look, the distant level's in the look it takes from where it starts.
+        var far = Triangles(meshes.Far) + meshes.Far.GroundLooks.Sum(b => b.Far.TriangleCount);
+        var distant = Triangles(meshes.Distant) + meshes.Distant.GroundLooks.Sum(b => b.Distant.TriangleCount);
         Assert.True(distant * 5 < far * 2, tile.Key + ": distant " + distant + " of far " + far);
-        Assert.True(Triangles(meshes.Far) < Triangles(meshes.Near));
+        Assert.True(far < Triangles(meshes.Near));
         // Nothing is left out: the woods and buildings stand over the same ground, and no higher.
         if (meshes.Far.Scenery.Count > 0)
         {
@@ -46,7 +47,10 @@ public sealed class TileBudgetTests : IDisposable
             }
             Assert.InRange(distantBox.Max.Y, farBox.Max.Y - 1f, farBox.Max.Y + 0.5f);
         }
-        Assert.Equal(meshes.Far.Ground!.Bounds.Size.X, meshes.Distant.Ground!.Bounds.Size.X, 1);
+        Assert.Equal(meshes.Size, Box(meshes.Far.GroundLooks.Select(b => b.Far).ToList()).Size.X, 1);
+        Assert.Equal(meshes.Size, Box(meshes.Distant.GroundLooks.Select(b => b.Distant).ToList()).Size.Z, 1);
+        // The distant level's ground is one draw in whichever look.
+        Assert.Single(meshes.Distant.GroundLooks);
     }
 
     // Beyond the fine range a near tile's blocks cost: the ground under two fifths, trees two thirds, sleepers half.
