@@ -102,7 +102,8 @@ internal static class TileDrawing
         var distant = new MeshParts();
         var corner = new Vector2(x0, z0);
         // The far level's trees and buildings block by block, in its own look and, deeper in the fog, the distant one.
-        var far = new BlockTwins(corner, size, GroundBlocks.FarBlock);
+        // Whole blocks: their far look is drawn from 150 m on, where a block fills less of the view.
+        var far = new BlockTwins(corner, size, GroundBlocks.FarBlock, finePiece: 0f);
         var woods = new BlockTwins(corner, size);
         var detail = new BlockTwins(corner, size, 50f);
         var lamps = new MeshParts();
