@@ -15,7 +15,7 @@ public partial class Transform
     {
         child.Parent = this;
         children.Add(child);
-        CountWatchers(child.watchedBelow);
+        child.CountUnderParent(true);
         child.GameObject.rootScene = null;
         child.MarkDirty();
         child.TellHierarchyChanged();

@@ -85,7 +85,7 @@ public partial class Transform
         if (parent is not null)
         {
             parent.children.Add(this);
-            parent.CountWatchers(watchedBelow);
+            CountUnderParent(true);
             GameObject.rootScene = null;
         }
         else
@@ -115,7 +115,7 @@ public partial class Transform
     {
         if (Parent is null) return;
         Parent.children.Remove(this);
-        Parent.CountWatchers(-watchedBelow);
+        CountUnderParent(false);
     }
 
     /// <summary>Hook for transforms that lay themselves out (UI rectangles).</summary>

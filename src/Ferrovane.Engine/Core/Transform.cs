@@ -32,6 +32,7 @@ public partial class Transform : Component
     private Vector3 offset;
     private int basisVersion;
     private int watchedBelow;
+    private List<Transform>? watchedChildren;
 
     public Transform? Parent { get; private set; }
 
@@ -233,29 +234,28 @@ public partial class Transform : Component
         movedAt = Interlocked.Increment(ref moveClock);
         if (watchers is not null)
             for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
-        if (watchedBelow > (watchers?.Count ?? 0)) TellWatchersBelow();
+        if (watchedChildren is not null) TellWatchersBelow();
     }
 
-    // Everything below moved with this transform; only the subtrees holding a watcher are walked.
+    // Everything below moved with this transform; only the children holding a watcher below are walked.
     private void TellWatchersBelow()
     {
-        foreach (var child in CollectionsMarshal.AsSpan(children))
+        foreach (var child in CollectionsMarshal.AsSpan(watchedChildren))
         {
-            if (child.watchedBelow == 0) continue;
             var list = child.watchers;
             if (list is not null)
                 for (var i = 0; i < list.Count; i++) list[i].PoseChanged();
-            if (child.watchedBelow > (list?.Count ?? 0)) child.TellWatchersBelow();
+            if (child.watchedChildren is not null) child.TellWatchersBelow();
         }
     }
 
     /// <summary>Tells every watcher in this subtree that the hierarchy above it changed.</summary>
     internal void TellHierarchyChanged()
     {
-        if (watchedBelow == 0) return;
         if (watchers is not null)
             for (var i = 0; i < watchers.Count; i++) watchers[i].HierarchyChanged();
-        foreach (var child in CollectionsMarshal.AsSpan(children)) child.TellHierarchyChanged();
+        if (watchedChildren is null) return;
+        foreach (var child in CollectionsMarshal.AsSpan(watchedChildren)) child.TellHierarchyChanged();
     }
 
     internal void Watch(IPoseWatcher watcher)
@@ -275,7 +275,32 @@ public partial class Transform : Component
     private void CountWatchers(int delta)
     {
         if (delta == 0) return;
-        for (var t = this; t is not null; t = t.Parent) t.watchedBelow += delta;
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            var held = t.watchedBelow > 0;
+            t.watchedBelow += delta;
+            if (t.Parent is { } parent && held != t.watchedBelow > 0) parent.ListWatchedChild(t, !held);
+        }
+    }
+
+    private void ListWatchedChild(Transform child, bool holds)
+    {
+        if (holds)
+        {
+            (watchedChildren ??= new List<Transform>(2)).Add(child);
+            return;
+        }
+        if (watchedChildren is null) return;
+        watchedChildren.Remove(child);
+        if (watchedChildren.Count == 0) watchedChildren = null;
+    }
+
+    /// <summary>This subtree, with the watchers it holds, now hangs under the parent (or no longer).</summary>
+    private void CountUnderParent(bool attached)
+    {
+        if (watchedBelow == 0 || Parent is not { } parent) return;
+        parent.ListWatchedChild(this, attached);
+        parent.CountWatchers(attached ? watchedBelow : -watchedBelow);
     }
 
     private void Refresh()

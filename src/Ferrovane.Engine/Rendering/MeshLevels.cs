@@ -48,6 +48,16 @@ public sealed class MeshLevels : Behaviour
         wasFar ? distance > farFrom * ReturnShare : distance > farFrom;
 
     /// <summary>
+    /// Of three levels (0 near, 1 far, 2 distant) the one at a distance, given the one shown now: each edge with the
+    /// same return band as <see cref="FarAt(float, float, bool)"/>. A distant edge nearer than the far one counts as the far one.
+    /// </summary>
+    public static int LevelAt(float distance, float farFrom, float distantFrom, int was)
+    {
+        if (!FarAt(distance, farFrom, was >= 1)) return 0;
+        return FarAt(distance, MathF.Max(farFrom, distantFrom), was >= 2) ? 2 : 1;
+    }
+
+    /// <summary>
     /// The level for a camera at an offset from the object whose forward axis is given, given the level shown now:
     /// far beyond <paramref name="farFrom"/>, or beyond <paramref name="endOnFarFrom"/> (when set) while the camera is end-on.
     /// </summary>

@@ -34,7 +34,9 @@ public sealed class MeshRenderer : Renderer
     public override bool TryGetWorldBounds(out Bounds bounds)
     {
         var mesh = Mesh;
-        if (mesh is null || mesh.VertexCount == 0)
+        // The mesh whose box was taken had vertices then, and any change of them since moves its version.
+        var sameMesh = mesh is not null && ReferenceEquals(boundsMesh, mesh) && boundsMeshVersion == mesh.Version;
+        if (!sameMesh && (mesh is null || mesh.VertexCount == 0))
         {
             bounds = default;
             return false;
@@ -43,16 +45,16 @@ public sealed class MeshRenderer : Renderer
         // PERF: the world box is only recomputed when the object or its mesh changed, and only moved along when the
         // object's world rotation and scale stayed (the floating origin moves the whole world every frame).
         var version = transform.Version;
-        if (boundsTransformVersion == version && boundsMeshVersion == mesh.Version && ReferenceEquals(boundsMesh, mesh))
+        if (sameMesh && boundsTransformVersion == version)
         {
             bounds = worldBounds;
             return true;
         }
         var m = transform.LocalToWorldMatrix;
         var basisVersion = transform.BasisVersion;
-        if (boundsBasisVersion != basisVersion || boundsMeshVersion != mesh.Version || !ReferenceEquals(boundsMesh, mesh))
+        if (!sameMesh || boundsBasisVersion != basisVersion)
         {
-            var local = mesh.Bounds;
+            var local = mesh!.Bounds;
             boundsOffset = Vector3.Transform(local.Center, Transform.Basis(m));
             worldBounds = new Bounds(boundsOffset + m.Translation, TransformExtents(local.Extents, m));
             boundsBasisVersion = basisVersion;

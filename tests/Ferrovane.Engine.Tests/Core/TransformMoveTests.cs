@@ -233,16 +233,25 @@ public sealed class TransformMoveTests : IDisposable
         Assert.Equal(0, other.Count);
 
         // Watchers counted below follow the subtree to its new parent and leave the old one.
+        var all = new[] { deep, aside, other };
         tree.Middle.SetParent(tree.Other, true);
-        var (deepBefore, asideBefore) = (deep.Count, aside.Count);
-        tree.Other.LocalPosition += Vec.Up;
-        tree.Root.LocalPosition += Vec.Up;
-        Assert.Equal(deepBefore + 1, deep.Count);
-        Assert.Equal(asideBefore + 1, aside.Count);
+        HearsOnly(all, tree.Other, deep, other);
+        HearsOnly(all, tree.Root, aside);
+        tree.Middle.SetParent(tree.Root, true);
+        HearsOnly(all, tree.Root, deep, aside);
+        HearsOnly(all, tree.Other, other);
 
         tree.Leaf.Unwatch(deep);
-        tree.Other.LocalPosition += Vec.Up;
-        Assert.Equal(deepBefore + 1, deep.Count);
+        HearsOnly(all, tree.Root, aside);
+    }
+
+    /// <summary>Moves the transform and checks that of all the watchers exactly the expected ones heard it, once each.</summary>
+    private static void HearsOnly(Heard[] all, Transform moved, params Heard[] expected)
+    {
+        var before = all.Select(h => h.Count).ToArray();
+        moved.LocalPosition += Vec.Up;
+        for (var i = 0; i < all.Length; i++)
+            Assert.Equal(before[i] + (expected.Contains(all[i]) ? 1 : 0), all[i].Count);
     }
 
     [Fact]

@@ -45,6 +45,30 @@ public sealed class MeshLevelsTests : IDisposable
     public void The_level_follows_the_distance_and_returns_a_little_nearer_than_it_left(float distance, bool wasFar, bool isFar) =>
         Assert.Equal(isFar, MeshLevels.FarAt(distance, 60f, wasFar));
 
+    // Near, far from 30 m, distant from 60 m: each edge keeps the return band, and a jump past both lands at once.
+    [Theory]
+    [InlineData(10f, 0, 0)]
+    [InlineData(29.9f, 0, 0)]
+    [InlineData(30.1f, 0, 1)]
+    [InlineData(59.9f, 0, 1)]
+    [InlineData(100f, 0, 2)]
+    [InlineData(28f, 1, 1)]
+    [InlineData(26.9f, 1, 0)]
+    [InlineData(60.1f, 1, 2)]
+    [InlineData(55f, 2, 2)]
+    [InlineData(53.9f, 2, 1)]
+    [InlineData(20f, 2, 0)]
+    [InlineData(28f, 2, 1)]
+    public void Three_levels_follow_the_distance_each_returning_a_little_nearer_than_it_left(float distance, int was, int level) =>
+        Assert.Equal(level, MeshLevels.LevelAt(distance, 30f, 60f, was));
+
+    [Theory]
+    // A distant edge set nearer than the far one: the far one is where both change.
+    [InlineData(20f, 0)]
+    [InlineData(40f, 2)]
+    public void A_distant_edge_nearer_than_the_far_one_counts_as_the_far_one(float distance, int level) =>
+        Assert.Equal(level, MeshLevels.LevelAt(distance, 30f, 10f, 0));
+
     // An object looking along +Z, far from 60 m, and from 25 m while the camera is end-on from above (12° off the axis
     // seen from above at most, 15° up at least).
     [Theory]

@@ -13,6 +13,9 @@ public sealed class FigureParts
 {
     public static readonly Color Cloth = Color.White;
 
+    /// <summary>Shoes for a look that names none.</summary>
+    public static readonly Color ShoeColour = new(0.16f, 0.14f, 0.13f);
+
     /// <summary>Sides around the head and the hair over it.</summary>
     private const int HeadSides = 8;
 
@@ -40,7 +43,7 @@ public sealed class FigureParts
         var hip = f.HipHeight;
         var shoulder = f.ShoulderHeight;
         var g = f.Girth;
-        var shoes = f.Shoes ?? new Color(0.16f, 0.14f, 0.13f);
+        var shoes = f.Shoes ?? ShoeColour;
 
         var k = new ModelKit();
         // Pelvis, or a skirt down to the knees for those who wear one.
@@ -99,29 +102,30 @@ public sealed class FigureParts
     private static void HairOn(ModelKit k, FigureLook f, float centre, float r)
     {
         var c = f.HairColour;
+        var (at, half) = HairShell(f.Hair, centre, r);
+        k.Ellipsoid(at, half, c, HeadSides);
         switch (f.Hair)
         {
-            case Hair.Short:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.3f, -0.01f), new Vector3(r * 0.92f, r * 0.78f, r), c, HeadSides);
-                break;
-            case Hair.Bald:
-                k.Ellipsoid(new Vector3(0f, centre - r * 0.1f, -r * 0.35f), new Vector3(r * 0.9f, r * 0.6f, r * 0.7f), c, HeadSides);
-                break;
             case Hair.Cap:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.35f, 0f), new Vector3(r * 0.95f, r * 0.7f, r * 1.0f), c, HeadSides);
                 k.Box(0f, centre + r * 0.2f, r * 1.05f, r * 1.4f, 0.02f, r * 0.8f, c);
                 break;
             case Hair.Long:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.25f, -0.01f), new Vector3(r * 0.98f, r * 0.85f, r * 1.02f), c, HeadSides);
                 k.Box(0f, centre - r * 0.9f, -r * 0.45f, r * 1.8f, r * 2.0f, r * 0.8f, c);
                 break;
-            case Hair.Bob:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.1f, -0.01f), new Vector3(r * 1.05f, r * 0.95f, r * 1.05f), c, HeadSides);
-                break;
             case Hair.Bun:
-                k.Ellipsoid(new Vector3(0f, centre + r * 0.3f, -0.01f), new Vector3(r * 0.95f, r * 0.8f, r * 1.0f), c, HeadSides);
                 k.Builder.AddSphere(new Vector3(0f, centre + r * 0.6f, -r * 0.9f), r * 0.45f, 6, 3, c);
                 break;
         }
     }
+
+    /// <summary>The centre and radii of a hair style's shell over a head of radius <paramref name="r"/> centred that high.</summary>
+    internal static (Vector3 Centre, Vector3 Radii) HairShell(Hair hair, float centre, float r) => hair switch
+    {
+        Hair.Bald => (new Vector3(0f, centre - r * 0.1f, -r * 0.35f), new Vector3(r * 0.9f, r * 0.6f, r * 0.7f)),
+        Hair.Cap => (new Vector3(0f, centre + r * 0.35f, 0f), new Vector3(r * 0.95f, r * 0.7f, r * 1.0f)),
+        Hair.Long => (new Vector3(0f, centre + r * 0.25f, -0.01f), new Vector3(r * 0.98f, r * 0.85f, r * 1.02f)),
+        Hair.Bob => (new Vector3(0f, centre + r * 0.1f, -0.01f), new Vector3(r * 1.05f, r * 0.95f, r * 1.05f)),
+        Hair.Bun => (new Vector3(0f, centre + r * 0.3f, -0.01f), new Vector3(r * 0.95f, r * 0.8f, r * 1.0f)),
+        _ => (new Vector3(0f, centre + r * 0.3f, -0.01f), new Vector3(r * 0.92f, r * 0.78f, r)),
+    };
 }

@@ -37,6 +37,8 @@ public static class PersonTemplates
     public static void Build(GameObject root, FigureLook look)
     {
         var parts = new FigureParts(look);
+        var far = FarFigureParts.Far(look);
+        var distant = FarFigureParts.Distant(look);
         root.Layer = PeopleLayers.Human;
         var body = root.AddComponent<Rigidbody>();
         body.isKinematic = true;
@@ -69,25 +71,27 @@ public static class PersonTemplates
         model.AddComponent<MeshFilter>();
         model.AddComponent<MeshRenderer>().sharedMaterial = Plain;
         var figure = model.AddComponent<PersonMesh>();
-        var hips = Part(figure, model, "Hips", new Vector3(0f, look.HipHeight, 0f), parts.Hips, Wear.Trousers);
+        var hips = Part(figure, model, "Hips", new Vector3(0f, look.HipHeight, 0f), (parts.Hips, far.Hips, distant.Hips), Wear.Trousers);
         foreach (var (name, x) in new[] { ("L", -look.HipHalfWidth), ("R", look.HipHalfWidth) })
         {
             // The foot rides in the leg's mesh: it never moves on its own.
-            Part(figure, hips, "Leg" + name, new Vector3(x, 0f, 0f), parts.LegAndFoot, look.Skirt ? Wear.None : Wear.Trousers);
+            Part(figure, hips, "Leg" + name, new Vector3(x, 0f, 0f), (parts.LegAndFoot, far.Leg, distant.Leg), look.Skirt ? Wear.None : Wear.Trousers);
         }
-        var torso = Part(figure, hips, "Torso", new Vector3(0f, 0.08f, 0f), parts.Torso, Wear.Shirt);
+        var torso = Part(figure, hips, "Torso", new Vector3(0f, 0.08f, 0f), (parts.Torso, far.Torso, distant.Torso), Wear.Shirt);
         var chest = look.ShoulderHeight - look.HipHeight - 0.08f;
-        Part(figure, torso, "Head", new Vector3(0f, chest, 0f), parts.Head, Wear.None);
+        Part(figure, torso, "Head", new Vector3(0f, chest, 0f), (parts.Head, far.Head, distant.Head), Wear.None);
         foreach (var (name, x) in new[] { ("L", -look.ShoulderHalfWidth), ("R", look.ShoulderHalfWidth) })
-            Part(figure, torso, "Arm" + name, new Vector3(x, chest - 0.04f, 0f), parts.SleeveAndHand, Wear.Shirt);
+            Part(figure, torso, "Arm" + name, new Vector3(x, chest - 0.04f, 0f), (parts.SleeveAndHand, far.Arm, distant.Arm), Wear.Shirt);
     }
 
-    /// <summary>A part the clip player poses, drawn as the piece within the person's one mesh.</summary>
-    private static GameObject Part(PersonMesh figure, GameObject parent, string name, Vector3 at, Mesh piece, Wear wear)
+    /// <summary>A part the clip player poses, drawn as its piece of the level shown within the person's one mesh.</summary>
+    private static GameObject Part(PersonMesh figure, GameObject parent, string name, Vector3 at, (Mesh Near, Mesh Far, Mesh Distant) piece, Wear wear)
     {
         var part = Child(parent.Transform, name, at);
         figure.parts.Add(part.Transform);
-        figure.pieces.Add(piece);
+        figure.pieces.Add(piece.Near);
+        figure.farPieces.Add(piece.Far);
+        figure.distantPieces.Add(piece.Distant);
         figure.wear.Add(wear);
         return part;
     }
