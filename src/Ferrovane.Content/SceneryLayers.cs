@@ -35,14 +35,20 @@ public static class SceneryLayers
     /// <summary>A near tile's ground from every other height point, drawn from where the full ground stops.</summary>
     public const int GroundBeyond = 28;
 
-    /// <summary>A far tile's ground block from every other height point, drawn up to where the fog has covered most of it.</summary>
-    public const int GroundFar = 29;
+    /// <summary>
+    /// A far or distant tile's block in its far look (ground from every other height point, trees of fewer sides),
+    /// drawn up to where the fog has covered most of it.
+    /// </summary>
+    public const int FarLook = 29;
 
-    /// <summary>A far tile's ground block from every fifth height point, drawn from where its finer look stops.</summary>
-    public const int GroundDistant = 30;
+    /// <summary>
+    /// A far or distant tile's block in its distant look (ground from every fifth height point, trees as crowns),
+    /// drawn from where its far look stops.
+    /// </summary>
+    public const int DistantLook = 30;
 
-    /// <summary>A far tile's ground block from every tenth height point, drawn where the fog has all but hidden it.</summary>
-    public const int GroundHorizon = 31;
+    /// <summary>A far or distant tile's ground block from every tenth height point, drawn where the fog has all but hidden it.</summary>
+    public const int HorizonLook = 31;
 
     public static void Name()
     {
@@ -61,8 +67,8 @@ public static class SceneryLayers
         Layers.SetName(DetailBeyond, "DetailBeyond");
         Layers.SetName(GroundNear, "GroundNear");
         Layers.SetName(GroundBeyond, "GroundBeyond");
-        Layers.SetName(GroundFar, "GroundFar");
-        Layers.SetName(GroundDistant, "GroundDistant");
-        Layers.SetName(GroundHorizon, "GroundHorizon");
+        Layers.SetName(FarLook, "FarLook");
+        Layers.SetName(DistantLook, "DistantLook");
+        Layers.SetName(HorizonLook, "HorizonLook");
     }
 }

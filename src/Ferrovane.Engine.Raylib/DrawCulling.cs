@@ -24,6 +24,15 @@ internal static class DrawCulling
         Beyond(box, eye, nearLimit) && Sees(box, eye, limit, planes);
 
     /// <summary>
+    /// Whether a piece of a mesh cut for the view is drawn: inside the view and, judged by its own box or (for a mesh
+    /// whose distance is judged whole) by the whole mesh's, between the limits.
+    /// </summary>
+    public static bool PieceSeen(Bounds whole, Bounds piece, bool distanceByWhole, Vector3 eye, float nearLimit, float limit, Vector4[] planes) =>
+        distanceByWhole
+            ? Beyond(whole, eye, nearLimit) && Near(whole, eye, limit) && RenderSystem.InsidePlanes(piece, planes)
+            : SeesBetween(piece, eye, nearLimit, limit, planes);
+
+    /// <summary>
     /// Whether the nearest point of the box is further than the near limit from the eye. A piece and its finer twin with
     /// the same box, one limited to a distance and the other starting there, are never both drawn nor both left out.
     /// </summary>

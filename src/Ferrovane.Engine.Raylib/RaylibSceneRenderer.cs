@@ -204,7 +204,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         foreach (var chunk in chunks)
         {
             var box = MeshRenderer.TransformBounds(chunk.Bounds, localToWorld);
-            if (!DrawCulling.SeesBetween(box, eye, nearLimit, limit, planes)) continue;
+            if (!DrawCulling.PieceSeen(whole, box, mesh.DistanceByWhole, eye, nearLimit, limit, planes)) continue;
             into.Add(new Piece(material, program, chunk.Mesh, model, queue, Vector3.DistanceSquared(box.Center, eye)));
         }
     }

@@ -84,6 +84,42 @@ public sealed class DrawCullingTests : IDisposable
         Assert.True(DrawCulling.Near(box, Vector3.Zero, 100f) || DrawCulling.Beyond(box, Vector3.Zero, 100f));
     }
 
+    // A fine look 100 m deep in four pieces, drawn to 100 m, and its one-piece cheap twin from there; the look's
+    // nearest edge this far ahead. Judged whole, a far piece of a block within the range is drawn and nothing of a block
+    // past it: exactly one look of the block shows. Judged piece by piece, the far pieces of a block within the range
+    // go missing while the cheap twin is not drawn either.
+    [Theory]
+    [InlineData(10f, true, 4, false)]
+    [InlineData(60f, true, 4, false)]
+    [InlineData(99.9f, true, 4, false)]
+    [InlineData(100.1f, true, 0, true)]
+    [InlineData(300f, true, 0, true)]
+    [InlineData(60f, false, 2, false)]
+    public void Pieces_of_a_fine_look_judged_whole_swap_with_the_twin_at_one_distance(float nearEdge, bool byWhole, int piecesDrawn, bool twinDrawn)
+    {
+        var whole = new Bounds(new Vector3(0f, 0f, nearEdge + 50f), new Vector3(50f, 5f, 50f));
+        Bounds[] pieces = [Piece(-25f, nearEdge + 25f), Piece(25f, nearEdge + 25f), Piece(-25f, nearEdge + 75f), Piece(25f, nearEdge + 75f)];
+
+        Assert.Equal(piecesDrawn, pieces.Count(p => DrawCulling.PieceSeen(whole, p, byWhole, Vector3.Zero, 0f, 100f, planes)));
+        Assert.Equal(twinDrawn, DrawCulling.Beyond(whole, Vector3.Zero, 100f) && DrawCulling.Sees(whole, Vector3.Zero, 400f, planes));
+
+        static Bounds Piece(float x, float z) => new(new Vector3(x, 0f, z), new Vector3(25f, 5f, 25f));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_piece_out_of_view_is_left_out_however_its_distance_is_judged(bool byWhole)
+    {
+        // The block reaches from ahead of the eye to behind it; its piece behind is not drawn.
+        var whole = new Bounds(new Vector3(0f, 0f, 0f), new Vector3(50f, 5f, 50f));
+        var behind = new Bounds(new Vector3(0f, 0f, -30f), new Vector3(20f, 5f, 20f));
+        var ahead = new Bounds(new Vector3(0f, 0f, 30f), new Vector3(20f, 5f, 20f));
+
+        Assert.False(DrawCulling.PieceSeen(whole, behind, byWhole, Vector3.Zero, 0f, 100f, planes));
+        Assert.True(DrawCulling.PieceSeen(whole, ahead, byWhole, Vector3.Zero, 0f, 100f, planes));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]

@@ -77,6 +77,20 @@ public sealed class MeshChunksTests
         }
     }
 
+    // A block's fine look cut into n × n pieces takes a cell a little over its side's n-th part.
+    [Theory]
+    [InlineData(133f, 2)]
+    [InlineData(106f, 2)]
+    [InlineData(200f, 3)]
+    public void A_cell_a_little_over_an_even_share_cuts_a_block_into_that_many_pieces_each_way(float side, int each)
+    {
+        var (positions, triangles) = Quads(24, side / 24f, side / 24f);
+
+        var chunks = MeshChunks.Split(positions, triangles, side / each + 0.5f);
+
+        Assert.Equal(each * each, chunks.Count);
+    }
+
     [Fact]
     public void A_piece_never_holds_more_vertices_than_16_bit_indices_reach()
     {

@@ -52,6 +52,12 @@ public sealed class Mesh : EngineObject
     /// </summary>
     public float CullCell { get; set; }
 
+    /// <summary>
+    /// Whether a camera's near and far limits judge the whole mesh's box while its pieces are left out of view one by
+    /// one: a fine look cut into pieces then swaps with a one-piece cheap twin of the same box at exactly one distance.
+    /// </summary>
+    public bool DistanceByWhole { get; set; }
+
     /// <summary>The box around the vertices in the mesh's own space; recalculated after a change unless set by hand.</summary>
     public Bounds Bounds
     {

@@ -24,10 +24,13 @@ internal sealed class BlockTwins
     private readonly float block;
     private readonly MeshBuilder?[] fine;
     private readonly MeshBuilder?[] coarse;
+    private readonly float finePiece;
 
-    public BlockTwins(Vector2 corner, float size, float about = Block)
+    /// <summary>A tile of this side cut into blocks of about <paramref name="about"/>; the fine looks in view-culled pieces of about <paramref name="finePiece"/> (0: whole).</summary>
+    public BlockTwins(Vector2 corner, float size, float about = Block, float finePiece = FinePiece)
     {
         this.corner = corner;
+        this.finePiece = finePiece;
         side = BlocksAcross(size, about);
         block = size / side;
         fine = new MeshBuilder?[side * side];
@@ -58,7 +61,7 @@ internal sealed class BlockTwins
         for (var i = 0; i < fine.Length; i++)
         {
             var label = name + " " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var twin = Pair(Take(fine, i, label + " fine"), Take(coarse, i, label + " coarse"));
+            var twin = Pair(Take(fine, i, label + " fine"), Take(coarse, i, label + " coarse"), finePiece);
             if (twin is not null) twins.Add(twin);
         }
         return twins;
@@ -73,17 +76,31 @@ internal sealed class BlockTwins
         return mesh;
     }
 
-    /// <summary>The two looks of one block given one box (the union of theirs), each drawn as a single piece.</summary>
-    public static Twin? Pair(Mesh? fine, Mesh? coarse)
+    /// <summary>About the side of the pieces a block's fine look is cut into, so what of it lies out of view is left out.</summary>
+    public const float FinePiece = 64f;
+
+    /// <summary>
+    /// The two looks of one block given one box (the union of theirs): the cheap one drawn as a single piece, the fine
+    /// one in pieces of about <paramref name="finePiece"/> (0: whole) for the view, judged by the whole box for its distance.
+    /// </summary>
+    public static Twin? Pair(Mesh? fine, Mesh? coarse, float finePiece = FinePiece)
     {
         if (fine is null && coarse is null) return null;
         var box = fine is null ? coarse!.Bounds : coarse is null ? fine.Bounds : fine.Bounds.Encapsulate(coarse.Bounds);
+        var side = MathF.Max(box.Size.X, box.Size.Z);
         foreach (var mesh in new[] { fine, coarse })
         {
             if (mesh is null) continue;
             mesh.Bounds = box;
             // Larger than the block and what overhangs it, so the backend keeps the block in one piece.
-            mesh.CullCell = 2f * MathF.Max(box.Size.X, box.Size.Z) + 1f;
+            mesh.CullCell = 2f * side + 1f;
+        }
+        var pieces = finePiece > 0f ? Math.Max(1, (int)MathF.Round(side / finePiece)) : 1;
+        if (fine is not null && pieces > 1)
+        {
+            // A little over an even share, so the backend cuts exactly that many each way.
+            fine.CullCell = side / pieces + 0.5f;
+            fine.DistanceByWhole = true;
         }
         return new Twin(fine, coarse);
     }

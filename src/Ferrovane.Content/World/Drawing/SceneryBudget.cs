@@ -79,14 +79,15 @@ internal sealed class SceneryBudget : Behaviour
         far[SceneryLayers.SceneryBeyond] = Finite(SceneryDistance(fog));
         far[SceneryLayers.DetailBeyond] = Finite(DetailDistance(fog));
         far[SceneryLayers.GroundNear] = GroundFineRange;
-        // A far tile's ground blocks: each of the three looks from where the finer one stops; without fog no tenth points.
+        // A far tile's blocks: each look from where the finer one stops (the trees have none beyond the distant one);
+        // without fog no tenth points.
         var coarse = CoarseGroundDistance(fog);
         var horizon = Math.Max(HorizonGroundDistance(fog), coarse);
-        far[SceneryLayers.GroundFar] = Finite(coarse);
-        far[SceneryLayers.GroundDistant] = Finite(horizon);
+        far[SceneryLayers.FarLook] = Finite(coarse);
+        far[SceneryLayers.DistantLook] = Finite(horizon);
         var near = camera.layerNearCullDistances;
-        near[SceneryLayers.GroundDistant] = Starting(coarse);
-        near[SceneryLayers.GroundHorizon] = Starting(horizon);
+        near[SceneryLayers.DistantLook] = Starting(coarse);
+        near[SceneryLayers.HorizonLook] = Starting(horizon);
         near[SceneryLayers.SceneryBeyond] = FineRange;
         near[SceneryLayers.DetailBeyond] = FineRange;
         near[SceneryLayers.GroundBeyond] = GroundFineRange;

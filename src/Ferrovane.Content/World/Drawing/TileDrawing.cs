@@ -99,9 +99,11 @@ internal static class TileDrawing
         var table = heights.For(tile.Key, x0, z0, size, terrain);
         var parts = new MeshParts();
         var near = new MeshParts();
-        var far = new MeshParts();
         var distant = new MeshParts();
         var corner = new Vector2(x0, z0);
+        // The far level's trees and buildings block by block, in its own look and, deeper in the fog, the distant one.
+        // Whole blocks: their far look is drawn from 150 m on, where a block fills less of the view.
+        var far = new BlockTwins(corner, size, GroundBlocks.FarBlock, finePiece: 0f);
         var woods = new BlockTwins(corner, size);
         var detail = new BlockTwins(corner, size, 50f);
         var lamps = new MeshParts();
@@ -119,7 +121,9 @@ internal static class TileDrawing
             foreach (var b in content.Buildings)
             {
                 SceneryDrawing.Building(near.Next, b, Lowest(b, terrain));
-                SceneryDrawing.Building(far.Next, b, Lowest(b, terrain), SceneryDrawing.Level.Far);
+                var at = TerrainField.V(b.Center);
+                SceneryDrawing.Building(far.Fine(at), b, Lowest(b, terrain), SceneryDrawing.Level.Far);
+                SceneryDrawing.Building(far.Coarse(at), b, Lowest(b, terrain), SceneryDrawing.Level.Distant);
                 SceneryDrawing.Building(distant.Next, b, Lowest(b, terrain), SceneryDrawing.Level.Distant);
             }
             foreach (var c in content.Crossings) SceneryDrawing.Crossing(parts.Next, c);
@@ -133,7 +137,7 @@ internal static class TileDrawing
                 SceneryBlocks = woods.Build(tile.Key + " woods"),
             },
             // The far and distant levels' ground: the same points, the far one in blocks so what is out of view is left out.
-            new TileLevel(null, Coarse(far.Build(tile.Key + " far"))) { GroundLooks = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor) },
+            new TileLevel(null, []) { SceneryBlocks = far.Build(tile.Key + " far"), GroundLooks = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor) },
             new TileLevel(null, Coarse(distant.Build(tile.Key + " distant"))) { GroundLooks = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor, block: size) },
             parts.Build(tile.Key), [], corner, size, lamps.Build(tile.Key + " lamps"))
         {
@@ -165,10 +169,10 @@ internal static class TileDrawing
         foreach (var part in meshes.Scenery) Place(root, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
         foreach (var part in meshes.Lamps) Place(root, "Lamps", part, WorldMaterials.NightLamps).Layer = SceneryLayers.Scenery;
         var levels = root.AddComponent<TileDetail>();
-        levels.near = Level(root, "Near", meshes.Near);
-        levels.far = Level(root, "Far", meshes.Far);
+        levels.near = Level(root, "Near", meshes.Near, SceneryLayers.SceneryNear, SceneryLayers.SceneryBeyond);
+        levels.far = Level(root, "Far", meshes.Far, SceneryLayers.FarLook, SceneryLayers.DistantLook);
         levels.far.SetActive(false);
-        levels.distant = Level(root, "Distant", meshes.Distant);
+        levels.distant = Level(root, "Distant", meshes.Distant, SceneryLayers.FarLook, SceneryLayers.DistantLook);
         levels.distant.SetActive(false);
         levels.corner = meshes.Corner;
         levels.size = meshes.Size;
@@ -180,7 +184,8 @@ internal static class TileDrawing
         levels.detail = detail;
     }
 
-    private static GameObject Level(GameObject root, string name, TileLevel level)
+    // The level's blocks of trees and buildings in their fine look on one layer and their cheap one on the next.
+    private static GameObject Level(GameObject root, string name, TileLevel level, int fineLayer, int coarseLayer)
     {
         var holder = new GameObject(name);
         holder.Transform.SetParent(root.Transform, false);
@@ -188,7 +193,7 @@ internal static class TileDrawing
         Twins(holder, "Ground", level.GroundBlocks, WorldMaterials.Ground, SceneryLayers.GroundNear, SceneryLayers.GroundBeyond);
         Looks(holder, level.GroundLooks);
         foreach (var part in level.Scenery) Place(holder, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
-        Twins(holder, "Scenery", level.SceneryBlocks, WorldMaterials.FlatScenery, SceneryLayers.SceneryNear, SceneryLayers.SceneryBeyond);
+        Twins(holder, "Scenery", level.SceneryBlocks, WorldMaterials.FlatScenery, fineLayer, coarseLayer);
         return holder;
     }
 
@@ -197,9 +202,9 @@ internal static class TileDrawing
     {
         foreach (var (far, distant, horizon) in blocks)
         {
-            Place(holder, "Ground far", far, WorldMaterials.Ground).Layer = SceneryLayers.GroundFar;
-            Place(holder, "Ground distant", distant, WorldMaterials.Ground).Layer = SceneryLayers.GroundDistant;
-            Place(holder, "Ground horizon", horizon, WorldMaterials.Ground).Layer = SceneryLayers.GroundHorizon;
+            Place(holder, "Ground far", far, WorldMaterials.Ground).Layer = SceneryLayers.FarLook;
+            Place(holder, "Ground distant", distant, WorldMaterials.Ground).Layer = SceneryLayers.DistantLook;
+            Place(holder, "Ground horizon", horizon, WorldMaterials.Ground).Layer = SceneryLayers.HorizonLook;
         }
     }
 
@@ -266,7 +271,7 @@ internal static class TileDrawing
     }
 
     // Every other tree belongs to the detail layer, so far tiles show a thinner wood, of fewer faces.
-    private static void Trees(BlockTwins near, MeshParts far, MeshParts distant, BlockTwins detail, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
+    private static void Trees(BlockTwins near, BlockTwins far, MeshParts distant, BlockTwins detail, TilePlace tile, float x0, float z0, float size, TerrainField terrain, WorldPlaces places)
     {
         var random = new Random(tile.X * 92821 + tile.Z * 68917 + 3);
         const float step = 15f;
@@ -297,7 +302,8 @@ internal static class TileDrawing
                 }
                 SceneryDrawing.Tree(near.Fine(at), at, scale, kind, tint);
                 SceneryDrawing.Tree(near.Coarse(at), at, scale, kind, tint, SceneryDrawing.Level.Far);
-                SceneryDrawing.Tree(far.Next, at, scale, kind, tint, SceneryDrawing.Level.Far);
+                SceneryDrawing.Tree(far.Fine(at), at, scale, kind, tint, SceneryDrawing.Level.Far);
+                SceneryDrawing.Tree(far.Coarse(at), at, scale, kind, tint, SceneryDrawing.Level.Distant);
                 SceneryDrawing.Tree(distant.Next, at, scale, kind, tint, SceneryDrawing.Level.Distant);
             }
         }

@@ -172,7 +172,7 @@ public sealed class FarGroundTests : IDisposable
         camera.farClipPlane = 5000f;
         SceneryBudget.Apply(camera, FogOf(fog));
 
-        int[] layers = [SceneryLayers.GroundFar, SceneryLayers.GroundDistant, SceneryLayers.GroundHorizon];
+        int[] layers = [SceneryLayers.FarLook, SceneryLayers.DistantLook, SceneryLayers.HorizonLook];
         // As the renderer judges a one-piece mesh: beyond the near limit (or none) and within the far one.
         var drawn = layers.Select(l => (camera.NearCullDistance(l) <= 0f || distance > camera.NearCullDistance(l)) && distance <= camera.CullDistance(l)).ToArray();
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == look), drawn);
@@ -188,9 +188,9 @@ public sealed class FarGroundTests : IDisposable
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.farClipPlane = 5000f;
         SceneryBudget.Apply(camera, FogOf(fog));
-        Assert.Equal(camera.CullDistance(SceneryLayers.GroundFar), camera.NearCullDistance(SceneryLayers.GroundDistant));
-        if (fog != FogKind.None) Assert.Equal(camera.CullDistance(SceneryLayers.GroundDistant), camera.NearCullDistance(SceneryLayers.GroundHorizon));
-        Assert.True(camera.CullDistance(SceneryLayers.GroundFar) < camera.CullDistance(SceneryLayers.GroundDistant));
+        Assert.Equal(camera.CullDistance(SceneryLayers.FarLook), camera.NearCullDistance(SceneryLayers.DistantLook));
+        if (fog != FogKind.None) Assert.Equal(camera.CullDistance(SceneryLayers.DistantLook), camera.NearCullDistance(SceneryLayers.HorizonLook));
+        Assert.True(camera.CullDistance(SceneryLayers.FarLook) < camera.CullDistance(SceneryLayers.DistantLook));
     }
 
     // A distant tile's ground is one block, the far tile's two each way; at the switch between the levels (nearest point

@@ -74,8 +74,10 @@ public sealed class NearBlockTests : IDisposable
         }
     }
 
+    // The cheap look is drawn in one piece; the fine one of a block much larger than a piece is cut for the view and
+    // judged by the block's box for its distance, so the two still swap at exactly one distance.
     [Fact]
-    public void Both_looks_of_a_block_carry_one_box_and_are_drawn_as_one_piece()
+    public void Both_looks_of_a_block_carry_one_box_and_swap_by_it()
     {
         var twins = GroundBlocks.Build(Hills(62), 0f, 0f, 500f, Plain);
         var blocks = new BlockTwins(Vector2.Zero, 500f);
@@ -88,11 +90,17 @@ public sealed class NearBlockTests : IDisposable
         {
             Assert.Equal(fine!.Bounds.Min, coarse!.Bounds.Min);
             Assert.Equal(fine.Bounds.Max, coarse.Bounds.Max);
-            foreach (var mesh in new[] { fine, coarse })
+            var box = Enclosing(coarse.Vertices);
+            Assert.True(coarse.CullCell >= box.X && coarse.CullCell >= box.Y, "a cheap look cut into pieces: " + box);
+            Assert.False(coarse.DistanceByWhole);
+            var side = MathF.Max(fine.Bounds.Size.X, fine.Bounds.Size.Z);
+            var each = (int)MathF.Round(side / BlockTwins.FinePiece);
+            if (each > 1)
             {
-                var box = Enclosing(mesh.Vertices);
-                Assert.True(mesh.CullCell >= box.X && mesh.CullCell >= box.Y, "a look cut into pieces: " + box);
+                Assert.True(fine.DistanceByWhole, "a fine look in pieces judged piece by piece");
+                Assert.InRange(fine.CullCell, side / each, side / each + 1f);
             }
+            else Assert.True(fine.CullCell >= side, "a small fine look cut into pieces");
         }
     }
 

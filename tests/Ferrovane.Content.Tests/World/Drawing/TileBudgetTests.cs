@@ -37,9 +37,10 @@ public sealed class TileBudgetTests : IDisposable
         Assert.True(distant * 5 < far * 2, tile.Key + ": distant " + distant + " of far " + far);
         Assert.True(far < Triangles(meshes.Near));
         // Nothing is left out: the woods and buildings stand over the same ground, and no higher.
-        if (meshes.Far.Scenery.Count > 0)
+        var farLook = meshes.Far.SceneryBlocks.Select(t => t.Fine!).ToList();
+        if (farLook.Count > 0)
         {
-            var (farBox, distantBox) = (Box(meshes.Far.Scenery), Box(meshes.Distant.Scenery));
+            var (farBox, distantBox) = (Box(farLook), Box(meshes.Distant.Scenery));
             foreach (var (a, b) in new[] { (farBox.Min, distantBox.Min), (farBox.Max, distantBox.Max) })
             {
                 Assert.InRange(b.X, a.X - 1.5f, a.X + 1.5f);
@@ -73,6 +74,35 @@ public sealed class TileBudgetTests : IDisposable
             // Every block with a fine look has its cheap one, so nothing vanishes past the range.
             Assert.All(twins, t => Assert.Equal(t.Fine is null, t.Coarse is null));
         }
+    }
+
+    // The far level's trees and buildings: block by block, the distant level's outlines as their cheap look, drawn on
+    // the layers the far ground's looks take, so both turn coarse at one distance from the eye.
+    [Theory]
+    [InlineData(Pick.MostBuildings)]
+    [InlineData(Pick.MostTrack)]
+    public void A_far_tiles_trees_and_buildings_turn_to_the_distant_look_with_its_ground(Pick pick)
+    {
+        var places = WorldScenery.Places!;
+        var index = new TileIndex(installed.World, places);
+        var tile = Choose(pick, places, index);
+        var meshes = TileDrawing.Meshes(tile, index.Get(tile.Key), WorldScenery.Terrain!, places);
+
+        Assert.NotEmpty(meshes.Far.SceneryBlocks);
+        Assert.All(meshes.Far.SceneryBlocks, t => Assert.Equal(t.Fine is null, t.Coarse is null));
+        // Block by block the same outlines as the distant level's, for well under the far look's faces.
+        var cheap = meshes.Far.SceneryBlocks.Sum(t => t.Coarse!.TriangleCount);
+        Assert.Equal(meshes.Distant.Scenery.Sum(m => m.TriangleCount), cheap);
+        Assert.True(cheap * 3 < meshes.Far.SceneryBlocks.Sum(t => t.Fine!.TriangleCount) * 2);
+
+        var root = new GameObject(tile.Key + " scenery");
+        TileDrawing.Show(root, meshes);
+        var far = root.Transform.Find("Far")!.GameObject.GetComponentsInChildren<MeshRenderer>(true);
+        var byLayer = far.GroupBy(r => r.GameObject.Layer).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal([SceneryLayers.FarLook, SceneryLayers.DistantLook, SceneryLayers.HorizonLook], byLayer.Keys.Order());
+        // Every fine look has its cheap one, as many of each as there are blocks of ground and of scenery.
+        Assert.Equal(meshes.Far.SceneryBlocks.Count + meshes.Far.GroundLooks.Count, byLayer[SceneryLayers.FarLook]);
+        Assert.Equal(byLayer[SceneryLayers.FarLook], byLayer[SceneryLayers.DistantLook]);
     }
 
     private static TilePlace Choose(Pick pick, WorldPlaces places, TileIndex index)
