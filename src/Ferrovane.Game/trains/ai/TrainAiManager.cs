@@ -35,7 +35,7 @@ public sealed partial class TrainAiManager : Behaviour
     public TransformInfo endInfo = new();
     [NonSerialized] public Routine? UpdateCoroutineHandle;
     [NonSerialized] public Routine? singleReleaseCoroutine;
-    [NonSerialized] public Random random = new();
+    [NonSerialized] public Random random = TrainAiRandom.Generator();
     [NonSerialized] private int reportedError;
 
     public static TrainAiManager? Instance => _instance.Get();

@@ -29,7 +29,7 @@ public sealed class TrainAiRandomSquadGenerator : Behaviour
     public Transform? waggonssFolder;
     public List<RailVehicle> waggons = new();
 
-    [NonSerialized] public Random random = new();
+    [NonSerialized] public Random random = TrainAiRandom.Generator();
     [NonSerialized] private bool shortReported;
 
     public static TrainAiRandomSquadGenerator? Instance => _instance.Get();

@@ -11,20 +11,8 @@ public sealed class FarGroundTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static (float[,], float[,]) Hills(int cells)
-    {
-        var heights = new float[cells + 1, cells + 1];
-        var near = new float[cells + 1, cells + 1];
-        for (var x = 0; x <= cells; x++)
-        {
-            for (var z = 0; z <= cells; z++)
-            {
-                heights[x, z] = 12f + 9f * MathF.Sin(x * 0.37f) * MathF.Cos(z * 0.23f);
-                near[x, z] = 20f + x;
-            }
-        }
-        return (heights, near);
-    }
+    private static (float[,], float[,]) Hills(int cells) =>
+        HeightTables.Make(cells, (x, z) => 12f + 9f * MathF.Sin(x * 0.37f) * MathF.Cos(z * 0.23f), (x, z) => 20f + x);
 
     private static Color Tinted(float x, float z, float height, float formation) => new(0.3f + height * 0.01f, 0.5f, formation * 0.005f);
 

@@ -11,20 +11,8 @@ public sealed class NearBlockTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static (float[,], float[,]) Hills(int cells)
-    {
-        var heights = new float[cells + 1, cells + 1];
-        var near = new float[cells + 1, cells + 1];
-        for (var x = 0; x <= cells; x++)
-        {
-            for (var z = 0; z <= cells; z++)
-            {
-                heights[x, z] = 10f + 5f * MathF.Sin(x * 0.45f) * MathF.Cos(z * 0.3f);
-                near[x, z] = 20f;
-            }
-        }
-        return (heights, near);
-    }
+    private static (float[,], float[,]) Hills(int cells) =>
+        HeightTables.Make(cells, (x, z) => 10f + 5f * MathF.Sin(x * 0.45f) * MathF.Cos(z * 0.3f), (x, z) => 20f);
 
     private static Color Plain(float x, float z, float height, float formation) => new(0.4f, 0.5f, 0.3f);
 
