@@ -56,11 +56,13 @@ public static class LocoModels
         }
     }
 
-    private static void Cab(ModelKit k, Livery l, float z0, float z1, float width, float roof, bool frontWindows = true, bool rearWindows = true)
+    private static void Cab(ModelKit k, Livery l, float z0, float z1, float width, float roof, BodyPoints p, bool frontWindows = true, bool rearWindows = true)
     {
         var h = roof - Deck;
         var mid = (z0 + z1) * 0.5f;
         var len = z1 - z0;
+        p.CabShellCentre = new Vector3(0f, Deck + h * 0.5f, mid);
+        p.CabShellHalf = new Vector3(width * 0.5f, h * 0.5f, len * 0.5f);
         k.Box(0f, Deck + h * 0.5f, mid, width, h, len, l.Body);
         k.Box(0f, roof + 0.06f, mid, width + 0.12f, 0.12f, len + 0.16f, l.Roof);
         k.Box(0f, roof + 0.2f, mid - 0.2f, 0.9f, 0.2f, 0.6f, l.Roof);
@@ -146,7 +148,7 @@ public static class LocoModels
         var cab0 = -e + 0.5f;
         var cab1 = cab0 + 3.0f;
         var hoodEnd = e - 0.7f;
-        Cab(k, l, cab0, cab1, 2.9f, 4.05f);
+        Cab(k, l, cab0, cab1, 2.9f, 4.05f, p);
         Hood(k, l, cab1, hoodEnd, 1.9f, 3.35f, Math.Max(3, (int)((hoodEnd - cab1) / 1.4f)));
         // Radiator at the hood's nose, sand boxes, number board.
         k.Box(0f, 2.4f, hoodEnd + 0.02f, 1.5f, 1.4f, 0.04f, ModelColors.Grille);
@@ -186,14 +188,14 @@ public static class LocoModels
             k.Lamps(1.6f, Deck + 0.5f, noseEnd + 0.02f, 1f, ModelColors.HeadLamp);
             k.Box(0f, roof - 0.5f, cab1 + 0.015f, 2.6f, 0.75f, 0.04f, ModelColors.CabGlass);
             k.Box(0f, roof - 0.5f, cab1 + 0.04f, 0.12f, 0.78f, 0.04f, l.Body);
-            Cab(k, l, cab0, cab1, 2.95f, roof, frontWindows: false);
+            Cab(k, l, cab0, cab1, 2.95f, roof, p, frontWindows: false);
         }
         else
         {
             Hood(k, l, cab1, noseEnd, 1.9f, 3.0f, 1);
             k.Lamps(0.5f, 2.8f, noseEnd + 0.02f, 1f, ModelColors.HeadLamp);
             k.Box(0f, 2.2f, noseEnd + 0.02f, 1.2f, 0.5f, 0.04f, l.Trim);
-            Cab(k, l, cab0, cab1, 2.9f, roof);
+            Cab(k, l, cab0, cab1, 2.9f, roof, p);
         }
         var hoodTop = look.Style == LocoStyle.WideCab ? 3.75f : 3.5f;
         var hoodWidth = look.Style == LocoStyle.WideCab ? 2.2f : 2.0f;
@@ -233,6 +235,12 @@ public static class LocoModels
         var bodyMid = (cabFront + rear) * 0.5f;
         var bodyLen = cabFront - rear;
         k.Box(0f, Deck + (roof - Deck) * 0.5f, bodyMid, 2f * HalfWidth - 0.04f, roof - Deck, bodyLen, l.Body);
+        // A flat windscreen sits on this box's front wall; the streamliner's sloping one stands in front of it.
+        if (!streamlined)
+        {
+            p.CabShellCentre = new Vector3(0f, Deck + (roof - Deck) * 0.5f, bodyMid);
+            p.CabShellHalf = new Vector3(HalfWidth - 0.02f, (roof - Deck) * 0.5f, bodyLen * 0.5f);
+        }
         k.Box(0f, roof + 0.1f, bodyMid, 2.5f, 0.2f, bodyLen - 0.3f, l.Roof);
         k.Pair(HalfWidth, Deck + 0.85f, bodyMid, 0.03f, 0.45f, bodyLen, l.Band);
         if (streamlined)

@@ -92,6 +92,31 @@ public sealed class RunningGear
         return k.Build("bogie");
     });
 
+    /// <summary>
+    /// Where wheelset <paramref name="index"/> of a bogie sits on the bogie's pivot, turned so its axle runs along its
+    /// own forward.
+    /// </summary>
+    public static (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation) WheelsetPlace(int index, int axles, float spacing, float radius) =>
+        (new System.Numerics.Vector3(0f, radius, (index - (axles - 1) * 0.5f) * spacing), Quat.Euler(0f, 90f, 0f));
+
+    /// <summary>
+    /// The far bogie with its far wheelsets in place, drawn as one piece: from where the far level is drawn the
+    /// wheels' turning is under a pixel, so they need not be parts of their own.
+    /// </summary>
+    public Mesh FarGear(int axles, float spacing, float radius, Color paint) => Cached("far gear " + axles + " " + spacing.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + " " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + paint, () =>
+    {
+        var b = new MeshBuilder();
+        b.Add(Bogie(axles, spacing, radius, paint, far: true), System.Numerics.Matrix4x4.Identity);
+        var wheelset = Wheelset(radius, far: true);
+        for (var i = 0; i < axles; i++)
+        {
+            var (at, turn) = WheelsetPlace(i, axles, spacing, radius);
+            b.Add(wheelset, at, turn);
+        }
+        return b.Build("far gear");
+    });
+
     private Mesh Cached(string key, Func<Mesh> make)
     {
         if (!meshes.TryGetValue(key, out var mesh)) meshes[key] = mesh = make();

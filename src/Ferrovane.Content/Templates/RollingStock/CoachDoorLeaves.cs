@@ -30,10 +30,19 @@ public sealed class CoachDoorLeaves
     private readonly Dictionary<(DoorLeafShape, bool), (Mesh Leaf, ModelClip Open, ModelClip Shut)> hinged = new();
     private readonly Material paint = new() { Name = "Coach doors" };
 
-    /// <summary>Adds the doors under the coach's model, in the model's own frame.</summary>
+    /// <summary>
+    /// Adds the doors under the coach's model, in the model's own frame. Each side's leaves are drawn only while a
+    /// camera can see past the body's side to them: from behind the train or from the other side they are hidden.
+    /// </summary>
     public void Add(Transform model, BodyPoints points)
     {
         if (points.DoorLeaf is not { } shape) return;
+        var sides = model.GameObject.AddComponent<FaceParts>();
+        var shell = points.SideShellHalf;
+        sides.solidCentre = points.SideShellCentre;
+        sides.solidSize = shell * 2f;
+        var right = sides.AddFace(new SolidFace(points.SideShellCentre + new Vector3(shell.X, 0f, 0f), Vector3.UnitX, Vector3.UnitZ, shell.Z, shell.Y));
+        var left = sides.AddFace(new SolidFace(points.SideShellCentre - new Vector3(shell.X, 0f, 0f), -Vector3.UnitX, Vector3.UnitZ, shell.Z, shell.Y));
         for (var i = 0; i < points.DoorsZ.Count; i++)
         {
             var z = points.DoorsZ[i];
@@ -56,8 +65,8 @@ public sealed class CoachDoorLeaves
                 {
                     Mesh leaf;
                     (leaf, open, shut) = Sliding(shape);
-                    Leaf(door.Transform, "Leaf A", new Vector3(0f, 0f, -shape.Width / 4f), Quaternion.Identity, leaf);
-                    Leaf(door.Transform, "Leaf B", new Vector3(0f, 0f, shape.Width / 4f), Quaternion.Identity, leaf);
+                    sides.Add(Leaf(door.Transform, "Leaf A", new Vector3(0f, 0f, -shape.Width / 4f), Quaternion.Identity, leaf), s > 0f ? right : left);
+                    sides.Add(Leaf(door.Transform, "Leaf B", new Vector3(0f, 0f, shape.Width / 4f), Quaternion.Identity, leaf), s > 0f ? right : left);
                 }
                 else
                 {
@@ -67,7 +76,7 @@ public sealed class CoachDoorLeaves
                     Mesh leaf;
                     (leaf, open, shut) = Hinged(shape, endwards);
                     var hinge = new Vector3(0f, 0f, (endwards ? 1f : -1f) * shape.Width / 2f);
-                    Leaf(door.Transform, "Leaf", hinge, Quat.Euler(0f, endwards ? 180f : 0f, 0f), leaf);
+                    sides.Add(Leaf(door.Transform, "Leaf", hinge, Quat.Euler(0f, endwards ? 180f : 0f, 0f), leaf), s > 0f ? right : left);
                 }
                 // Shut is the rest pose; the fade between the two poses is the door's movement.
                 player.idle = shut;
@@ -79,14 +88,16 @@ public sealed class CoachDoorLeaves
         }
     }
 
-    private void Leaf(Transform door, string name, Vector3 at, Quaternion turn, Mesh mesh)
+    private MeshRenderer Leaf(Transform door, string name, Vector3 at, Quaternion turn, Mesh mesh)
     {
         var leaf = new GameObject(name);
         leaf.Transform.SetParent(door, false);
         leaf.Transform.LocalPosition = at;
         leaf.Transform.LocalRotation = turn;
         leaf.AddComponent<MeshFilter>().mesh = mesh;
-        leaf.AddComponent<MeshRenderer>().sharedMaterial = paint;
+        var renderer = leaf.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = paint;
+        return renderer;
     }
 
     private (Mesh, ModelClip, ModelClip) Sliding(DoorLeafShape shape)

@@ -18,8 +18,9 @@ namespace Ferrovane.Content.Templates.RollingStock;
 /// Builds one vehicle template: the physics component with its dimensions, two axleboxes carrying the bogies and
 /// wheelsets, the body with its model, the hull collider the sidings count, two coupler triggers, the mission slot,
 /// and on locomotives the cab, lamp, wiper and exhaust anchors. Every rolling-stock template goes through here.
-/// Body, bogies and wheelsets turn to their far level beyond <see cref="ModelLevels.RollingStockFar"/>; a twin
-/// locomotive's body keeps its one mesh, since the joint between the units reshapes it. The running gear also turns
+/// Body and bogies turn to their far level beyond <see cref="ModelLevels.RollingStockFar"/>, a far bogie drawing its
+/// wheelsets in the same piece; a twin locomotive's body keeps its one mesh, since the joint between the units
+/// reshapes it. The running gear also turns
 /// far beyond <see cref="ModelLevels.RunningGearEndOnFar"/> while the camera looks along the train from above, and
 /// beyond <see cref="ModelLevels.RunningGearSteepEndOnFar"/> while it looks along it from steeply above.
 /// </summary>
@@ -82,7 +83,7 @@ public sealed class VehicleTemplate
             var exhaust = Child(body, "Exhaust", P(points.Exhaust));
             if (ai) AiExhaust(exhaust);
             vehicle.camHandle = Child(body, "CamHandle", new Vector3(0f, points.Height + 1.5f, 0f));
-            if (!ai) Cab(body, P(points.DriverEye), P(points.Windscreen), points.WindscreenHalfWidth, flip);
+            if (!ai) Cab(body, points, flip);
         }
         // Only the player's coaches carry passengers on foot: an AI train's doors never open.
         if (!ai && s.Wagon is { Style: WagonStyle.Coach }) CoachDoors.Add(body, points);
@@ -140,8 +141,12 @@ public sealed class VehicleTemplate
     }
 
     /// <summary>Driver's seat, desk with throttle and brake levers and the speed needle, wiper blades on the windscreen.</summary>
-    private void Cab(Transform body, Vector3 eye, Vector3 screen, float screenHalf, float flip)
+    private void Cab(Transform body, BodyPoints points, float flip)
     {
+        Vector3 P(Vector3 v) => new(v.X * flip, v.Y, v.Z * flip);
+        var eye = P(points.DriverEye);
+        var screen = P(points.Windscreen);
+        var screenHalf = points.WindscreenHalfWidth;
         var cab = Child(body, "Cab", Vector3.Zero);
         var seat = Child(cab, "DriverCamHandleFront", eye);
         seat.LocalRotation = flip < 0 ? Quat.Euler(0f, 180f, 0f) : Quaternion.Identity;
@@ -160,12 +165,23 @@ public sealed class VehicleTemplate
         Inside(inside, Lever(cab, "BrakeLever", desk + new Vector3(0.25f, 0.2f, 0f)));
         Child(cab, "SpeedNeedle", desk + new Vector3(0f, 0.25f, flip * 0.2f));
         var wipers = Child(body, "Wipers", Vector3.Zero);
+        // The blades lie on the cab's front wall: from behind the cab (the driving view) it hides them.
+        var shell = points.CabShellHalf;
+        var front = shell == Vector3.Zero ? null : wipers.GameObject.AddComponent<FaceParts>();
+        var face = -1;
+        if (front is not null)
+        {
+            front.solidCentre = P(points.CabShellCentre);
+            front.solidSize = shell * 2f;
+            face = front.AddFace(new SolidFace(P(points.CabShellCentre + new Vector3(0f, 0f, shell.Z)), new Vector3(0f, 0f, flip), Vector3.UnitX, shell.X, shell.Y));
+        }
         foreach (var x in new[] { -screenHalf * 0.5f, screenHalf * 0.5f })
         {
             var blade = Child(wipers, "Wiper", screen + new Vector3(x, -0.3f, flip * 0.04f));
             var k = new ModelKit();
             k.Box(0f, 0.3f, 0f, 0.03f, 0.6f, 0.03f, ModelColors.Black);
             Draw(blade.GameObject, k.Build("wiper"));
+            front?.Add(blade.GameObject.GetComponent<MeshRenderer>()!, face);
         }
     }
 
@@ -188,15 +204,16 @@ public sealed class VehicleTemplate
         axle.wheelRadius = s.WheelRadius;
         var bogiePaint = s.Loco?.Livery.Underframe ?? s.Wagon!.Livery.Underframe;
         var bogie = gear.Bogie(s.Axles, s.AxleSpacing, s.WheelRadius, bogiePaint);
-        levels.Add(Draw(Child(t, "Bogie", Vector3.Zero).GameObject, bogie), bogie, gear.Bogie(s.Axles, s.AxleSpacing, s.WheelRadius, bogiePaint, far: true));
+        // Far, the bogie draws its wheelsets too, in one piece, and the wheelsets draw nothing of their own.
+        levels.Add(Draw(Child(t, "Bogie", Vector3.Zero).GameObject, bogie), bogie, gear.FarGear(s.Axles, s.AxleSpacing, s.WheelRadius, bogiePaint));
         var wheels = new Transform[s.Axles];
         for (var i = 0; i < s.Axles; i++)
         {
-            var wz = (i - (s.Axles - 1) * 0.5f) * s.AxleSpacing;
-            var wheelset = Child(t, "Wheelset" + i, new Vector3(0f, s.WheelRadius, wz));
+            var (at, turn) = RunningGear.WheelsetPlace(i, s.Axles, s.AxleSpacing, s.WheelRadius);
+            var wheelset = Child(t, "Wheelset" + i, at);
             // The axle runs along the wheelset's own forward, which the axlebox turns about.
-            wheelset.LocalRotation = Quat.Euler(0f, 90f, 0f);
-            levels.Add(Draw(wheelset.GameObject, gear.Wheelset(s.WheelRadius)), gear.Wheelset(s.WheelRadius), gear.Wheelset(s.WheelRadius, far: true));
+            wheelset.LocalRotation = turn;
+            levels.Add(Draw(wheelset.GameObject, gear.Wheelset(s.WheelRadius)), gear.Wheelset(s.WheelRadius), null);
             wheels[i] = wheelset;
         }
         axle.wheels = wheels;

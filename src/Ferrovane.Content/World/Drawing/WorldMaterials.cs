@@ -10,6 +10,7 @@ internal static class WorldMaterials
     private static Material? flatScenery;
     private static Material? ground;
     private static Material? nightLamps;
+    private static Material? vertexLamps;
     private static readonly Dictionary<string, Material> lamps = new();
 
     public static Material Scenery => scenery ??= new Material { Name = "World scenery" };
@@ -35,18 +36,23 @@ internal static class WorldMaterials
     {
         var key = lit ? path ?? "" : "";
         if (lamps.TryGetValue(key, out var m)) return m;
-        var color = !lit ? new Color(0.09f, 0.09f, 0.08f) : key switch
-        {
-            Game.Network.Signals.SemaforDisplay.GreenMaterial => new Color(0.25f, 1f, 0.45f),
-            Game.Network.Signals.SemaforDisplay.YellowMaterial => new Color(1f, 0.78f, 0.15f),
-            Game.Network.Signals.SemaforDisplay.RedMaterial => new Color(1f, 0.12f, 0.08f),
-            _ => new Color(0.9f, 0.9f, 0.85f),
-        };
-        m = new Material("Unlit") { Name = "Lamp " + key, Color = color };
+        m = new Material("Unlit") { Name = "Lamp " + key, Color = LampColor(path, lit) };
         m.SetFloat("_Emission", lit ? 1f : 0f);
         lamps[key] = m;
         return m;
     }
+
+    /// <summary>The colour a lamp of this resource path shows; dark when it is out.</summary>
+    public static Color LampColor(string? path, bool lit) => !lit ? new Color(0.09f, 0.09f, 0.08f) : (path ?? "") switch
+    {
+        Game.Network.Signals.SemaforDisplay.GreenMaterial => new Color(0.25f, 1f, 0.45f),
+        Game.Network.Signals.SemaforDisplay.YellowMaterial => new Color(1f, 0.78f, 0.15f),
+        Game.Network.Signals.SemaforDisplay.RedMaterial => new Color(1f, 0.12f, 0.08f),
+        _ => new Color(0.9f, 0.9f, 0.85f),
+    };
+
+    /// <summary>Lamps whose colours are their vertices' (a signal head's lamps, drawn together): unlit, so as bright by night.</summary>
+    public static Material VertexLamps => vertexLamps ??= new Material("Unlit") { Name = "Vertex-coloured lamps" };
 
     private static Texture2D GroundTexture()
     {

@@ -32,7 +32,7 @@ public sealed class VehicleLevelsWiringTests
 
         camera.Transform.Position = new Vector3(0f, 3f, -ModelLevels.RollingStockFar - 20f);
         host.Frame();
-        Assert.All(gear, f => Assert.StartsWith("far ", f.mesh!.Name));
+        Assert.All(gear, f => Assert.True(IsFar(f), f.GameObject.Name));
         Assert.Equal(bodyToo, !ReferenceEquals(nearBody, body.mesh));
         Assert.True(body.mesh!.TriangleCount <= nearBody!.TriangleCount);
 
@@ -68,7 +68,7 @@ public sealed class VehicleLevelsWiringTests
         camera.Transform.Position = copy.Transform.Position + copy.Transform.Rotation.Rotate(new Vector3(x, y, z));
         host.Frame();
         Assert.Same(nearBody, body.mesh);
-        Assert.All(gear, f => Assert.Equal(gearFar, f.mesh!.Name.StartsWith("far ", StringComparison.Ordinal)));
+        Assert.All(gear, f => Assert.Equal(gearFar, IsFar(f)));
     }
 
     [Theory]
@@ -99,8 +99,11 @@ public sealed class VehicleLevelsWiringTests
         camera.Transform.Position = copy.Transform.Position + copy.Transform.Rotation.Rotate(new Vector3(x, y, z));
         host.Frame();
         Assert.Same(nearBody, body.mesh);
-        Assert.All(gear, f => Assert.Equal(gearFar, f.mesh!.Name.StartsWith("far ", StringComparison.Ordinal)));
+        Assert.All(gear, f => Assert.Equal(gearFar, IsFar(f)));
     }
+
+    /// <summary>Far, a bogie draws its wheelsets in its own piece, and the wheelsets draw nothing of their own.</summary>
+    private static bool IsFar(MeshFilter gear) => gear.GameObject.Name == "Bogie" ? gear.mesh?.Name == "far gear" : gear.mesh is null;
 
     public static TheoryData<string> PlayerLocos() => new(RollingStockLooks.Locos.Select(l => l.Prefab));
 
@@ -168,7 +171,7 @@ public sealed class VehicleLevelsWiringTests
         camera.Transform.Position = new Vector3(15f, 3f, 0f);
         host.Frame();
         Assert.NotSame(nearBody, model.mesh);
-        Assert.All(gear, f => Assert.StartsWith("far ", f.mesh!.Name));
+        Assert.All(gear, f => Assert.True(IsFar(f), f.GameObject.Name));
     }
 
     [Fact]
