@@ -32,13 +32,6 @@ public sealed class BodyPoints
     public DoorLeafShape? DoorLeaf;
 
     /// <summary>
-    /// The closed box of the body's sides that the door leaves stand out of (middle and half sizes), so the leaves are
-    /// left undrawn where the body hides them.
-    /// </summary>
-    public Vector3 SideShellCentre;
-    public Vector3 SideShellHalf;
-
-    /// <summary>
     /// The closed box of the leading cab whose front wall carries the windscreen (middle and half sizes; front at +z),
     /// so the wipers are left undrawn where the cab hides them; zero where the windscreen is not on such a wall.
     /// </summary>

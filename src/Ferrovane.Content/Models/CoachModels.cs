@@ -78,8 +78,6 @@ public static class CoachModels
         p.DoorLeaf = new DoorLeafShape(doorWidth, doorHeight, doorMiddle, look.Doors > 2, LocoModels.Shade(l.Body, 0.72f));
         p.Floor = floor;
         p.HalfWidth = HalfWidth;
-        p.SideShellCentre = new System.Numerics.Vector3(0f, (floor + top) * 0.5f, 0f);
-        p.SideShellHalf = new System.Numerics.Vector3(HalfWidth, (top - floor) * 0.5f, end);
         p.Height = top + 0.3f;
     }
 }

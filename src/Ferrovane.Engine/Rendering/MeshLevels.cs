@@ -54,6 +54,16 @@ public sealed class MeshLevels : Behaviour
         filter.mesh = far ? farMesh : near;
     }
 
+    /// <summary>Gives a listed filter other near and far meshes; it shows the one of the level drawn now.</summary>
+    public void Replace(MeshFilter filter, Mesh near, Mesh? farMesh)
+    {
+        var i = filters.IndexOf(filter);
+        if (i < 0) return;
+        nearMeshes[i] = near;
+        farMeshes[i] = farMesh;
+        filter.mesh = far ? farMesh : near;
+    }
+
     /// <summary>The level at a distance, given the level shown now.</summary>
     public static bool FarAt(float distance, float farFrom, bool wasFar) =>
         wasFar ? distance > farFrom * ReturnShare : distance > farFrom;

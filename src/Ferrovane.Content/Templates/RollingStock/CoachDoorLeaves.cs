@@ -29,20 +29,17 @@ public sealed class CoachDoorLeaves
     private readonly Dictionary<DoorLeafShape, (Mesh Leaf, ModelClip Open, ModelClip Shut)> sliding = new();
     private readonly Dictionary<(DoorLeafShape, bool), (Mesh Leaf, ModelClip Open, ModelClip Shut)> hinged = new();
     private readonly Material paint = new() { Name = "Coach doors" };
+    private readonly Dictionary<Mesh, Mesh[]> withLeaves = new();
 
     /// <summary>
-    /// Adds the doors under the coach's model, in the model's own frame. Each side's leaves are drawn only while a
-    /// camera can see past the body's side to them: from behind the train or from the other side they are hidden.
+    /// Adds the doors under the coach's model, in the model's own frame. While a side's doors are shut their leaves are
+    /// drawn inside the body's own mesh (<paramref name="body"/>, switched near and far by <paramref name="levels"/>
+    /// when given), so a coach with its doors shut is one piece; a side whose doors move draws its leaves on their own.
     /// </summary>
-    public void Add(Transform model, BodyPoints points)
+    public void Add(Transform model, BodyPoints points, MeshFilter? body = null, MeshLevels? levels = null, Mesh? far = null)
     {
         if (points.DoorLeaf is not { } shape) return;
-        var sides = model.GameObject.AddComponent<FaceParts>();
-        var shell = points.SideShellHalf;
-        sides.solidCentre = points.SideShellCentre;
-        sides.solidSize = shell * 2f;
-        var right = sides.AddFace(new SolidFace(points.SideShellCentre + new Vector3(shell.X, 0f, 0f), Vector3.UnitX, Vector3.UnitZ, shell.Z, shell.Y));
-        var left = sides.AddFace(new SolidFace(points.SideShellCentre - new Vector3(shell.X, 0f, 0f), -Vector3.UnitX, Vector3.UnitZ, shell.Z, shell.Y));
+        var sides = new List<(Mesh Mesh, System.Numerics.Matrix4x4 Place, MeshRenderer Leaf, int Side)>();
         for (var i = 0; i < points.DoorsZ.Count; i++)
         {
             var z = points.DoorsZ[i];
@@ -65,8 +62,8 @@ public sealed class CoachDoorLeaves
                 {
                     Mesh leaf;
                     (leaf, open, shut) = Sliding(shape);
-                    sides.Add(Leaf(door.Transform, "Leaf A", new Vector3(0f, 0f, -shape.Width / 4f), Quaternion.Identity, leaf), s > 0f ? right : left);
-                    sides.Add(Leaf(door.Transform, "Leaf B", new Vector3(0f, 0f, shape.Width / 4f), Quaternion.Identity, leaf), s > 0f ? right : left);
+                    sides.Add(Leaf(door.Transform, "Leaf A", new Vector3(0f, 0f, -shape.Width / 4f), Quaternion.Identity, leaf, s));
+                    sides.Add(Leaf(door.Transform, "Leaf B", new Vector3(0f, 0f, shape.Width / 4f), Quaternion.Identity, leaf, s));
                 }
                 else
                 {
@@ -76,7 +73,7 @@ public sealed class CoachDoorLeaves
                     Mesh leaf;
                     (leaf, open, shut) = Hinged(shape, endwards);
                     var hinge = new Vector3(0f, 0f, (endwards ? 1f : -1f) * shape.Width / 2f);
-                    sides.Add(Leaf(door.Transform, "Leaf", hinge, Quat.Euler(0f, endwards ? 180f : 0f, 0f), leaf), s > 0f ? right : left);
+                    sides.Add(Leaf(door.Transform, "Leaf", hinge, Quat.Euler(0f, endwards ? 180f : 0f, 0f), leaf, s));
                 }
                 // Shut is the rest pose; the fade between the two poses is the door's movement.
                 player.idle = shut;
@@ -86,9 +83,16 @@ public sealed class CoachDoorLeaves
                 wagonDoor.leftDoor = s < 0f;
             }
         }
+        if (body?.mesh is not { } near) return;
+        var folded = model.GameObject.AddComponent<FoldedParts>();
+        folded.owner = body;
+        folded.levels = levels;
+        folded.nearMeshes.AddRange(WithLeaves(near, sides));
+        if (far is not null) folded.farMeshes.AddRange(WithLeaves(far, sides));
+        foreach (var leaf in sides) folded.Add(leaf.Leaf, leaf.Side);
     }
 
-    private MeshRenderer Leaf(Transform door, string name, Vector3 at, Quaternion turn, Mesh mesh)
+    private (Mesh, System.Numerics.Matrix4x4, MeshRenderer, int) Leaf(Transform door, string name, Vector3 at, Quaternion turn, Mesh mesh, float side)
     {
         var leaf = new GameObject(name);
         leaf.Transform.SetParent(door, false);
@@ -97,7 +101,31 @@ public sealed class CoachDoorLeaves
         leaf.AddComponent<MeshFilter>().mesh = mesh;
         var renderer = leaf.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = paint;
-        return renderer;
+        var model = door.Parent!;
+        return (mesh, leaf.Transform.LocalToWorldMatrix * model.WorldToLocalMatrix, renderer, side > 0f ? Right : Left);
+    }
+
+    private const int Right = 0;
+    private const int Left = 1;
+
+    /// <summary>
+    /// The body's mesh with the shut leaves of no side, the right, the left and both sides in it (the index's bits:
+    /// right 1, left 2), made once per body mesh.
+    /// </summary>
+    private Mesh[] WithLeaves(Mesh body, List<(Mesh Mesh, System.Numerics.Matrix4x4 Place, MeshRenderer Leaf, int Side)> sides)
+    {
+        if (withLeaves.TryGetValue(body, out var made)) return made;
+        made = new Mesh[4];
+        made[0] = body;
+        for (var mask = 1; mask < 4; mask++)
+        {
+            var b = new MeshBuilder();
+            b.Add(body, System.Numerics.Matrix4x4.Identity);
+            foreach (var leaf in sides)
+                if ((mask & (1 << leaf.Side)) != 0) b.Add(leaf.Mesh, leaf.Place);
+            made[mask] = b.Build(body.Name + (mask == 3 ? " doors shut" : mask == 1 ? " right doors shut" : " left doors shut"));
+        }
+        return withLeaves[body] = made;
     }
 
     private (Mesh, ModelClip, ModelClip) Sliding(DoorLeafShape shape)

@@ -71,7 +71,7 @@ public sealed class VehicleTemplate
         if (s.Reversed) model.LocalRotation = Quat.Euler(0f, 180f, 0f);
         var filter = Draw(model.GameObject, mesh);
         if (!TwinJoint.IsTwin(s)) levels.Add(filter, mesh, farMesh);
-        doorLeaves.Add(model, points);
+        doorLeaves.Add(model, points, TwinJoint.IsTwin(s) ? null : filter, levels, farMesh);
         TwinJoint.Dress(body, model.GameObject, s);
         Hull(body, points, s.Length);
         var flip = s.Reversed ? -1f : 1f;

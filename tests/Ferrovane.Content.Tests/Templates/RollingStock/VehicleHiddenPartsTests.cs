@@ -7,8 +7,8 @@ using Ferrovane.Game.Trains.Physics;
 namespace Ferrovane.Content.Tests.Templates.RollingStock;
 
 /// <summary>
-/// A vehicle draws fewer pieces where nobody can tell: a far bogie carries its wheelsets in its own mesh, and the door
-/// leaves and wiper blades are left undrawn where the body hides them.
+/// A vehicle draws fewer pieces where nobody can tell: a far bogie carries its wheelsets in its own mesh, a coach's shut
+/// door leaves are drawn in its body, and the wiper blades are left undrawn where the cab hides them.
 /// </summary>
 public sealed class VehicleHiddenPartsTests
 {
@@ -57,32 +57,71 @@ public sealed class VehicleHiddenPartsTests
     }
 
     [Theory]
-    // From the platform on either side only that side's leaves show; from just behind or ahead of the car, a little
-    // over its roof, the body hides both sides'.
-    [InlineData(20f, 2f, 0f, true, false)]
-    [InlineData(-20f, 2f, 0f, false, true)]
-    [InlineData(0f, 4.5f, -14f, false, false)]
-    [InlineData(0f, 4.5f, 14f, false, false)]
-    // From high up behind it their tops show over the roof's edge; off to one side, that side's leaves.
-    [InlineData(0f, 17f, -34f, true, true)]
-    [InlineData(6f, 17f, -34f, true, false)]
-    public void A_coachs_door_leaves_are_drawn_only_from_where_the_body_does_not_hide_them(float x, float y, float z, bool right, bool left)
+    // Commuter stock: two sliding leaves a doorway; regional: one hinged leaf at each end door.
+    [InlineData("CommuterCoach")]
+    [InlineData("RegionalCoach")]
+    public void A_coachs_shut_doors_are_drawn_in_its_body_and_a_side_whose_doors_move_draws_its_leaves(string prefab)
     {
         using var host = new HeadlessHost();
         RollingStockTemplates.RegisterAll();
         var camera = new GameObject("camera").AddComponent<Camera>();
-        var copy = EngineObject.Instantiate(Resources.Load<GameObject>(RollingStockTemplates.Cars + "CommuterCoach")!);
-        copy.Transform.Rotation = Quat.Euler(0f, 40f, 0f);
-        var body = copy.Transform.Find("Body")!;
-        camera.Transform.Position = body.TransformPoint(new Vector3(x, y, z));
+        camera.Transform.Position = new Vector3(20f, 3f, 0f);
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>(RollingStockTemplates.Cars + prefab)!);
         host.Frame();
+        var model = copy.Transform.Find("Body/Model")!;
+        var body = model.GetComponent<MeshFilter>()!;
+        var levels = copy.GetComponentsInChildren<MeshLevels>(true).First(l => l.filters.Contains(body));
         var leaves = copy.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.GameObject.Name.StartsWith("Leaf", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(leaves);
-        foreach (var leaf in leaves)
+        bool Right(MeshRenderer leaf) => model.InverseTransformPoint(leaf.Transform.Position).X > 0f;
+
+        // All shut: one piece, the body with every leaf where it stands.
+        Assert.All(leaves, l => Assert.False(l.Enabled));
+        var bare = levels.nearMeshes[levels.filters.IndexOf(body)];
+        AssertHolds(body.mesh!, BodyMesh(prefab, far: false), leaves, model);
+
+        // The right side's doors open: its leaves draw themselves as they move, the body keeps the left side's.
+        var doors = copy.GetComponentsInChildren<Ferrovane.Engine.Animation.ClipPlayer>(true).Where(p => p.GameObject.Name.StartsWith("Door Leaves", StringComparison.Ordinal)).ToList();
+        foreach (var door in doors.Where(d => d.GameObject.Name.Contains(" R ", StringComparison.Ordinal)))
+            door.SetBool(Ferrovane.Game.Missions.Passenger.WagonDoor.OpenParameter, true);
+        host.Frame();
+        Assert.All(leaves, l => Assert.Equal(Right(l), l.Enabled));
+        AssertHolds(body.mesh!, BodyMesh(prefab, far: false), leaves.Where(l => !Right(l)), model);
+
+        // Shut again: once the leaves are back where they rest, one piece again; far, the far body holds them.
+        foreach (var door in doors) door.SetBool(Ferrovane.Game.Missions.Passenger.WagonDoor.OpenParameter, false);
+        for (var i = 0; i < 200; i++) host.Frame();
+        Assert.All(leaves, l => Assert.False(l.Enabled));
+        Assert.Same(bare, levels.nearMeshes[levels.filters.IndexOf(body)]);
+        camera.Transform.Position = new Vector3(ModelLevels.RollingStockFar + 20f, 3f, 0f);
+        host.Frame();
+        AssertHolds(body.mesh!, BodyMesh(prefab, far: true), leaves, model);
+    }
+
+    private static Mesh BodyMesh(string prefab, bool far)
+    {
+        var shape = RollingStockLooks.Wagons.Single(s => s.Prefab == prefab);
+        return WagonModels.Body(shape.Wagon!, new BodyPoints(), far);
+    }
+
+    /// <summary>The drawn body is the bare body's vertices, then each given leaf's as it stands, in the body's frame.</summary>
+    private static void AssertHolds(Mesh drawn, Mesh bare, IEnumerable<MeshRenderer> leaves, Transform model)
+    {
+        var expected = bare.Vertices.Select((v, i) => (v, bare.Colors[i])).ToList();
+        var triangles = bare.TriangleCount;
+        foreach (var leaf in leaves.OrderBy(l => l.Transform.GetSiblingIndex()))
         {
-            var onRight = body.InverseTransformPoint(leaf.Transform.Position).X > 0f;
-            Assert.Equal(onRight ? right : left, leaf.Enabled);
+            var mesh = leaf.GetComponent<MeshFilter>()!.mesh!;
+            var place = leaf.Transform.LocalToWorldMatrix * model.WorldToLocalMatrix;
+            expected.AddRange(mesh.Vertices.Select((v, i) => (Vector3.Transform(v, place), mesh.Colors[i])));
+            triangles += mesh.TriangleCount;
         }
+        Assert.Equal(expected.Count, drawn.VertexCount);
+        Assert.Equal(triangles, drawn.TriangleCount);
+        var got = drawn.Vertices.Select((v, i) => (v, drawn.Colors[i])).ToList();
+        // The leaves may come in another order than the sibling walk: compare as sets of rounded points.
+        static string Key((Vector3 v, Color c) p) => (int)MathF.Round(p.v.X * 1000f) + " " + (int)MathF.Round(p.v.Y * 1000f) + " " + (int)MathF.Round(p.v.Z * 1000f) + " " + p.c;
+        Assert.Equal(expected.Select(Key).Order(StringComparer.Ordinal).ToList(), got.Select(Key).Order(StringComparer.Ordinal).ToList());
     }
 
     [Theory]
