@@ -32,11 +32,18 @@ public sealed class BodyPoints
     public DoorLeafShape? DoorLeaf;
 
     /// <summary>
-    /// The closed box of the leading cab whose front wall carries the windscreen (middle and half sizes; front at +z),
+    /// The solid box of the leading cab whose front wall carries the windscreen (middle and half sizes; front at +z),
     /// so the wipers are left undrawn where the cab hides them; zero where the windscreen is not on such a wall.
     /// </summary>
     public Vector3 CabShellCentre;
     public Vector3 CabShellHalf;
+
+    /// <summary>
+    /// A solid box of the body right over the running gear (a floor, a frame or the body itself), so the gear is left
+    /// undrawn where it hides it; zero where there is none.
+    /// </summary>
+    public Vector3 UnderbodyCentre;
+    public Vector3 UnderbodyHalf;
 }
 
 /// <summary>

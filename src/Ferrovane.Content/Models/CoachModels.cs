@@ -14,6 +14,8 @@ public static class CoachModels
         var len = 2f * end;
         WagonModels.Underframe(k, l, e, 1.2f, deck: false);
         k.Box(0f, (floor + top) * 0.5f, 0f, 2f * HalfWidth, top - floor, len, l.Body);
+        p.UnderbodyCentre = new System.Numerics.Vector3(0f, (floor + top) * 0.5f, 0f);
+        p.UnderbodyHalf = new System.Numerics.Vector3(HalfWidth, (top - floor) * 0.5f, end);
         // Roof with a crown and vents; a band under the windows.
         k.Box(0f, top + 0.1f, 0f, 2f * HalfWidth - 0.35f, 0.2f, len - 0.4f, l.Roof);
         k.Box(0f, top + 0.22f, 0f, 1.6f, 0.06f, len - 1.0f, l.Roof);

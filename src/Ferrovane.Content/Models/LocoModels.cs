@@ -32,10 +32,12 @@ public static class LocoModels
     public static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
     /// <summary>Frame, fuel tank, air tanks, end beams with couplers, steps; the same under every hood unit.</summary>
-    private static void Underframe(ModelKit k, LocoLook look, float e, float tankLength)
+    private static void Underframe(ModelKit k, LocoLook look, float e, float tankLength, BodyPoints p)
     {
         var l = look.Livery;
         k.Box(0f, Deck - 0.17f, 0f, 2f * HalfWidth, 0.34f, 2f * e, l.Underframe);
+        p.UnderbodyCentre = new Vector3(0f, Deck - 0.17f, 0f);
+        p.UnderbodyHalf = new Vector3(HalfWidth, 0.17f, e);
         k.Pair(HalfWidth + 0.01f, Deck - 0.12f, 0f, 0.03f, 0.1f, 2f * e - 0.4f, l.Trim);
         k.Box(0f, 0.78f, 0f, 2.2f, 0.55f, tankLength, ModelColors.Frame);
         k.CylinderZ(0f, 0.62f, 0f, 0.55f, tankLength, ModelColors.Frame, 14);
@@ -144,7 +146,7 @@ public static class LocoModels
     private static void Switcher(ModelKit k, LocoLook look, float e, BodyPoints p)
     {
         var l = look.Livery;
-        Underframe(k, look, e, look.Length * 0.3f);
+        Underframe(k, look, e, look.Length * 0.3f, p);
         var cab0 = -e + 0.5f;
         var cab1 = cab0 + 3.0f;
         var hoodEnd = e - 0.7f;
@@ -173,7 +175,7 @@ public static class LocoModels
     {
         var l = look.Livery;
         var wide = look.Style == LocoStyle.WideCab || look.WideNose;
-        Underframe(k, look, e, look.Length * 0.34f);
+        Underframe(k, look, e, look.Length * 0.34f, p);
         var noseEnd = e - 0.45f;
         var cab1 = noseEnd - (wide ? 1.9f : 2.6f);
         var cab0 = cab1 - 3.0f;
@@ -227,7 +229,7 @@ public static class LocoModels
     {
         var l = look.Livery;
         const float roof = 4.15f;
-        Underframe(k, look, e, look.Length * 0.3f);
+        Underframe(k, look, e, look.Length * 0.3f, p);
         var noseLength = streamlined ? 3.4f : 1.3f;
         var front = e - 0.2f;
         var cabFront = front - noseLength;
@@ -303,6 +305,8 @@ public static class LocoModels
         const float floor = 1.15f;
         var end = e - 0.15f;
         k.Box(0f, floor + (roof - floor) * 0.5f, 0f, 2.9f, roof - floor, 2f * end, l.Body);
+        p.UnderbodyCentre = new Vector3(0f, floor + (roof - floor) * 0.5f, 0f);
+        p.UnderbodyHalf = new Vector3(1.45f, (roof - floor) * 0.5f, end);
         k.Box(0f, floor + 0.5f, 0f, 2.94f, 0.9f, 2f * end - 0.2f, l.Band);
         k.Box(0f, roof + 0.12f, 0f, 2.6f, 0.24f, 2f * end - 0.6f, l.Roof);
         k.WindowRow(1.45f, roof - 0.9f, 0.85f, -end + 4.6f, end - 4.6f, 7, 1.45f, ModelColors.Glass);

@@ -64,6 +64,17 @@ public sealed class VehicleTemplate
         gearLevels.endOnSteepFarFrom = ModelLevels.RunningGearSteepEndOnFar;
         vehicle.AxleFront = Axle(root.Transform, "AxleFront", s, s.BogieCentres / 2f, gearLevels);
         vehicle.AxleBack = Axle(root.Transform, "AxleBack", s, -s.BogieCentres / 2f, gearLevels);
+        // A camera inside this box may be looking out of the body, whose faces are drawn from outside only.
+        var hull = new Bounds(new Vector3(0f, points.Height * 0.5f, 0f), new Vector3(points.Width * 0.5f, points.Height * 0.5f, s.Length * 0.5f) + new Vector3(0.5f));
+        if (points.UnderbodyHalf != Vector3.Zero)
+        {
+            // The floor over the running gear hides it from above (the driving view looks down on the train).
+            var under = body.GameObject.AddComponent<HiddenParts>();
+            under.solids.Add(new Bounds(points.UnderbodyCentre, points.UnderbodyHalf));
+            under.hull = hull;
+            foreach (var axle in new[] { vehicle.AxleFront, vehicle.AxleBack })
+                foreach (var part in axle.GetComponentsInChildren<MeshRenderer>(true)) under.Add(part);
+        }
         vehicle.JointFront = Joint(body, "JointFront", s.Length / 2f);
         vehicle.JointBack = Joint(body, "JointBack", -s.Length / 2f);
 
@@ -83,7 +94,7 @@ public sealed class VehicleTemplate
             var exhaust = Child(body, "Exhaust", P(points.Exhaust));
             if (ai) AiExhaust(exhaust);
             vehicle.camHandle = Child(body, "CamHandle", new Vector3(0f, points.Height + 1.5f, 0f));
-            if (!ai) Cab(body, points, flip);
+            if (!ai) Cab(body, points, flip, hull);
         }
         // Only the player's coaches carry passengers on foot: an AI train's doors never open.
         if (!ai && s.Wagon is { Style: WagonStyle.Coach }) CoachDoors.Add(body, points);
@@ -141,7 +152,7 @@ public sealed class VehicleTemplate
     }
 
     /// <summary>Driver's seat, desk with throttle and brake levers and the speed needle, wiper blades on the windscreen.</summary>
-    private void Cab(Transform body, BodyPoints points, float flip)
+    private void Cab(Transform body, BodyPoints points, float flip, Bounds hull)
     {
         Vector3 P(Vector3 v) => new(v.X * flip, v.Y, v.Z * flip);
         var eye = P(points.DriverEye);
@@ -166,14 +177,11 @@ public sealed class VehicleTemplate
         Child(cab, "SpeedNeedle", desk + new Vector3(0f, 0.25f, flip * 0.2f));
         var wipers = Child(body, "Wipers", Vector3.Zero);
         // The blades lie on the cab's front wall: from behind the cab (the driving view) it hides them.
-        var shell = points.CabShellHalf;
-        var front = shell == Vector3.Zero ? null : wipers.GameObject.AddComponent<FaceParts>();
-        var face = -1;
+        var front = points.CabShellHalf == Vector3.Zero ? null : wipers.GameObject.AddComponent<HiddenParts>();
         if (front is not null)
         {
-            front.solidCentre = P(points.CabShellCentre);
-            front.solidSize = shell * 2f;
-            face = front.AddFace(new SolidFace(P(points.CabShellCentre + new Vector3(0f, 0f, shell.Z)), new Vector3(0f, 0f, flip), Vector3.UnitX, shell.X, shell.Y));
+            front.solids.Add(new Bounds(P(points.CabShellCentre), points.CabShellHalf));
+            front.hull = hull;
         }
         foreach (var x in new[] { -screenHalf * 0.5f, screenHalf * 0.5f })
         {
@@ -181,7 +189,7 @@ public sealed class VehicleTemplate
             var k = new ModelKit();
             k.Box(0f, 0.3f, 0f, 0.03f, 0.6f, 0.03f, ModelColors.Black);
             Draw(blade.GameObject, k.Build("wiper"));
-            front?.Add(blade.GameObject.GetComponent<MeshRenderer>()!, face);
+            front?.Add(blade.GameObject.GetComponent<MeshRenderer>()!);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 using Ferrovane.Game.Network.Signals;
 
@@ -13,9 +14,6 @@ internal static class SignalHeads
 {
     private static Mesh? pole;
     private static Mesh? lamp;
-
-    /// <summary>Where the lamps' faces stand out of the head: their backs, inside the head's box.</summary>
-    private const float LampsBack = 0.17f;
 
     private static readonly Vector3 HeadCentre = new(0f, 5.03f, 0.08f);
     private static readonly Vector3 HeadSize = new(0.5f, 1.4f, 0.22f);
@@ -34,11 +32,11 @@ internal static class SignalHeads
         go.AddComponent<MeshFilter>().mesh = b.Build("signal lamps");
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = WorldMaterials.VertexLamps;
-        var front = body.GameObject.AddComponent<FaceParts>();
-        front.solidCentre = HeadCentre;
-        front.solidSize = HeadSize;
-        var face = front.AddFace(new SolidFace(new Vector3(0f, HeadCentre.Y, LampsBack), Vector3.UnitZ, Vector3.UnitX, HeadSize.X * 0.5f, HeadSize.Y * 0.5f));
-        front.Add(renderer, face);
+        var hidden = body.GameObject.AddComponent<HiddenParts>();
+        hidden.solids.Add(new Bounds(HeadCentre, HeadSize * 0.5f));
+        // The head with its lamps and their hoods.
+        hidden.hull = new Bounds(HeadCentre, HeadSize * 0.5f + new Vector3(0.35f));
+        hidden.Add(renderer);
         var lamps = new ISignalLamp[3];
         for (var k = 0; k < 3; k++)
         {

@@ -137,7 +137,7 @@ public sealed class VehicleHiddenPartsTests
         Assert.NotEmpty(wipers);
         var body = copy.Transform.Find("Body")!;
         var ahead = seat.Forward;
-        var hidable = copy.GetComponentsInChildren<FaceParts>(true).Any(f => f.parts.Any(p => p is not null && p.GameObject.Name == "Wiper"));
+        var hidable = copy.GetComponentsInChildren<HiddenParts>(true).Any(f => f.parts.Any(p => p is not null && p.GameObject.Name == "Wiper"));
         foreach (var (eye, drawn) in new[]
         {
             (seat.Position, true),
@@ -151,5 +151,31 @@ public sealed class VehicleHiddenPartsTests
         }
         // The driving view's own locomotive has a flat windscreen on its cab's front wall.
         if (prefab == "Merrow") Assert.True(hidable);
+    }
+
+    [Theory]
+    // Looking down on the train from behind, as the driving view does: the floor is over the running gear.
+    [InlineData("Cars/CommuterCoach", 0f, 17f, -20f, false)]
+    [InlineData("Locos/Merrow", 0f, 17f, 25f, false)]
+    [InlineData("Locos/Merrow", 3f, 12f, 0f, false)]
+    // From the platform or the lineside, and from low down off the end, it shows.
+    [InlineData("Cars/CommuterCoach", 6f, 1.5f, 0f, true)]
+    [InlineData("Locos/Merrow", -8f, 2f, 5f, true)]
+    [InlineData("Locos/Merrow", 0f, 1.5f, -25f, true)]
+    public void The_running_gear_is_drawn_only_where_the_floor_over_it_does_not_hide_it(string path, float x, float y, float z, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        RollingStockTemplates.RegisterAll();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Trains/" + path)!);
+        copy.Transform.Rotation = Quat.Euler(0f, -25f, 0f);
+        var body = copy.Transform.Find("Body")!;
+        camera.Transform.Position = body.TransformPoint(new Vector3(x, y, z));
+        host.Frame();
+        // Far, the wheelsets draw nothing of their own (their bogie carries them).
+        var gear = copy.GetComponentsInChildren<TrainAxleboxPseudoPhysic>(true).SelectMany(a => a.GetComponentsInChildren<MeshRenderer>(true))
+            .Where(g => g.Mesh is not null).ToList();
+        Assert.NotEmpty(gear);
+        Assert.All(gear, g => Assert.Equal(drawn, g.Enabled));
     }
 }

@@ -43,6 +43,39 @@ public class WorldDrawingTests : IDisposable
         Assert.Equal(bottom, lamps[2]!.Material);
         var renderer = ((SignalLamp)lamps[0]!).GetComponent<MeshRenderer>()!;
         Assert.Equal("Unlit", renderer.sharedMaterial!.ShaderName);
+        // The three lamps are one piece: each lamp's vertices show its colour.
+        var mesh = renderer.GetComponent<MeshFilter>()!.mesh!;
+        foreach (var lamp in lamps.Cast<SignalLamp>())
+        {
+            Assert.Same(renderer, lamp.GetComponent<MeshRenderer>());
+            var expected = WorldMaterials.Lamp(lamp.Material, lamp.Lit && lamp.Material is not null).Color;
+            Assert.All(mesh.Colors.Skip(lamp.firstVertex).Take(lamp.vertexCount), c => Assert.Equal(expected, c));
+        }
+        Assert.Equal(mesh.VertexCount, lamps.Cast<SignalLamp>().Sum(l => l.vertexCount));
+    }
+
+    [Fact]
+    public void A_signals_lamps_are_drawn_from_in_front_of_its_head_only()
+    {
+        var signal = World.Signals.First();
+        var scene = Load(signal.Scene);
+        var root = scene.GetRootGameObjects().First(g => g.Name == "Semafor " + signal.Id);
+        var lamps = root.GetComponentInChildren<SemaforDisplay>()!.Light1 as SignalLamp;
+        var renderer = lamps!.GetComponent<MeshRenderer>()!;
+        var head = renderer.Transform.Parent!;
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        foreach (var (at, drawn) in new[]
+        {
+            (new System.Numerics.Vector3(0f, 6f, 60f), true),
+            (new System.Numerics.Vector3(4f, 2f, 30f), true),
+            (new System.Numerics.Vector3(0f, 8f, -60f), false),
+            (new System.Numerics.Vector3(-3f, 5f, -20f), false),
+        })
+        {
+            camera.Transform.Position = head.TransformPoint(at);
+            Host.Frame();
+            Assert.Equal(drawn, renderer.Enabled);
+        }
     }
 
     [Fact]

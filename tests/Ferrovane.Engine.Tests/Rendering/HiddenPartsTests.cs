@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ferrovane.Engine.Physics;
 using Ferrovane.Engine.Rendering;
 
 namespace Ferrovane.Engine.Tests.Rendering;
@@ -7,7 +8,7 @@ namespace Ferrovane.Engine.Tests.Rendering;
 /// A car-like solid 3 m wide, 2 m tall and 20 m long with a door leaf standing 3–7 cm out of its right side: the leaf
 /// is drawn exactly while a camera can see past the solid to it.
 /// </summary>
-public sealed class FacePartsTests : IDisposable
+public sealed class HiddenPartsTests : IDisposable
 {
     private static readonly Vector3 SolidCentre = new(0f, 2f, 0f);
     private static readonly Vector3 SolidSize = new(3f, 2f, 20f);
@@ -40,11 +41,10 @@ public sealed class FacePartsTests : IDisposable
         leaf.Transform.LocalPosition = new Vector3(0f, 0f, -0.4f);
         leaf.AddComponent<MeshFilter>().mesh = leafMesh;
         var renderer = leaf.AddComponent<MeshRenderer>();
-        var faces = car.AddComponent<FaceParts>();
-        faces.solidCentre = SolidCentre;
-        faces.solidSize = SolidSize;
-        var right = faces.AddFace(new SolidFace(SolidCentre + new Vector3(1.5f, 0f, 0f), Vector3.UnitX, Vector3.UnitZ, 10f, 1f));
-        faces.Add(renderer, right);
+        var hidden = car.AddComponent<HiddenParts>();
+        hidden.solids.Add(new Bounds(SolidCentre, SolidSize * 0.5f));
+        hidden.hull = new Bounds(SolidCentre, SolidSize * 0.5f + new Vector3(0.2f));
+        hidden.Add(renderer);
         return (car, hinge.Transform, renderer);
     }
 
@@ -66,9 +66,10 @@ public sealed class FacePartsTests : IDisposable
     [InlineData(1.49f, 2f, -60f, true)]
     // Half a metre in from the side but so far off that the line to the leaf passes the car's end.
     [InlineData(1f, 2f, -300f, true)]
-    // Inside the solid (a seat behind glass) everything is seen.
+    // Inside the body (a seat behind glass) everything is seen.
     [InlineData(0f, 2f, 0f, true)]
-    public void A_part_on_a_face_is_drawn_only_where_the_solid_does_not_hide_it(float x, float y, float z, bool drawn)
+    [InlineData(0f, 3.1f, -10.1f, true)]
+    public void A_part_on_the_side_is_drawn_only_where_the_solid_does_not_hide_it(float x, float y, float z, bool drawn)
     {
         var (car, _, leaf) = Car();
         CameraAt(World(car, new Vector3(x, y, z)));
