@@ -29,4 +29,10 @@ public static class ModelLevels
 
     /// <summary>Road vehicles, from the vehicle's middle.</summary>
     public const float RoadVehicleFar = 40f;
+
+    /// <summary>
+    /// Road vehicles in one piece, from the vehicle's middle: from here a wheel is about five pixels across, so its
+    /// turning and steering do not show.
+    /// </summary>
+    public const float RoadVehicleDistant = 80f;
 }

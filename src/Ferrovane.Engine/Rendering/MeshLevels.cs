@@ -37,21 +37,48 @@ public sealed class MeshLevels : Behaviour
 
     /// <summary>How steeply at least an end-on camera looks down at the object: from lower, a part under one end shows.</summary>
     public const float EndOnElevationDegrees = 15f;
+    /// <summary>
+    /// Beyond this (and never nearer than <see cref="farFrom"/>) the distant meshes are drawn, by distance alone and
+    /// with the same return band; 0: no distant level.
+    /// </summary>
+    public float distantFrom;
+
     public List<MeshFilter> filters = new();
     public List<Mesh> nearMeshes = new();
     /// <summary>What each filter draws far; none: nothing is drawn from there (a part only seen from close by).</summary>
     public List<Mesh?> farMeshes = new();
+    /// <summary>What each filter draws distant (none: nothing); a part given no distant mesh keeps its far one.</summary>
+    public List<Mesh?> distantMeshes = new();
     [Serialized] private bool far;
+    [Serialized] private bool distant;
 
     public bool IsFar => far;
 
+    public bool IsDistant => distant;
+
     /// <summary>One part: the filter, the mesh it draws near and the one it draws far (none: not drawn far). The filter shows the near one now.</summary>
-    public void Add(MeshFilter filter, Mesh near, Mesh? farMesh)
+    public void Add(MeshFilter filter, Mesh near, Mesh? farMesh) => Add(filter, near, farMesh, farMesh);
+
+    /// <summary>One part with a distant mesh too (none: not drawn from there).</summary>
+    public void Add(MeshFilter filter, Mesh near, Mesh? farMesh, Mesh? distantMesh)
     {
         filters.Add(filter);
         nearMeshes.Add(near);
         farMeshes.Add(farMesh);
-        filter.mesh = far ? farMesh : near;
+        distantMeshes.Add(distantMesh);
+        filter.mesh = Shown(filters.Count - 1);
+    }
+
+    private Mesh? Shown(int i) =>
+        distant && i < distantMeshes.Count ? distantMeshes[i] : far ? farMeshes[i] : nearMeshes[i];
+
+    /// <summary>Gives a listed filter another distant mesh; it shows it if the distant level is drawn now.</summary>
+    public void ReplaceDistant(MeshFilter filter, Mesh? distantMesh)
+    {
+        var i = filters.IndexOf(filter);
+        if (i < 0 || i >= distantMeshes.Count) return;
+        distantMeshes[i] = distantMesh;
+        filter.mesh = Shown(i);
     }
 
     /// <summary>Gives a listed filter other near and far meshes; it shows the one of the level drawn now.</summary>
@@ -61,7 +88,8 @@ public sealed class MeshLevels : Behaviour
         if (i < 0) return;
         nearMeshes[i] = near;
         farMeshes[i] = farMesh;
-        filter.mesh = far ? farMesh : near;
+        if (i < distantMeshes.Count) distantMeshes[i] = farMesh;
+        filter.mesh = Shown(i);
     }
 
     /// <summary>The level at a distance, given the level shown now.</summary>
@@ -117,12 +145,15 @@ public sealed class MeshLevels : Behaviour
 
     protected internal override void LateUpdate()
     {
-        var next = NearestCamera(out var offset) && FarAt(offset, Transform.Forward, farFrom, endOnFarFrom, endOnSteepFarFrom, far);
-        if (next == far) return;
+        var seen = NearestCamera(out var offset);
+        var next = seen && FarAt(offset, Transform.Forward, farFrom, endOnFarFrom, endOnSteepFarFrom, far);
+        var nextDistant = next && distantFrom > 0f && FarAt(offset.Length(), MathF.Max(farFrom, distantFrom), distant);
+        if (next == far && nextDistant == distant) return;
         far = next;
-        var count = Math.Min(filters.Count, far ? farMeshes.Count : nearMeshes.Count);
+        distant = nextDistant;
+        var count = Math.Min(filters.Count, Math.Min(nearMeshes.Count, farMeshes.Count));
         for (var i = 0; i < count; i++)
-            if (filters[i] is { } f) f.mesh = far ? farMeshes[i] : nearMeshes[i];
+            if (filters[i] is { } f) f.mesh = Shown(i);
     }
 
     /// <summary>The offset from this object to the nearest enabled camera that draws its layer; false when there is none, so it stays near.</summary>

@@ -127,6 +127,47 @@ public sealed class MeshLevelsTests : IDisposable
     public void Without_an_end_on_distance_only_the_far_distance_counts() =>
         Assert.False(MeshLevels.FarAt(new Vector3(0f, 15f, -40f), Vector3.UnitZ, 60f, 0f, false));
 
+    [Theory]
+    // Near to 40 m, far to 80 m, distant beyond, each edge with its return band; a part without a distant mesh
+    // of its own keeps its far one, and one whose distant mesh is none draws nothing from there.
+    [InlineData(new[] { 10f }, "near", "near", "near")]
+    [InlineData(new[] { 50f }, "far", "far", "far")]
+    [InlineData(new[] { 100f }, "distant", "far", null)]
+    [InlineData(new[] { 100f, 75f }, "distant", "far", null)]
+    [InlineData(new[] { 100f, 70f }, "far", "far", "far")]
+    [InlineData(new[] { 100f, 30f }, "near", "near", "near")]
+    [InlineData(new[] { 10f, 500f, 10f }, "near", "near", "near")]
+    public void A_distant_level_follows_the_distance_beyond_the_far_one(float[] distances, string? withDistant, string? withoutDistant, string? withNone)
+    {
+        var camera = CameraAt(Vector3.Zero);
+        var root = new GameObject("car");
+        var levels = root.AddComponent<MeshLevels>();
+        levels.farFrom = 40f;
+        levels.distantFrom = 80f;
+        var meshes = new[] { "near", "far", "distant" }.Select(n => new Mesh(n)).ToArray();
+        MeshFilter Part(string name)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(root.Transform, false);
+            return go.AddComponent<MeshFilter>();
+        }
+        var a = Part("a");
+        var b = Part("b");
+        var c = Part("c");
+        levels.Add(a, meshes[0], meshes[1], meshes[2]);
+        levels.Add(b, meshes[0], meshes[1]);
+        levels.Add(c, meshes[0], meshes[1], null);
+        foreach (var d in distances)
+        {
+            camera.Transform.Position = new Vector3(0f, 0f, -d);
+            host.Frame();
+        }
+        Assert.Equal(withDistant, a.mesh?.Name);
+        Assert.Equal(withoutDistant, b.mesh?.Name);
+        Assert.Equal(withNone, c.mesh?.Name);
+        Assert.Equal(withDistant == "distant", levels.IsDistant);
+    }
+
     [Fact]
     public void Parts_swap_to_their_far_meshes_as_the_camera_goes_away_and_back_as_it_comes_near()
     {

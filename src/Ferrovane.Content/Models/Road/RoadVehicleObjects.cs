@@ -6,7 +6,8 @@ namespace Ferrovane.Content.Models.Road;
 /// Puts a road vehicle model together as objects: "Paint" (its own material, so each car can be painted),
 /// "Trim", "Indicators Left"/"Indicators Right" and "Beacons" (hidden until lit), one "Wheel …" pivot per wheel
 /// (front ones steer about Y) with a "Tyre" child that rolls about X, and a "Coupling" point where there is one.
-/// The tyres turn to their far level beyond <see cref="ModelLevels.RoadVehicleFar"/>.
+/// The tyres turn to their far level beyond <see cref="ModelLevels.RoadVehicleFar"/>, and beyond
+/// <see cref="ModelLevels.RoadVehicleDistant"/> the whole vehicle is one piece (<see cref="RoadVehicleDistantLook"/>).
 /// </summary>
 public static class RoadVehicleObjects
 {
@@ -24,8 +25,18 @@ public static class RoadVehicleObjects
         var trim = trimMaterial ?? new Material { Name = "Road vehicle trim" };
         var levels = root.AddComponent<MeshLevels>();
         levels.farFrom = ModelLevels.RoadVehicleFar;
-        Part(root, PaintName, model.Paint, new Material { Name = model.Kind + " paint", Color = model.DefaultPaint });
-        Part(root, TrimName, model.Trim, trim);
+        levels.distantFrom = ModelLevels.RoadVehicleDistant;
+        var paint = Part(root, PaintName, model.Paint, new Material { Name = model.Kind + " paint", Color = model.DefaultPaint });
+        var trimPart = Part(root, TrimName, model.Trim, trim);
+        var distant = root.AddComponent<RoadVehicleDistantLook>();
+        distant.levels = levels;
+        distant.trim = trimPart.GetComponent<MeshFilter>();
+        distant.paint = paint.GetComponent<MeshRenderer>();
+        distant.template = Distant(model);
+        distant.paintVertices = model.Paint.VertexCount;
+        distant.paintColors = model.Paint.Colors;
+        levels.Add(paint.GetComponent<MeshFilter>()!, model.Paint, model.Paint, null);
+        levels.Add(distant.trim!, model.Trim, model.Trim, distant.template);
         Part(root, LeftIndicatorsName, model.LeftIndicators, trim).SetActive(false);
         Part(root, RightIndicatorsName, model.RightIndicators, trim).SetActive(false);
         if (model.Beacons is { } beacons) Part(root, BeaconsName, beacons, trim).SetActive(false);
@@ -36,7 +47,7 @@ public static class RoadVehicleObjects
             pivot.Transform.SetParent(root.Transform, false);
             pivot.Transform.LocalPosition = p;
             var tyre = Part(pivot, TyreName, model.Wheel, trim);
-            levels.Add(tyre.GetComponent<MeshFilter>()!, model.Wheel, model.FarWheel);
+            levels.Add(tyre.GetComponent<MeshFilter>()!, model.Wheel, model.FarWheel, null);
         }
         if (model.Coupling is { } c)
         {
@@ -49,6 +60,13 @@ public static class RoadVehicleObjects
     /// <summary>"Wheel FL", "Wheel FR" for steered wheels, "Wheel RL 1" and so on for the rest (left has x below zero).</summary>
     public static string WheelName(System.Numerics.Vector3 p, int index) =>
         "Wheel " + (p.Z > 0f ? "F" : "R") + (p.X < 0f ? "L" : "R") + (p.Z > 0f ? "" : " " + (index / 2));
+
+    // Kept while the model is: a demo scene builds its models anew each time it loads.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RoadVehicleModel, Mesh> distantMeshes = new();
+
+    /// <summary>The one-piece distant mesh of a model in its default paint, made once per model.</summary>
+    private static Mesh Distant(RoadVehicleModel model) =>
+        distantMeshes.GetValue(model, m => RoadVehicleDistantLook.Build(m, m.DefaultPaint));
 
     private static GameObject Part(GameObject parent, string name, Mesh mesh, Material material)
     {

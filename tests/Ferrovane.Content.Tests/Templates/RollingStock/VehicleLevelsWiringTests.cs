@@ -191,4 +191,61 @@ public sealed class VehicleLevelsWiringTests
         host.Frame();
         Assert.All(tyres, f => Assert.Same(model.FarWheel, f.mesh));
     }
+
+    [Theory]
+    [InlineData(RoadVehicleKind.Saloon)]
+    [InlineData(RoadVehicleKind.Lorry)]
+    [InlineData(RoadVehicleKind.LorryTrailer)]
+    public void A_distant_road_vehicle_is_one_piece_of_its_paint_trim_and_wheels_in_its_own_colour(RoadVehicleKind kind)
+    {
+        using var host = new HeadlessHost();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 2f, -10f);
+        var model = RoadVehicleModels.Build(kind);
+        var car = new GameObject("car");
+        car.Transform.Position = new Vector3(30f, 0f, 200f);
+        RoadVehicleObjects.Build(car, model);
+        var paint = car.Transform.Find(RoadVehicleObjects.PaintName)!;
+        var trim = car.Transform.Find(RoadVehicleObjects.TrimName)!.GetComponent<MeshFilter>()!;
+        var tyres = car.GetComponentsInChildren<MeshFilter>(true).Where(f => f.GameObject.Name == RoadVehicleObjects.TyreName).ToList();
+        // Painted as traffic does, on the paint's own material.
+        var colour = new Color(0.3f, 0.6f, 0.9f);
+        paint.GetComponent<MeshRenderer>()!.material!.SetColor("_Color", colour);
+        camera.Transform.Position = car.Transform.Position + new Vector3(0f, 10f, -ModelLevels.RoadVehicleDistant - 10f);
+        host.Frame();
+        Assert.Null(paint.GetComponent<MeshFilter>()!.mesh);
+        Assert.All(tyres, f => Assert.Null(f.mesh));
+        AssertOnePiece(trim.mesh!, model, colour, tyres, car.Transform);
+
+        // Painted again as it sets off anew: the piece follows, and stays the vehicle's own.
+        var other = new Color(0.8f, 0.1f, 0.2f);
+        paint.GetComponent<MeshRenderer>()!.material!.SetColor("_Color", other);
+        host.Frame();
+        AssertOnePiece(trim.mesh!, model, other, tyres, car.Transform);
+
+        camera.Transform.Position = car.Transform.Position + new Vector3(0f, 2f, -10f);
+        host.Frame();
+        Assert.Same(model.Trim, trim.mesh);
+        Assert.Same(model.Paint, paint.GetComponent<MeshFilter>()!.mesh);
+        Assert.All(tyres, f => Assert.Same(model.Wheel, f.mesh));
+    }
+
+    /// <summary>The piece is the paint's vertices in the colour, then the trim's, then a far wheel at each wheel, in the vehicle's frame.</summary>
+    private static void AssertOnePiece(Mesh piece, RoadVehicleModel model, Color colour, List<MeshFilter> tyres, Transform car)
+    {
+        var expected = model.Paint.Vertices.Select((v, i) => (v, c: model.Paint.Colors[i] * colour))
+            .Concat(model.Trim.Vertices.Select((v, i) => (v, c: model.Trim.Colors[i])))
+            .Concat(tyres.SelectMany(t =>
+            {
+                var place = t.Transform.LocalToWorldMatrix * car.WorldToLocalMatrix;
+                return model.FarWheel.Vertices.Select((v, i) => (v: Vector3.Transform(v, place), c: model.FarWheel.Colors[i]));
+            })).ToList();
+        Assert.Equal(expected.Count, piece.VertexCount);
+        Assert.Equal(model.Paint.TriangleCount + model.Trim.TriangleCount + tyres.Count * model.FarWheel.TriangleCount, piece.TriangleCount);
+        for (var i = 0; i < expected.Count; i++)
+        {
+            Assert.True(Vector3.Distance(expected[i].v, piece.Vertices[i]) < 1e-4f, "vertex " + i);
+            Assert.Equal(expected[i].c, piece.Colors[i]);
+        }
+    }
 }
