@@ -48,6 +48,13 @@ internal static class DrawCulling
     public static bool Beyond(Bounds box, Vector3 eye, float nearLimit) =>
         nearLimit <= 0f || Vector3.DistanceSquared(box.ClosestPoint(eye), eye) > nearLimit * nearLimit;
 
+    /// <summary>
+    /// Whether a block's look still stands in for its part of a group: while the group's box is not beyond the near
+    /// limit of the group look's layer, where that look (judged by the same box against it) is not drawn. Without a
+    /// near limit both are drawn, as twins are.
+    /// </summary>
+    public static bool GroupNear(Bounds group, Vector3 eye, float nearLimit) => nearLimit <= 0f || !Beyond(group, eye, nearLimit);
+
     /// <summary>Whether the nearest point of the box is within the limit of the eye.</summary>
     public static bool Near(Bounds box, Vector3 eye, float limit) =>
         float.IsPositiveInfinity(limit) || Vector3.DistanceSquared(box.ClosestPoint(eye), eye) <= limit * limit;

@@ -139,8 +139,8 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             var limit = Math.Min(camera.CullDistance(layer), fogLimit);
             var nearLimit = camera.NearCullDistance(layer);
             var m = renderer.DrawMaterial;
-            if (m is not null && m.Transparent) Collect(renderer, visibleBoxes[i], eye, nearLimit, limit, transparent);
-            else Collect(renderer, visibleBoxes[i], eye, nearLimit, limit, opaque);
+            if (m is not null && m.Transparent) Collect(renderer, camera, visibleBoxes[i], eye, nearLimit, limit, transparent);
+            else Collect(renderer, camera, visibleBoxes[i], eye, nearLimit, limit, opaque);
         }
         SortOpaque();
         lastMaterial = null;
@@ -186,10 +186,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     }
 
     /// <summary>The pieces of a renderer's mesh inside the view and between the limits, with their distances.</summary>
-    private void Collect(Renderer renderer, Bounds whole, Vector3 eye, float nearLimit, float limit, List<Piece> into)
+    private void Collect(Renderer renderer, Camera camera, Bounds whole, Vector3 eye, float nearLimit, float limit, List<Piece> into)
     {
         if (!DrawCulling.Near(whole, eye, limit)) return;
-        if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var chunks)) return;
+        if (!renderer.TryGetMesh(out var mesh, out var localToWorld)) return;
+        // A block's look gives way to its group's whole look, one draw, once all the group lies where that look starts.
+        if (mesh.Group is { } group && !DrawCulling.GroupNear(MeshRenderer.TransformBounds(group.Bounds, localToWorld), eye, camera.NearCullDistance(group.Layer))) return;
+        if (!meshes.TryGet(mesh, out var chunks)) return;
         var model = RaylibSpace.Model(localToWorld);
         var material = renderer.DrawMaterial;
         var queue = material?.RenderQueue ?? Material.GeometryQueue;

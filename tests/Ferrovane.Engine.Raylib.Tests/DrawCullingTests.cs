@@ -166,6 +166,54 @@ public sealed class DrawCullingTests : IDisposable
         Assert.True(DrawCulling.PieceSeen(whole, ahead, byWhole, Vector3.Zero, 0f, 100f, planes));
     }
 
+    // A 400 m tile this far ahead, in 2 × 2 blocks of three looks each (the first to 240 m, the second to 405 m, the
+    // third beyond), and the tile whole in the last two looks, the blocks' later looks told of the tile's box with the
+    // second look's start. Every block is drawn in exactly one look at every distance; where all the tile lies past
+    // the first look's reach it is one draw.
+    [Theory]
+    [InlineData(0f, 4)]
+    [InlineData(100f, 4)]
+    [InlineData(239.9f, 4)]
+    [InlineData(240f, 4)]
+    [InlineData(240.1f, 1)]
+    [InlineData(300f, 1)]
+    [InlineData(404.9f, 1)]
+    [InlineData(405.1f, 1)]
+    [InlineData(900f, 1)]
+    public void A_tiles_whole_look_and_its_blocks_looks_cover_each_block_once(float nearEdge, int draws)
+    {
+        const float first = 240f, second = 405f;
+        var eye = new Vector3(0f, 20f, 0f);
+        var tile = new Bounds(new Vector3(0f, 10f, nearEdge + 200f), new Vector3(200f, 10f, 200f));
+        var blocks = new[] { (-100f, 100f), (100f, 100f), (-100f, 300f), (100f, 300f) }
+            .Select(b => new Bounds(new Vector3(b.Item1, 10f, nearEdge + b.Item2), new Vector3(100f, 10f, 100f))).ToList();
+        var group = DrawCulling.GroupNear(tile, eye, first);
+        var wholeSecond = DrawCulling.Beyond(tile, eye, first) && DrawCulling.Near(tile, eye, second);
+        var wholeThird = DrawCulling.Beyond(tile, eye, second);
+
+        var drawn = wholeSecond || wholeThird ? 1 : 0;
+        foreach (var b in blocks)
+        {
+            var firstLook = DrawCulling.Near(b, eye, first);
+            var secondLook = DrawCulling.Beyond(b, eye, first) && DrawCulling.Near(b, eye, second) && group;
+            var thirdLook = DrawCulling.Beyond(b, eye, second) && group;
+            Assert.Equal(1, new[] { firstLook, secondLook, thirdLook, wholeSecond, wholeThird }.Count(x => x));
+            drawn += firstLook || secondLook || thirdLook ? 1 : 0;
+        }
+        Assert.Equal(draws, drawn);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void Without_a_near_limit_a_blocks_look_is_drawn_beside_its_groups_as_twins_are(float nearLimit)
+    {
+        var box = Box(0f, 500f);
+
+        Assert.True(DrawCulling.GroupNear(box, Vector3.Zero, nearLimit));
+        Assert.True(DrawCulling.Beyond(box, Vector3.Zero, nearLimit));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
