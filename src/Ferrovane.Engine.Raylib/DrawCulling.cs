@@ -7,9 +7,18 @@ namespace Ferrovane.Engine.Raylib;
 /// <summary>Which pieces of the world a camera needs to draw: inside its view, and nearer than full fog and its cull distance.</summary>
 internal static class DrawCulling
 {
-    /// <summary>The distance past which linear fog hides everything; infinity for no fog or fog that never closes.</summary>
-    public static float FogLimit(RenderSettingsState settings) =>
-        settings.Fog && settings.FogMode == FogMode.Linear ? Math.Max(settings.FogEnd, settings.FogStart) : float.PositiveInfinity;
+    /// <summary>
+    /// The distance past which the fog hides everything: linear fog's end, or where exponential fog leaves less of a
+    /// colour than half a colour step (<see cref="LitTerms.HiddenFrom"/>, from the very terms the shader takes);
+    /// infinity for no fog or fog that never closes.
+    /// </summary>
+    public static float FogLimit(RenderSettingsState settings)
+    {
+        if (!settings.Fog) return float.PositiveInfinity;
+        if (settings.FogMode == FogMode.Linear) return Math.Max(settings.FogEnd, settings.FogStart);
+        var mode = settings.FogMode == FogMode.Exponential ? 2 : 3;
+        return LitTerms.HiddenFrom(mode, LitTerms.Fog(mode, settings.FogStart, settings.FogEnd, settings.FogDensity));
+    }
 
     /// <summary>The view planes of a camera, as <see cref="Sees"/> takes them.</summary>
     public static void Planes(Camera camera, Vector4[] into) =>

@@ -23,6 +23,28 @@ internal static class LitTerms
         _ => Vector2.Zero,
     };
 
+    /// <summary>
+    /// The share of a surface's colour at or below which the fog hides it: the brightest surface drawn, a lamp glowing
+    /// over its light (up to about five times white), and eight times this is still under half an 8-bit colour step (1/510).
+    /// </summary>
+    public const float HiddenShare = 1f / 4096f;
+
+    /// <summary>
+    /// The distance from which the fog uniform of an exponential mode (2 or 3) leaves no more than
+    /// <see cref="HiddenShare"/> of a colour; infinity for any other mode or fog that never closes.
+    /// </summary>
+    public static float HiddenFrom(int mode, Vector2 fog)
+    {
+        // The log2 of the share left is d·x for exponential fog, d²·x for squared.
+        var hiddenLog2 = MathF.Log2(HiddenShare);
+        return mode switch
+        {
+            2 when fog.X < 0f => hiddenLog2 / fog.X,
+            3 when fog.X < 0f => MathF.Sqrt(hiddenLog2 / fog.X),
+            _ => float.PositiveInfinity,
+        };
+    }
+
     private static Vector2 LinearFog(float start, float end)
     {
         // Ends closer than a millimetre apart are a wall of fog at the start.

@@ -36,6 +36,48 @@ public sealed class DrawCullingTests : IDisposable
         Assert.Equal(drawn, DrawCulling.Sees(Box(x, z), Vector3.Zero, limit, planes));
     }
 
+    // Exponential fog leaves a 4096th of a colour at 12 / (ρ·log2 e) m, squared fog at √(12 / log2 e) / ρ m: the
+    // driving rain's ρ = 0.00427 at 675 m, 0.0025 at 1,154 m; exponential 0.01 at 832 m. A negative density squares
+    // to the same fog.
+    [Theory]
+    [InlineData(FogMode.ExponentialSquared, 0.00427f, 600f, true)]
+    [InlineData(FogMode.ExponentialSquared, 0.00427f, 670f, true)]
+    [InlineData(FogMode.ExponentialSquared, 0.00427f, 680f, false)]
+    [InlineData(FogMode.ExponentialSquared, 0.00427f, 1200f, false)]
+    [InlineData(FogMode.ExponentialSquared, -0.00427f, 680f, false)]
+    [InlineData(FogMode.ExponentialSquared, 0.0025f, 1140f, true)]
+    [InlineData(FogMode.ExponentialSquared, 0.0025f, 1170f, false)]
+    [InlineData(FogMode.Exponential, 0.01f, 820f, true)]
+    [InlineData(FogMode.Exponential, 0.01f, 845f, false)]
+    public void Exponential_fog_cuts_where_it_has_left_too_little_of_a_colour_to_show(FogMode mode, float density, float nearEdge, bool drawn)
+    {
+        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = true, FogMode = mode, FogDensity = density, FogEnd = 300f });
+
+        Assert.Equal(drawn, DrawCulling.Sees(Box(0f, nearEdge + 5f), Vector3.Zero, limit, planes));
+    }
+
+    // The limit is where the shader's own fog terms, as the lit program takes them, fall to the hidden share: a little
+    // nearer more is left, so no piece whose colour could still show is cut.
+    [Theory]
+    [InlineData(FogMode.Exponential, 0.004f)]
+    [InlineData(FogMode.Exponential, 0.02f)]
+    [InlineData(FogMode.ExponentialSquared, 0.00427f)]
+    [InlineData(FogMode.ExponentialSquared, 0.0008f)]
+    [InlineData(FogMode.ExponentialSquared, 0.05f)]
+    public void The_exponential_limit_is_where_the_shaders_fog_leaves_the_hidden_share(FogMode mode, float density)
+    {
+        var shaderMode = mode == FogMode.Exponential ? 2 : 3;
+        var fog = LitTerms.Fog(shaderMode, 0f, 0f, density);
+        float Keep(float d) => shaderMode == 2 ? MathF.Pow(2f, d * fog.X) : MathF.Pow(2f, d * d * fog.X);
+
+        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = true, FogMode = mode, FogDensity = density });
+
+        Assert.InRange(Keep(limit), LitTerms.HiddenShare * 0.999f, LitTerms.HiddenShare * 1.001f);
+        Assert.True(Keep(limit * 0.99f) > LitTerms.HiddenShare);
+        // Eight times white, the brightest glow drawn, then still moves a colour by under half a step.
+        Assert.True(8f * Keep(limit) < 0.5f / 255f);
+    }
+
     [Fact]
     public void A_big_piece_reaching_back_inside_the_fog_end_is_drawn()
     {
@@ -44,12 +86,16 @@ public sealed class DrawCullingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, FogMode.Linear)]
-    [InlineData(true, FogMode.Exponential)]
-    [InlineData(true, FogMode.ExponentialSquared)]
-    public void Without_fog_that_closes_nothing_is_cut_for_distance(bool fog, FogMode mode)
+    [InlineData(false, FogMode.Linear, 0.01f)]
+    [InlineData(false, FogMode.ExponentialSquared, 0.01f)]
+    [InlineData(true, FogMode.Exponential, 0f)]
+    [InlineData(true, FogMode.ExponentialSquared, 0f)]
+    // Exponential fog of a negative density brightens with distance: it never hides anything.
+    [InlineData(true, FogMode.Exponential, -0.01f)]
+    [InlineData(true, FogMode.Exponential, float.NaN)]
+    public void Without_fog_that_closes_nothing_is_cut_for_distance(bool fog, FogMode mode, float density)
     {
-        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = fog, FogMode = mode, FogEnd = 300f });
+        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = fog, FogMode = mode, FogEnd = 300f, FogDensity = density });
 
         Assert.True(float.IsPositiveInfinity(limit));
         Assert.True(DrawCulling.Sees(Box(0f, 1500f), Vector3.Zero, limit, planes));
