@@ -122,8 +122,9 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         SetFrameUniforms(system, eye, fog);
         system.Cull(camera, visible, visibleBoxes);
         DrawCulling.Planes(camera, planes);
-        // Past the end of linear fog everything is fog colour: nothing there needs drawing.
-        var fogLimit = fog ? DrawCulling.FogLimit(system.Settings) : float.PositiveInfinity;
+        // Past where the fog leaves under half a colour step everything is fog colour: nothing there needs drawing.
+        // The same distance for every piece, so what a cut piece hid is cut too and the sky shows in its place.
+        var fogLimit = fog ? DrawCulling.FogLimit(system.Settings, MostOffFog()) : float.PositiveInfinity;
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
@@ -270,6 +271,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         // Each variant takes these when it is first used in this pass.
         lit.BeginPass();
         lastProgram = null;
+    }
+
+    // While the lamps glow (their light is on) a surface may be brighter than the light alone makes it.
+    private float MostOffFog()
+    {
+        var f = frameUniforms;
+        return f.IsDay > 0f ? LitTerms.GlowingOffFog : LitTerms.MostOffFog(f.FogColor, f.AmbientEquator, f.AmbientUp, f.AmbientDown, f.SunColor);
     }
 
     private void Use(LitProgram p)
