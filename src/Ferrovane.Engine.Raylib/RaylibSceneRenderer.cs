@@ -122,9 +122,14 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         SetFrameUniforms(system, eye, fog);
         system.Cull(camera, visible, visibleBoxes);
         DrawCulling.Planes(camera, planes);
-        // Past where the fog leaves under half a colour step everything is fog colour: nothing there needs drawing.
-        // The same distance for every piece, so what a cut piece hid is cut too and the sky shows in its place.
-        var fogLimit = fog ? DrawCulling.FogLimit(system.Settings, MostOffFog()) : float.PositiveInfinity;
+        // Past the end of linear fog everything is fog colour: nothing there needs drawing.
+        var settings = system.Settings;
+        var linear = fog && settings.FogMode == FogMode.Linear;
+        var fogLimit = linear ? DrawCulling.FogLimit(settings) : float.PositiveInfinity;
+        // Exponential fog leaves under half a colour step past one distance, the same for every piece, so what a cut
+        // piece hid is cut too. It is cut only where the sky that shows in its place is the fog's colour: exactly below
+        // the horizon, and in the haze just above it all but (a hill's top beyond the fog leaves a level or so).
+        if (fog && !linear && RaylibSky.FogColourBelowHorizon(camera, settings)) fogLimit = DrawCulling.FogLimit(settings, MostOffFog());
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
