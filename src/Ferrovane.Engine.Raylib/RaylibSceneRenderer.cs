@@ -367,6 +367,7 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     {
         lit.Dispose();
         sky.Dispose();
+        billboards.Dispose();
         // The material's maps were allocated by raylib; its shader is already gone, so only free the maps.
         Rl.Raylib.MemFree(material.Maps);
     }
