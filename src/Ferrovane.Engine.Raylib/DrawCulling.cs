@@ -8,16 +8,16 @@ namespace Ferrovane.Engine.Raylib;
 internal static class DrawCulling
 {
     /// <summary>
-    /// The distance past which the fog hides everything: linear fog's end, or where exponential fog leaves less of a
-    /// colour than half a colour step (<see cref="LitTerms.HiddenFrom"/>, from the very terms the shader takes);
-    /// infinity for no fog or fog that never closes.
+    /// The distance past which the fog hides everything: linear fog's end, or where exponential fog leaves too little
+    /// of a colour at most <paramref name="mostOffFog"/> off the fog's to show (<see cref="LitTerms.HiddenFrom"/>, from
+    /// the very terms the shader takes); infinity for no fog or fog that never closes.
     /// </summary>
-    public static float FogLimit(RenderSettingsState settings)
+    public static float FogLimit(RenderSettingsState settings, float mostOffFog = LitTerms.GlowingOffFog)
     {
         if (!settings.Fog) return float.PositiveInfinity;
         if (settings.FogMode == FogMode.Linear) return Math.Max(settings.FogEnd, settings.FogStart);
         var mode = settings.FogMode == FogMode.Exponential ? 2 : 3;
-        return LitTerms.HiddenFrom(mode, LitTerms.Fog(mode, settings.FogStart, settings.FogEnd, settings.FogDensity));
+        return LitTerms.HiddenFrom(mode, LitTerms.Fog(mode, settings.FogStart, settings.FogEnd, settings.FogDensity), mostOffFog);
     }
 
     /// <summary>The view planes of a camera, as <see cref="Sees"/> takes them.</summary>

@@ -123,7 +123,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         system.Cull(camera, visible, visibleBoxes);
         DrawCulling.Planes(camera, planes);
         // Past the end of linear fog everything is fog colour: nothing there needs drawing.
-        var fogLimit = fog ? DrawCulling.FogLimit(system.Settings) : float.PositiveInfinity;
+        var settings = system.Settings;
+        var linear = fog && settings.FogMode == FogMode.Linear;
+        var fogLimit = linear ? DrawCulling.FogLimit(settings) : float.PositiveInfinity;
+        // Exponential fog leaves under half a colour step past one distance, the same for every piece, so what a cut
+        // piece hid is cut too. It is cut only where the sky that shows in its place is the fog's colour: exactly below
+        // the horizon, and in the haze just above it all but (a hill's top beyond the fog leaves a level or so).
+        if (fog && !linear && RaylibSky.FogColourBelowHorizon(camera, settings)) fogLimit = DrawCulling.FogLimit(settings, MostOffFog());
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
@@ -273,6 +279,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         // Each variant takes these when it is first used in this pass.
         lit.BeginPass();
         lastProgram = null;
+    }
+
+    // While the lamps glow (their light is on) a surface may be brighter than the light alone makes it.
+    private float MostOffFog()
+    {
+        var f = frameUniforms;
+        return f.IsDay > 0f ? LitTerms.GlowingOffFog : LitTerms.MostOffFog(f.FogColor, f.AmbientEquator, f.AmbientUp, f.AmbientDown, f.SunColor);
     }
 
     private void Use(LitProgram p)

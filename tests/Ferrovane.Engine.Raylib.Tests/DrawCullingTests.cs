@@ -56,26 +56,43 @@ public sealed class DrawCullingTests : IDisposable
         Assert.Equal(drawn, DrawCulling.Sees(Box(0f, nearEdge + 5f), Vector3.Zero, limit, planes));
     }
 
-    // The limit is where the shader's own fog terms, as the lit program takes them, fall to the hidden share: a little
-    // nearer more is left, so no piece whose colour could still show is cut.
+    // The limit is where the shader's own fog terms, as the lit program takes them, leave so little of a colour this
+    // far off the fog's that it moves the fog colour by half a step: a little nearer it moves it by more, so no piece
+    // whose colour could still show is cut.
     [Theory]
-    [InlineData(FogMode.Exponential, 0.004f)]
-    [InlineData(FogMode.Exponential, 0.02f)]
-    [InlineData(FogMode.ExponentialSquared, 0.00427f)]
-    [InlineData(FogMode.ExponentialSquared, 0.0008f)]
-    [InlineData(FogMode.ExponentialSquared, 0.05f)]
-    public void The_exponential_limit_is_where_the_shaders_fog_leaves_the_hidden_share(FogMode mode, float density)
+    [InlineData(FogMode.Exponential, 0.004f, 8f)]
+    [InlineData(FogMode.Exponential, 0.02f, 0.7f)]
+    [InlineData(FogMode.ExponentialSquared, 0.00427f, 8f)]
+    [InlineData(FogMode.ExponentialSquared, 0.00427f, 0.7f)]
+    [InlineData(FogMode.ExponentialSquared, 0.0008f, 1f)]
+    [InlineData(FogMode.ExponentialSquared, 0.05f, 2.5f)]
+    public void The_exponential_limit_is_where_the_shaders_fog_leaves_half_a_step(FogMode mode, float density, float mostOff)
     {
         var shaderMode = mode == FogMode.Exponential ? 2 : 3;
         var fog = LitTerms.Fog(shaderMode, 0f, 0f, density);
         float Keep(float d) => shaderMode == 2 ? MathF.Pow(2f, d * fog.X) : MathF.Pow(2f, d * d * fog.X);
 
-        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = true, FogMode = mode, FogDensity = density });
+        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = true, FogMode = mode, FogDensity = density }, mostOff);
 
-        Assert.InRange(Keep(limit), LitTerms.HiddenShare * 0.999f, LitTerms.HiddenShare * 1.001f);
-        Assert.True(Keep(limit * 0.99f) > LitTerms.HiddenShare);
-        // Eight times white, the brightest glow drawn, then still moves a colour by under half a step.
-        Assert.True(8f * Keep(limit) < 0.5f / 255f);
+        Assert.InRange(Keep(limit) * mostOff, LitTerms.HalfStep * 0.999f, LitTerms.HalfStep * 1.001f);
+        Assert.True(Keep(limit * 0.99f) * mostOff > LitTerms.HalfStep);
+    }
+
+    // The driving rain's fog (ρ 0.00427, grey 0.3) under its dim light cuts at 568 m, where only a glowing lamp's
+    // colour (8 off the fog) could still show; with the lamps lit it cuts at 675 m.
+    [Theory]
+    [InlineData(false, 560f, true)]
+    [InlineData(false, 575f, false)]
+    [InlineData(true, 575f, true)]
+    [InlineData(true, 670f, true)]
+    [InlineData(true, 680f, false)]
+    public void The_fog_cuts_nearer_under_a_light_that_leaves_every_colour_nearer_the_fogs(bool glowing, float nearEdge, bool drawn)
+    {
+        var grey = new Vector3(0.3f);
+        var mostOff = glowing ? LitTerms.GlowingOffFog : LitTerms.MostOffFog(grey, new Vector3(0.25f), new Vector3(0.1f), new Vector3(-0.1f), new Vector3(0.3f));
+        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = true, FogMode = FogMode.ExponentialSquared, FogDensity = 0.00427f }, mostOff);
+
+        Assert.Equal(drawn, DrawCulling.Sees(Box(0f, nearEdge + 5f), Vector3.Zero, limit, planes));
     }
 
     [Fact]
