@@ -4,11 +4,15 @@ using Rl = Raylib_cs;
 
 namespace Ferrovane.Engine.Raylib;
 
-/// <summary>Particles and world text: textured quads sent through raylib's batch, blended, without writing depth.</summary>
-internal sealed unsafe class RaylibBillboards
+/// <summary>
+/// Particles and world text: textured quads, blended, without writing depth. Particles go in one draw per system
+/// from a buffer of their own; text goes through raylib's batch.
+/// </summary>
+internal sealed unsafe class RaylibBillboards : IDisposable
 {
     private readonly RaylibTextureCache textures;
     private readonly RaylibFont font;
+    private readonly BillboardQuads quads = new();
     private readonly Dictionary<Texture2D, (int Version, bool Smooth, bool Repeat, (float U0, float V0, float U1, float V1)? Crop)> crops = new();
 
     public RaylibBillboards(RaylibTextureCache textures, RaylibFont font)
@@ -16,6 +20,8 @@ internal sealed unsafe class RaylibBillboards
         this.textures = textures;
         this.font = font;
     }
+
+    public void Dispose() => quads.Dispose();
 
     public void Draw(List<Renderer> renderers, Camera camera)
     {
@@ -25,10 +31,21 @@ internal sealed unsafe class RaylibBillboards
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         var eye = camera.Transform.Position;
+        var textQueued = false;
         foreach (var r in renderers)
         {
-            if (r is ParticleSystem particles) DrawParticles(particles, right, up, eye);
-            else if (r is WorldText text) DrawText(text, right, up);
+            if (r is ParticleSystem particles)
+            {
+                // Text waiting in raylib's batch goes first, so everything blends in the renderers' order.
+                if (textQueued) Rl.Rlgl.DrawRenderBatchActive();
+                textQueued = false;
+                DrawParticles(particles, right, up, eye);
+            }
+            else if (r is WorldText text)
+            {
+                DrawText(text, right, up);
+                textQueued = true;
+            }
         }
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.SetTexture(0);
@@ -41,8 +58,6 @@ internal sealed unsafe class RaylibBillboards
         var texture = system.DrawTexture;
         if (Crop(texture) is not { } crop) return;
         var gpu = textures.Get(texture);
-        Rl.Rlgl.SetTexture(gpu.Id);
-        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         var near = system.minDrawDistance * system.minDrawDistance;
         // The quad covers only the texture's visible part, where the whole square would have put it.
         var x0 = crop.U0 * 2f - 1f;
@@ -54,13 +69,15 @@ internal sealed unsafe class RaylibBillboards
         {
             if (near > 0f && Vector3.DistanceSquared(p.Position, eye) < near) continue;
             var (size, color) = system.Look(p);
-            var c = RaylibSpace.Color(color);
-            Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var h = size * 0.5f;
             Vector3 left = right * (h * x0), rightEdge = right * (h * x1), top = up * (h * y0), bottom = up * (h * y1);
-            Quad(p.Position + left + top, p.Position + left + bottom, p.Position + rightEdge + bottom, p.Position + rightEdge + top, uv);
+            if (quads.Count == BillboardQuads.MaxQuads) quads.Draw(gpu.Id);
+            quads.Add(
+                RaylibSpace.Point(p.Position + left + top), RaylibSpace.Point(p.Position + left + bottom),
+                RaylibSpace.Point(p.Position + rightEdge + bottom), RaylibSpace.Point(p.Position + rightEdge + top),
+                uv, RaylibSpace.Color(color));
         }
-        Rl.Rlgl.End();
+        quads.Draw(gpu.Id);
     }
 
     private (float U0, float V0, float U1, float V1)? Crop(Texture2D texture)

@@ -51,6 +51,13 @@ internal sealed class RaylibMeshCache : IDisposable
     /// <summary>Cells of big meshes, in metres: a streamed tile is cut into 4 × 4.</summary>
     public const float CellSize = 125f;
 
+    /// <summary>
+    /// A cell of a cut mesh with fewer triangles joins a neighbouring cell's piece: a draw costs the software renderer
+    /// about as much as a few hundred triangles, so sending a small piece while it is out of view costs less than
+    /// drawing it on its own while it is in view.
+    /// </summary>
+    public const int WorthADraw = 256;
+
     /// <summary>About two milliseconds of uploading on the software renderer.</summary>
     public const long VerticesPerFrame = 12_000;
 
@@ -146,7 +153,7 @@ internal sealed class RaylibMeshCache : IDisposable
     private static void Prepare(Mesh mesh, Entry e)
     {
         var src = mesh.Vertices;
-        e.Pieces = MeshChunks.Split(src, mesh.Triangles, mesh.CullCell > 0f ? mesh.CullCell : CellSize);
+        e.Pieces = MeshChunks.Split(src, mesh.Triangles, mesh.CullCell > 0f ? mesh.CullCell : CellSize, minTriangles: WorthADraw);
         e.Shape = UploadedShape.Of(mesh, whole: e.Pieces.Count == 1 && e.Pieces[0].Vertices is null);
         e.Chunks = new GpuChunk[e.Pieces.Count];
         e.Uploaded = 0;

@@ -91,6 +91,103 @@ public sealed class MeshChunksTests
         Assert.Equal(each * each, chunks.Count);
     }
 
+    /// <summary>
+    /// Quads (two triangles each) in 10 m cells of a grid, as many in each cell as the layout says: one row of
+    /// counts a line, '.' an empty cell, a digit d for d × 10 quads, '#' for 100 quads.
+    /// </summary>
+    private static (Vector3[] Positions, int[] Triangles) Layout(string layout)
+    {
+        var positions = new List<Vector3>();
+        var triangles = new List<int>();
+        var rows = layout.Split('/');
+        for (var row = 0; row < rows.Length; row++)
+            for (var column = 0; column < rows[row].Length; column++)
+            {
+                var ch = rows[row][column];
+                var quads = ch == '.' ? 0 : ch == '#' ? 100 : (ch - '0') * 10;
+                for (var q = 0; q < quads; q++)
+                {
+                    var at = positions.Count;
+                    // Spread over the middle of the cell, well inside it.
+                    var corner = new Vector3(column * 10f + 2f + q % 10 * 0.5f, 0f, row * 10f + 2f + q / 10 * 0.5f);
+                    positions.Add(corner);
+                    positions.Add(corner + new Vector3(0f, 0f, 0.4f));
+                    positions.Add(corner + new Vector3(0.4f, 0f, 0.4f));
+                    positions.Add(corner + new Vector3(0.4f, 0f, 0f));
+                    triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+                }
+            }
+        return (positions.ToArray(), triangles.ToArray());
+    }
+
+    // Cells 10 m; a piece worth a draw has 100 triangles (50 quads, a '5').
+    [Theory]
+    [InlineData("##/##", 4)] // every cell worth a draw: as before
+    [InlineData("1...1", 2)] // small, but touching nothing: each stays alone
+    [InlineData("11/11", 1)] // four small cells in a square: one piece
+    [InlineData("#1/..", 1)] // a small cell joins its big neighbour
+    [InlineData("#1#", 2)] // ... the first of two equal ones
+    [InlineData("#.../.1../...#", 2)] // touching across a corner
+    [InlineData("#2.5", 2)] // a small cell and a big one apart: the small joins the one it touches
+    [InlineData("2222222222", 2)] // a row of small cells joins in pairs, then in fours and sixes, until each is worth a draw
+    public void Cells_too_small_to_be_worth_a_draw_join_a_touching_piece(string layout, int expected)
+    {
+        var (positions, triangles) = Layout(layout);
+        var plain = MeshChunks.Split(positions, triangles, cellSize: 10f);
+
+        var chunks = MeshChunks.Split(positions, triangles, cellSize: 10f, minTriangles: 100);
+
+        Assert.Equal(expected, chunks.Count);
+        Assert.Equal(Corners(positions, triangles).OrderBy(t => t.ToString()), Corners(positions, chunks).OrderBy(t => t.ToString()));
+        foreach (var c in chunks)
+        {
+            var map = c.Vertices!;
+            var corners = map.Select(v => positions[v]).ToList();
+            Assert.Equal(map.Distinct().Count(), map.Length);
+            Assert.All(c.Triangles, i => Assert.InRange(i, 0, map.Length - 1));
+            // The box is its own triangles' box: no wider than what it holds.
+            Assert.True(Vector3.Distance(corners.Aggregate(Vector3.Min), c.Bounds.Min) < 1e-3f, "box wider than its triangles");
+            Assert.True(Vector3.Distance(corners.Aggregate(Vector3.Max), c.Bounds.Max) < 1e-3f, "box wider than its triangles");
+        }
+        // A piece below the mark is one that touches no other piece.
+        foreach (var small in chunks.Where(c => c.Triangles.Length / 3 < 100))
+            Assert.All(chunks.Where(c => c != small), other => Assert.True(Gap(small.Bounds, other.Bounds) > 4f, "a small piece left beside another"));
+        Assert.True(chunks.Count <= plain.Count);
+    }
+
+    // The gap between two boxes on the ground.
+    private static float Gap(Physics.Bounds a, Physics.Bounds b)
+    {
+        var dx = MathF.Max(0f, MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X));
+        var dz = MathF.Max(0f, MathF.Max(a.Min.Z - b.Max.Z, b.Min.Z - a.Max.Z));
+        return MathF.Max(dx, dz);
+    }
+
+    [Fact]
+    public void Cells_are_joined_only_while_the_piece_fits_in_16_bit_indices_so_no_cell_is_torn_apart()
+    {
+        // Three cells of 200 vertices each, all under the mark; all three would pass the vertex limit.
+        var (positions, triangles) = Layout("555");
+
+        var chunks = MeshChunks.Split(positions, triangles, cellSize: 10f, maxVertices: 500, minTriangles: 1000);
+
+        // The first two cells together, the third whole on its own.
+        Assert.Equal([200, 100], chunks.Select(c => c.Triangles.Length / 3));
+        Assert.All(chunks, c => Assert.True(c.Vertices!.Length <= 500));
+        Assert.Equal(Corners(positions, triangles).OrderBy(t => t.ToString()), Corners(positions, chunks).OrderBy(t => t.ToString()));
+    }
+
+    [Fact]
+    public void A_joined_piece_keeps_its_triangles_in_the_order_of_their_cells()
+    {
+        var (positions, triangles) = Layout("11");
+
+        var only = Assert.Single(MeshChunks.Split(positions, triangles, cellSize: 10f, minTriangles: 100));
+
+        // Cells in order, each cell's triangles in the mesh's order: here the mesh's own order.
+        Assert.Equal(Corners(positions, triangles), Corners(positions, [only]));
+    }
+
     [Fact]
     public void A_piece_never_holds_more_vertices_than_16_bit_indices_reach()
     {

@@ -164,6 +164,7 @@ public sealed class LineRibbon : Renderer
             }
             var normals = new Vector3[count];
             Array.Fill(normals, up.Normalized());
+            mesh.CullCell = CullCellFor(lengths[n - 1], n - 1);
             mesh.Vertices = vertices;
             mesh.Normals = normals;
             mesh.Uv = uvs;
@@ -175,6 +176,20 @@ public sealed class LineRibbon : Renderer
             mesh.MarkChanged();
         }
     }
+
+    /// <summary>The fewest triangles worth a draw of their own: a thin line costs far more in draws than in triangles.</summary>
+    public const int PieceTriangles = 256;
+
+    /// <summary>
+    /// The side of the squares the ribbon is cut into for the view: long enough that a stretch of the line in one
+    /// holds about <see cref="PieceTriangles"/> triangles, and never under <see cref="MinCullCell"/>: a sparse line is
+    /// drawn in one piece, a dense one in a few, leaving out only long stretches out of view.
+    /// </summary>
+    public static float CullCellFor(float length, int segments) =>
+        segments <= 0 ? MinCullCell : MathF.Max(MinCullCell, length * PieceTriangles / (segments * 2f));
+
+    /// <summary>The shortest side of a ribbon's view squares.</summary>
+    public const float MinCullCell = 250f;
 
     private Vector3 MiterSide(int i, Vector3? eye)
     {
