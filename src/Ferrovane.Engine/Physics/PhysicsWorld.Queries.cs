@@ -6,7 +6,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> candidates = new();
     private readonly List<RaycastHit> hitScratch = new();
-    private static readonly List<Collider> NoColliders = new();
 
     internal bool HitsTriggers(QueryTriggerInteraction q) =>
         q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
@@ -23,8 +22,11 @@ public sealed partial class PhysicsWorld
         var found = false;
         var visit = Grid.NextStamp();
         // Oversized colliders sit in no cell, so none is met twice; a mask sharing none of their layers skips them all.
-        var big = (layerMask & OversizedLayers()) != 0 ? Grid.Oversized : NoColliders;
-        for (var i = 0; i < big.Count; i++) TestRay(big[i], origin, direction, layerMask, triggers, ref best, ref found, ref hit);
+        if ((layerMask & OversizedLayers()) != 0)
+        {
+            var big = Grid.Oversized;
+            for (var i = 0; i < big.Count; i++) TestRay(big[i], origin, direction, layerMask, triggers, ref best, ref found, ref hit);
+        }
         var cursor = new RayCursor(Grid, origin, direction, maxDistance);
         while (cursor.Next(out var x, out var y, out var z, out var entry))
         {
@@ -49,8 +51,11 @@ public sealed partial class PhysicsWorld
         var triggers = HitsTriggers(query);
         hitScratch.Clear();
         var visit = Grid.NextStamp();
-        var big = (layerMask & OversizedLayers()) != 0 ? Grid.Oversized : NoColliders;
-        for (var i = 0; i < big.Count; i++) CollectRay(big[i], origin, direction, maxDistance, layerMask, triggers);
+        if ((layerMask & OversizedLayers()) != 0)
+        {
+            var big = Grid.Oversized;
+            for (var i = 0; i < big.Count; i++) CollectRay(big[i], origin, direction, maxDistance, layerMask, triggers);
+        }
         var cursor = new RayCursor(Grid, origin, direction, maxDistance);
         while (cursor.Next(out var x, out var y, out var z, out _))
         {
