@@ -8,16 +8,16 @@ namespace Ferrovane.Engine.Raylib;
 internal static class DrawCulling
 {
     /// <summary>
-    /// The distance past which the fog hides everything: linear fog's end, or where exponential fog leaves less of a
-    /// colour than half a colour step (<see cref="LitTerms.HiddenFrom"/>, from the very terms the shader takes);
-    /// infinity for no fog or fog that never closes.
+    /// The distance past which the fog hides everything: linear fog's end, or where exponential fog leaves too little
+    /// of a colour at most <paramref name="mostOffFog"/> off the fog's to show (<see cref="LitTerms.HiddenFrom"/>, from
+    /// the very terms the shader takes); infinity for no fog or fog that never closes.
     /// </summary>
-    public static float FogLimit(RenderSettingsState settings)
+    public static float FogLimit(RenderSettingsState settings, float mostOffFog = LitTerms.GlowingOffFog)
     {
         if (!settings.Fog) return float.PositiveInfinity;
         if (settings.FogMode == FogMode.Linear) return Math.Max(settings.FogEnd, settings.FogStart);
         var mode = settings.FogMode == FogMode.Exponential ? 2 : 3;
-        return LitTerms.HiddenFrom(mode, LitTerms.Fog(mode, settings.FogStart, settings.FogEnd, settings.FogDensity));
+        return LitTerms.HiddenFrom(mode, LitTerms.Fog(mode, settings.FogStart, settings.FogEnd, settings.FogDensity), mostOffFog);
     }
 
     /// <summary>The view planes of a camera, as <see cref="Sees"/> takes them.</summary>
@@ -47,6 +47,13 @@ internal static class DrawCulling
     /// </summary>
     public static bool Beyond(Bounds box, Vector3 eye, float nearLimit) =>
         nearLimit <= 0f || Vector3.DistanceSquared(box.ClosestPoint(eye), eye) > nearLimit * nearLimit;
+
+    /// <summary>
+    /// Whether a block's look still stands in for its part of a group: while the group's box is not beyond the near
+    /// limit of the group look's layer, where that look (judged by the same box against it) is not drawn. Without a
+    /// near limit both are drawn, as twins are.
+    /// </summary>
+    public static bool GroupNear(Bounds group, Vector3 eye, float nearLimit) => nearLimit <= 0f || !Beyond(group, eye, nearLimit);
 
     /// <summary>Whether the nearest point of the box is within the limit of the eye.</summary>
     public static bool Near(Bounds box, Vector3 eye, float limit) =>

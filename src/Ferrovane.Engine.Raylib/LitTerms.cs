@@ -23,20 +23,37 @@ internal static class LitTerms
         _ => Vector2.Zero,
     };
 
-    /// <summary>
-    /// The share of a surface's colour at or below which the fog hides it: the brightest surface drawn, a lamp glowing
-    /// over its light (up to about five times white), and eight times this is still under half an 8-bit colour step (1/510).
-    /// </summary>
-    public const float HiddenShare = 1f / 4096f;
+    /// <summary>Half a step of an 8-bit colour channel: a change smaller than it does not show.</summary>
+    public const float HalfStep = 0.5f / 255f;
 
     /// <summary>
-    /// The distance from which the fog uniform of an exponential mode (2 or 3) leaves no more than
-    /// <see cref="HiddenShare"/> of a colour; infinity for any other mode or fog that never closes.
+    /// The most a surface's colour can be off the fog's in a channel while the lamps glow: a lamp's glow over its light
+    /// (at most 3.5 over about 1.5) stays under this.
     /// </summary>
-    public static float HiddenFrom(int mode, Vector2 fog)
+    public const float GlowingOffFog = 8f;
+
+    /// <summary>
+    /// The most any surface's colour can be off the fog's in a channel under this light, nothing glowing: a lit surface
+    /// takes between none and all of the ambient and the sun (its colour, texture and vertex colours are at most white),
+    /// an unlit one between black and white.
+    /// </summary>
+    public static float MostOffFog(Vector3 fog, Vector3 equator, Vector3 up, Vector3 down, Vector3 sun)
+    {
+        var brightest = Vector3.Max(equator + Vector3.Max(Vector3.Max(up, down), Vector3.Zero) + Vector3.Max(sun, Vector3.Zero), Vector3.One);
+        var darkest = Vector3.Min(equator + Vector3.Min(Vector3.Min(up, down), Vector3.Zero) + Vector3.Min(sun, Vector3.Zero), Vector3.Zero);
+        var off = Vector3.Max(brightest - fog, fog - darkest);
+        return MathF.Max(off.X, MathF.Max(off.Y, off.Z));
+    }
+
+    /// <summary>
+    /// The distance from which the fog uniform of an exponential mode (2 or 3) leaves so little of a colour at most
+    /// <paramref name="mostOff"/> off the fog's that it moves the fog colour by under <see cref="HalfStep"/>;
+    /// infinity for any other mode or fog that never closes.
+    /// </summary>
+    public static float HiddenFrom(int mode, Vector2 fog, float mostOff)
     {
         // The log2 of the share left is d·x for exponential fog, d²·x for squared.
-        var hiddenLog2 = MathF.Log2(HiddenShare);
+        var hiddenLog2 = MathF.Log2(HalfStep / MathF.Max(mostOff, HalfStep));
         return mode switch
         {
             2 when fog.X < 0f => hiddenLog2 / fog.X,

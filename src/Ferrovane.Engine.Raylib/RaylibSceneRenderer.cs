@@ -123,7 +123,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         system.Cull(camera, visible, visibleBoxes);
         DrawCulling.Planes(camera, planes);
         // Past the end of linear fog everything is fog colour: nothing there needs drawing.
-        var fogLimit = fog ? DrawCulling.FogLimit(system.Settings) : float.PositiveInfinity;
+        var settings = system.Settings;
+        var linear = fog && settings.FogMode == FogMode.Linear;
+        var fogLimit = linear ? DrawCulling.FogLimit(settings) : float.PositiveInfinity;
+        // Exponential fog leaves under half a colour step past one distance, the same for every piece, so what a cut
+        // piece hid is cut too. It is cut only where the sky that shows in its place is the fog's colour: exactly below
+        // the horizon, and in the haze just above it all but (a hill's top beyond the fog leaves a level or so).
+        if (fog && !linear && RaylibSky.FogColourBelowHorizon(camera, settings)) fogLimit = DrawCulling.FogLimit(settings, MostOffFog());
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
@@ -139,8 +145,8 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
             var limit = Math.Min(camera.CullDistance(layer), fogLimit);
             var nearLimit = camera.NearCullDistance(layer);
             var m = renderer.DrawMaterial;
-            if (m is not null && m.Transparent) Collect(renderer, visibleBoxes[i], eye, nearLimit, limit, transparent);
-            else Collect(renderer, visibleBoxes[i], eye, nearLimit, limit, opaque);
+            if (m is not null && m.Transparent) Collect(renderer, camera, visibleBoxes[i], eye, nearLimit, limit, transparent);
+            else Collect(renderer, camera, visibleBoxes[i], eye, nearLimit, limit, opaque);
         }
         SortOpaque();
         lastMaterial = null;
@@ -186,10 +192,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
     }
 
     /// <summary>The pieces of a renderer's mesh inside the view and between the limits, with their distances.</summary>
-    private void Collect(Renderer renderer, Bounds whole, Vector3 eye, float nearLimit, float limit, List<Piece> into)
+    private void Collect(Renderer renderer, Camera camera, Bounds whole, Vector3 eye, float nearLimit, float limit, List<Piece> into)
     {
         if (!DrawCulling.Near(whole, eye, limit)) return;
-        if (!renderer.TryGetMesh(out var mesh, out var localToWorld) || !meshes.TryGet(mesh, out var chunks)) return;
+        if (!renderer.TryGetMesh(out var mesh, out var localToWorld)) return;
+        // A block's look gives way to its group's whole look, one draw, once all the group lies where that look starts.
+        if (mesh.Group is { } group && !DrawCulling.GroupNear(MeshRenderer.TransformBounds(group.Bounds, localToWorld), eye, camera.NearCullDistance(group.Layer))) return;
+        if (!meshes.TryGet(mesh, out var chunks)) return;
         var model = RaylibSpace.Model(localToWorld);
         var material = renderer.DrawMaterial;
         var queue = material?.RenderQueue ?? Material.GeometryQueue;
@@ -270,6 +279,13 @@ internal sealed unsafe class RaylibSceneRenderer : IDisposable
         // Each variant takes these when it is first used in this pass.
         lit.BeginPass();
         lastProgram = null;
+    }
+
+    // While the lamps glow (their light is on) a surface may be brighter than the light alone makes it.
+    private float MostOffFog()
+    {
+        var f = frameUniforms;
+        return f.IsDay > 0f ? LitTerms.GlowingOffFog : LitTerms.MostOffFog(f.FogColor, f.AmbientEquator, f.AmbientUp, f.AmbientDown, f.SunColor);
     }
 
     private void Use(LitProgram p)

@@ -212,6 +212,18 @@ internal sealed unsafe class RaylibSky : IDisposable
         settings.Sky && camera.clearFlags == CameraClearFlags.SolidColor && !camera.orthographic && camera.targetTexture is null;
 
     /// <summary>
+    /// Whether the sky a camera shows below the horizon is exactly the fog's colour: a hazy sky (the haze full at the
+    /// horizon) without the sun's flare, which is added over the haze. Exponential fog never closes, so only where
+    /// this holds does it leave out what it has hidden.
+    /// </summary>
+    public static bool FogColourBelowHorizon(Camera camera, RenderSettingsState settings)
+    {
+        if (!Shows(camera, settings) || settings.SunFlare || settings.Skybox is not { } m) return false;
+        var low = m.GetFloat("_FogMinLimit");
+        return m.GetFloat("_FogMaxLimit") > low && low >= 0f;
+    }
+
+    /// <summary>
     /// Whether any of the moon's disc (towards <paramref name="moon"/>) can be inside a view whose edges lie
     /// <paramref name="halfExtent"/> out from its centre one unit ahead; with a margin, so a disc at the edge still shows.
     /// </summary>

@@ -56,26 +56,43 @@ public sealed class DrawCullingTests : IDisposable
         Assert.Equal(drawn, DrawCulling.Sees(Box(0f, nearEdge + 5f), Vector3.Zero, limit, planes));
     }
 
-    // The limit is where the shader's own fog terms, as the lit program takes them, fall to the hidden share: a little
-    // nearer more is left, so no piece whose colour could still show is cut.
+    // The limit is where the shader's own fog terms, as the lit program takes them, leave so little of a colour this
+    // far off the fog's that it moves the fog colour by half a step: a little nearer it moves it by more, so no piece
+    // whose colour could still show is cut.
     [Theory]
-    [InlineData(FogMode.Exponential, 0.004f)]
-    [InlineData(FogMode.Exponential, 0.02f)]
-    [InlineData(FogMode.ExponentialSquared, 0.00427f)]
-    [InlineData(FogMode.ExponentialSquared, 0.0008f)]
-    [InlineData(FogMode.ExponentialSquared, 0.05f)]
-    public void The_exponential_limit_is_where_the_shaders_fog_leaves_the_hidden_share(FogMode mode, float density)
+    [InlineData(FogMode.Exponential, 0.004f, 8f)]
+    [InlineData(FogMode.Exponential, 0.02f, 0.7f)]
+    [InlineData(FogMode.ExponentialSquared, 0.00427f, 8f)]
+    [InlineData(FogMode.ExponentialSquared, 0.00427f, 0.7f)]
+    [InlineData(FogMode.ExponentialSquared, 0.0008f, 1f)]
+    [InlineData(FogMode.ExponentialSquared, 0.05f, 2.5f)]
+    public void The_exponential_limit_is_where_the_shaders_fog_leaves_half_a_step(FogMode mode, float density, float mostOff)
     {
         var shaderMode = mode == FogMode.Exponential ? 2 : 3;
         var fog = LitTerms.Fog(shaderMode, 0f, 0f, density);
         float Keep(float d) => shaderMode == 2 ? MathF.Pow(2f, d * fog.X) : MathF.Pow(2f, d * d * fog.X);
 
-        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = true, FogMode = mode, FogDensity = density });
+        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = true, FogMode = mode, FogDensity = density }, mostOff);
 
-        Assert.InRange(Keep(limit), LitTerms.HiddenShare * 0.999f, LitTerms.HiddenShare * 1.001f);
-        Assert.True(Keep(limit * 0.99f) > LitTerms.HiddenShare);
-        // Eight times white, the brightest glow drawn, then still moves a colour by under half a step.
-        Assert.True(8f * Keep(limit) < 0.5f / 255f);
+        Assert.InRange(Keep(limit) * mostOff, LitTerms.HalfStep * 0.999f, LitTerms.HalfStep * 1.001f);
+        Assert.True(Keep(limit * 0.99f) * mostOff > LitTerms.HalfStep);
+    }
+
+    // The driving rain's fog (ρ 0.00427, grey 0.3) under its dim light cuts at 568 m, where only a glowing lamp's
+    // colour (8 off the fog) could still show; with the lamps lit it cuts at 675 m.
+    [Theory]
+    [InlineData(false, 560f, true)]
+    [InlineData(false, 575f, false)]
+    [InlineData(true, 575f, true)]
+    [InlineData(true, 670f, true)]
+    [InlineData(true, 680f, false)]
+    public void The_fog_cuts_nearer_under_a_light_that_leaves_every_colour_nearer_the_fogs(bool glowing, float nearEdge, bool drawn)
+    {
+        var grey = new Vector3(0.3f);
+        var mostOff = glowing ? LitTerms.GlowingOffFog : LitTerms.MostOffFog(grey, new Vector3(0.25f), new Vector3(0.1f), new Vector3(-0.1f), new Vector3(0.3f));
+        var limit = DrawCulling.FogLimit(new RenderSettingsState { Fog = true, FogMode = FogMode.ExponentialSquared, FogDensity = 0.00427f }, mostOff);
+
+        Assert.Equal(drawn, DrawCulling.Sees(Box(0f, nearEdge + 5f), Vector3.Zero, limit, planes));
     }
 
     [Fact]
@@ -164,6 +181,54 @@ public sealed class DrawCullingTests : IDisposable
 
         Assert.False(DrawCulling.PieceSeen(whole, behind, byWhole, Vector3.Zero, 0f, 100f, planes));
         Assert.True(DrawCulling.PieceSeen(whole, ahead, byWhole, Vector3.Zero, 0f, 100f, planes));
+    }
+
+    // A 400 m tile this far ahead, in 2 × 2 blocks of three looks each (the first to 240 m, the second to 405 m, the
+    // third beyond), and the tile whole in the last two looks, the blocks' later looks told of the tile's box with the
+    // second look's start. Every block is drawn in exactly one look at every distance; where all the tile lies past
+    // the first look's reach it is one draw.
+    [Theory]
+    [InlineData(0f, 4)]
+    [InlineData(100f, 4)]
+    [InlineData(239.9f, 4)]
+    [InlineData(240f, 4)]
+    [InlineData(240.1f, 1)]
+    [InlineData(300f, 1)]
+    [InlineData(404.9f, 1)]
+    [InlineData(405.1f, 1)]
+    [InlineData(900f, 1)]
+    public void A_tiles_whole_look_and_its_blocks_looks_cover_each_block_once(float nearEdge, int draws)
+    {
+        const float first = 240f, second = 405f;
+        var eye = new Vector3(0f, 20f, 0f);
+        var tile = new Bounds(new Vector3(0f, 10f, nearEdge + 200f), new Vector3(200f, 10f, 200f));
+        var blocks = new[] { (-100f, 100f), (100f, 100f), (-100f, 300f), (100f, 300f) }
+            .Select(b => new Bounds(new Vector3(b.Item1, 10f, nearEdge + b.Item2), new Vector3(100f, 10f, 100f))).ToList();
+        var group = DrawCulling.GroupNear(tile, eye, first);
+        var wholeSecond = DrawCulling.Beyond(tile, eye, first) && DrawCulling.Near(tile, eye, second);
+        var wholeThird = DrawCulling.Beyond(tile, eye, second);
+
+        var drawn = wholeSecond || wholeThird ? 1 : 0;
+        foreach (var b in blocks)
+        {
+            var firstLook = DrawCulling.Near(b, eye, first);
+            var secondLook = DrawCulling.Beyond(b, eye, first) && DrawCulling.Near(b, eye, second) && group;
+            var thirdLook = DrawCulling.Beyond(b, eye, second) && group;
+            Assert.Equal(1, new[] { firstLook, secondLook, thirdLook, wholeSecond, wholeThird }.Count(x => x));
+            drawn += firstLook || secondLook || thirdLook ? 1 : 0;
+        }
+        Assert.Equal(draws, drawn);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void Without_a_near_limit_a_blocks_look_is_drawn_beside_its_groups_as_twins_are(float nearLimit)
+    {
+        var box = Box(0f, 500f);
+
+        Assert.True(DrawCulling.GroupNear(box, Vector3.Zero, nearLimit));
+        Assert.True(DrawCulling.Beyond(box, Vector3.Zero, nearLimit));
     }
 
     [Theory]

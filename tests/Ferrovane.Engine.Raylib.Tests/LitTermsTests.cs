@@ -37,6 +37,46 @@ public class LitTermsTests
         Assert.Equal(kept, Keep(mode, fog, distance), 4);
     }
 
+    // Lights as (equator, up, down, sun) and the fog's colour: the driving rain, a bright afternoon, a night, a ground
+    // light brighter than the sky's, a sun straight overhead.
+    public static TheoryData<Vector3, Vector3, Vector3, Vector3, Vector3, Vector3> Lights() => new()
+    {
+        { new(0.25f), new(0.1f), new(-0.1f), new(0.3f, 0.3f, 0.28f), Vector3.Normalize(new Vector3(0.3f, 0.6f, 0.7f)), new(0.3f, 0.32f, 0.35f) },
+        { new(0.42f, 0.43f, 0.4f), new(0.08f, 0.13f, 0.24f), new(-0.17f, -0.2f, -0.21f), new(1.05f, 1f, 0.9f), Vector3.Normalize(new Vector3(-0.5f, 0.5f, 0.7f)), new(0.66f, 0.76f, 0.86f) },
+        { new(0.08f), new(0.02f), new(-0.04f), Vector3.Zero, -Vector3.UnitY, new(0.05f, 0.06f, 0.1f) },
+        { new(0.3f), new(-0.1f), new(0.2f), new(0.5f), Vector3.Normalize(new Vector3(0.2f, -0.3f, 0.9f)), new(0.5f) },
+        { new(0.3f), new(0.2f), new(-0.1f), new(1.2f), Vector3.UnitY, new(0.4f) },
+    };
+
+    // The shader's colour for a base colour, normal and light mix (the lit formula, not glowing).
+    private static Vector3 Shade(Vector3 b, Vector3 n, Vector2 mix, Vector3 equator, Vector3 up, Vector3 down, Vector3 sun, Vector3 toSun)
+    {
+        var light = equator + up * MathF.Max(n.Y, 0f) + down * MathF.Max(-n.Y, 0f) + sun * MathF.Max(Vector3.Dot(n, toSun), 0f);
+        return b * (light * mix.X + new Vector3(mix.Y));
+    }
+
+    [Theory]
+    [MemberData(nameof(Lights))]
+    public void No_surface_is_further_off_the_fog_colour_than_the_light_allows(Vector3 equator, Vector3 up, Vector3 down, Vector3 sun, Vector3 toSun, Vector3 fog)
+    {
+        var most = LitTerms.MostOffFog(fog, equator, up, down, sun);
+        var random = new Random(5);
+        var found = 0f;
+        for (var i = 0; i < 4000; i++)
+        {
+            var n = Vector3.Normalize(new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f) + (i % 4 == 0 ? toSun * 3f : Vector3.Zero));
+            // Black, white and anything between; lit, and unlit (all of its own colour).
+            var b = (i % 8) switch { 0 => Vector3.Zero, 1 => Vector3.One, _ => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) };
+            var mix = LitTerms.LightMix(i % 3 == 0, 0f, 0f);
+            var off = Vector3.Abs(Shade(b, n, mix, equator, up, down, sun, toSun) - fog);
+            found = MathF.Max(found, MathF.Max(off.X, MathF.Max(off.Y, off.Z)));
+        }
+
+        Assert.True(found <= most + 1e-5f, found + " against " + most);
+        // Close to it, so the fog is not cut further out than it needs.
+        Assert.True(found >= most * 0.9f, found + " against " + most);
+    }
+
     public static TheoryData<Vector3> Normals() => new()
     {
         Vector3.UnitY, -Vector3.UnitY, Vector3.UnitX, Vector3.Normalize(new Vector3(1f, 2f, -1f)), Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.5f)),

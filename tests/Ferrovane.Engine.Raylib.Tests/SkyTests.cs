@@ -27,6 +27,42 @@ public sealed class SkyTests : IDisposable
         Assert.Equal(shows, RaylibSky.Shows(camera, new RenderSettingsState { Sky = sky }));
     }
 
+    // The sky's material haze (from, to: the ray heights over which the fog colour gives way to the sky; null: no
+    // material), the sun's flare, the sky on: below the horizon the shader then leaves exactly the fog colour.
+    [Theory]
+    [InlineData(0f, 0.3f, false, true, true)]
+    [InlineData(0f, 0.1f, false, true, true)]
+    [InlineData(0f, 0.3f, true, true, false)]
+    [InlineData(0f, 0.3f, false, false, false)]
+    [InlineData(0.05f, 0.3f, false, true, true)]
+    [InlineData(-0.05f, 0.3f, false, true, false)]
+    [InlineData(0.2f, 0.2f, false, true, false)]
+    [InlineData(null, null, false, true, false)]
+    public void Only_a_hazy_sky_without_the_flare_is_the_fogs_colour_below_the_horizon(float? from, float? to, bool flare, bool sky, bool fogColour)
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var settings = new RenderSettingsState { Sky = sky, SunFlare = flare };
+        if (from is { } f && to is { } t)
+        {
+            settings.Skybox = new Material("Skybox");
+            settings.Skybox.SetFloat("_FogMinLimit", f);
+            settings.Skybox.SetFloat("_FogMaxLimit", t);
+        }
+
+        Assert.Equal(fogColour, RaylibSky.FogColourBelowHorizon(camera, settings));
+    }
+
+    [Fact]
+    public void A_camera_into_a_texture_shows_no_sky_behind_what_the_fog_hid()
+    {
+        var camera = new GameObject("map").AddComponent<Camera>();
+        camera.targetTexture = new RenderTexture(64, 64, "map");
+        var settings = new RenderSettingsState { Sky = true, SunFlare = false, Skybox = new Material("Skybox") };
+        settings.Skybox.SetFloat("_FogMaxLimit", 0.3f);
+
+        Assert.False(RaylibSky.FogColourBelowHorizon(camera, settings));
+    }
+
     [Fact]
     public void The_sky_is_off_until_a_scene_turns_it_on()
     {

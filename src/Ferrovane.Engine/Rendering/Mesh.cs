@@ -58,6 +58,12 @@ public sealed class Mesh : EngineObject
     /// </summary>
     public bool DistanceByWhole { get; set; }
 
+    /// <summary>
+    /// For a look of one block of a group that is also drawn whole in one look of its own: that group (see
+    /// <see cref="MeshGroup"/>). Null for a look that stands alone.
+    /// </summary>
+    public MeshGroup? Group { get; set; }
+
     /// <summary>The box around the vertices in the mesh's own space; recalculated after a change unless set by hand.</summary>
     public Bounds Bounds
     {

@@ -70,6 +70,41 @@ internal static class GroundBlocks
         return blocks;
     }
 
+    /// <summary>
+    /// The whole tile's ground in the distant and horizon looks, for a far tile cut into blocks: where all the tile
+    /// lies beyond the far look's reach, one draw instead of a draw a block. Each block's own distant and horizon looks
+    /// are told of the tile's (see <see cref="MeshGroup"/>), so they are drawn only while part of the tile is within
+    /// that reach, and the tile's looks only beyond it. Null for a tile in one block.
+    /// </summary>
+    public static TileGroundLooks? TileLooks(List<FarGroundBlock> blocks, (float[,] Heights, float[,] Near) table, float x0, float z0, float size, Func<float, float, float, float, Color> color)
+    {
+        if (blocks.Count < 2) return null;
+        var cells = (int)(size / TileDrawing.GroundCell);
+        Mesh Whole(int wanted)
+        {
+            var step = TileDrawing.Step(cells, wanted);
+            return Grid(table, x0, z0, cells, step, 0, 0, cells, cells, color, "ground tile " + step.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Mesh[] looks = [Whole(TileDrawing.DistantGroundStep), Whole(TileDrawing.HorizonGroundStep)];
+        // One box holding every block's and both looks', so no block's look is nearer than the tile's.
+        var box = looks[0].Bounds.Encapsulate(looks[1].Bounds);
+        foreach (var b in blocks) box = box.Encapsulate(b.Far.Bounds).Encapsulate(b.Distant.Bounds).Encapsulate(b.Horizon.Bounds);
+        var group = new MeshGroup(box, SceneryLayers.DistantLook);
+        foreach (var b in blocks)
+        {
+            b.Distant.Group = group;
+            b.Horizon.Group = group;
+        }
+        foreach (var look in looks)
+        {
+            look.Bounds = box;
+            look.CullCell = 2f * MathF.Max(box.Size.X, box.Size.Z) + 1f;
+            // Judged by the tile's box whatever pieces the backend cuts it into.
+            look.DistanceByWhole = true;
+        }
+        return new TileGroundLooks(looks[0], looks[1]);
+    }
+
     // Every look of a block with the box of them all, each drawn as one piece, so the renderer swaps them at one distance.
     private static void OneBox(Mesh[] looks)
     {
@@ -177,3 +212,6 @@ internal static class GroundBlocks
 /// fifth further out and every tenth where the fog has all but hidden it.
 /// </summary>
 internal sealed record FarGroundBlock(Mesh Far, Mesh Distant, Mesh Horizon);
+
+/// <summary>A far tile's whole ground in the distant and horizon looks, drawn where all of the tile lies that far.</summary>
+internal sealed record TileGroundLooks(Mesh Distant, Mesh Horizon);

@@ -130,6 +130,7 @@ internal static class TileDrawing
             foreach (var zone in content.Zones) Pad(parts.Next, zone);
         }
         Trees(woods, far, distant, detail, tile, x0, z0, size, terrain, places);
+        var farGround = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor);
         return new TileMeshes(
             new TileLevel(null, near.Build(tile.Key + " near"))
             {
@@ -137,7 +138,14 @@ internal static class TileDrawing
                 SceneryBlocks = woods.Build(tile.Key + " woods"),
             },
             // The far and distant levels' ground: the same points, the far one in blocks so what is out of view is left out.
-            new TileLevel(null, []) { SceneryBlocks = far.Build(tile.Key + " far"), GroundLooks = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor) },
+            new TileLevel(null, [])
+            {
+                SceneryBlocks = far.Build(tile.Key + " far"),
+                GroundLooks = farGround,
+                // Where all the tile lies deep in the fog, its ground in one draw. (Its trees and buildings whole would
+                // cost more in the blocks out of view than the draws they save.)
+                GroundWhole = GroundBlocks.TileLooks(farGround, table, x0, z0, size, GroundColor),
+            },
             new TileLevel(null, Coarse(distant.Build(tile.Key + " distant"))) { GroundLooks = GroundBlocks.BuildFar(table, x0, z0, size, GroundColor, block: size) },
             parts.Build(tile.Key), [], corner, size, lamps.Build(tile.Key + " lamps"))
         {
@@ -192,6 +200,11 @@ internal static class TileDrawing
         if (level.Ground is not null) Place(holder, "Ground", level.Ground, WorldMaterials.Ground);
         Twins(holder, "Ground", level.GroundBlocks, WorldMaterials.Ground, SceneryLayers.GroundNear, SceneryLayers.GroundBeyond);
         Looks(holder, level.GroundLooks);
+        if (level.GroundWhole is { } whole)
+        {
+            Place(holder, "Ground distant whole", whole.Distant, WorldMaterials.Ground).Layer = SceneryLayers.DistantLook;
+            Place(holder, "Ground horizon whole", whole.Horizon, WorldMaterials.Ground).Layer = SceneryLayers.HorizonLook;
+        }
         foreach (var part in level.Scenery) Place(holder, "Scenery", part, WorldMaterials.FlatScenery).Layer = SceneryLayers.Scenery;
         Twins(holder, "Scenery", level.SceneryBlocks, WorldMaterials.FlatScenery, fineLayer, coarseLayer);
         return holder;

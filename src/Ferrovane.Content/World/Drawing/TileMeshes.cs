@@ -27,4 +27,7 @@ internal sealed record TileLevel(Mesh? Ground, List<Mesh> Scenery)
 
     /// <summary>The far and distant levels' ground, block by block, each block in the looks for its distance in the fog.</summary>
     public List<FarGroundBlock> GroundLooks { get; init; } = [];
+
+    /// <summary>A far tile's whole ground in the cheaper looks, drawn instead of its blocks' where all of it lies that far.</summary>
+    public TileGroundLooks? GroundWhole { get; init; }
 }

@@ -100,9 +100,56 @@ public sealed class TileBudgetTests : IDisposable
         var far = root.Transform.Find("Far")!.GameObject.GetComponentsInChildren<MeshRenderer>(true);
         var byLayer = far.GroupBy(r => r.GameObject.Layer).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal([SceneryLayers.FarLook, SceneryLayers.DistantLook, SceneryLayers.HorizonLook], byLayer.Keys.Order());
-        // Every fine look has its cheap one, as many of each as there are blocks of ground and of scenery.
+        // Every fine look has its cheap one, as many of each as there are blocks of ground and of scenery, and the
+        // tile's ground also whole in the cheap looks.
         Assert.Equal(meshes.Far.SceneryBlocks.Count + meshes.Far.GroundLooks.Count, byLayer[SceneryLayers.FarLook]);
-        Assert.Equal(byLayer[SceneryLayers.FarLook], byLayer[SceneryLayers.DistantLook]);
+        Assert.Equal(byLayer[SceneryLayers.FarLook] + (meshes.Far.GroundWhole is null ? 0 : 1), byLayer[SceneryLayers.DistantLook]);
+    }
+
+    // Where all of a far tile lies deep in the fog, its ground is one draw: the tile's whole looks are the distant
+    // level's ground, in a box holding every block's, and each block's cheap looks are told that box and the layer
+    // the whole look starts on, so the renderer draws the one or the other.
+    [Theory]
+    [InlineData(Pick.MostBuildings)]
+    [InlineData(Pick.MostTrack)]
+    [InlineData(Pick.BareCountry)]
+    public void A_far_tiles_ground_blocks_give_way_to_its_whole_look_where_all_of_it_lies_that_far(Pick pick)
+    {
+        var places = WorldScenery.Places!;
+        var index = new TileIndex(installed.World, places);
+        var tile = Choose(pick, places, index);
+        var meshes = TileDrawing.Meshes(tile, index.Get(tile.Key), WorldScenery.Terrain!, places);
+        var far = meshes.Far;
+
+        var ground = Assert.IsType<TileGroundLooks>(far.GroundWhole);
+        var box = ground.Distant.Bounds;
+        Assert.Equal(box, ground.Horizon.Bounds);
+        // The distant level's ground, point for point.
+        var distantLevel = Assert.Single(meshes.Distant.GroundLooks);
+        Assert.Equal(distantLevel.Distant.Vertices, ground.Distant.Vertices);
+        Assert.Equal(distantLevel.Horizon.Vertices, ground.Horizon.Vertices);
+        foreach (var block in far.GroundLooks)
+        {
+            Assert.Null(block.Far.Group);
+            foreach (var look in new[] { block.Distant, block.Horizon })
+            {
+                Assert.Equal(new MeshGroup(box, SceneryLayers.DistantLook), look.Group);
+                Holds(box, look.Bounds);
+            }
+        }
+
+        var root = new GameObject(tile.Key + " scenery");
+        TileDrawing.Show(root, meshes);
+        var placed = root.Transform.Find("Far")!.GameObject.GetComponentsInChildren<MeshFilter>(true);
+        Assert.Equal(SceneryLayers.DistantLook, Assert.Single(placed, f => f.mesh == ground.Distant).GameObject.Layer);
+        Assert.Equal(SceneryLayers.HorizonLook, Assert.Single(placed, f => f.mesh == ground.Horizon).GameObject.Layer);
+        // Judged by the tile's box whatever pieces they are cut into.
+        Assert.True(ground.Distant.DistanceByWhole && ground.Horizon.DistanceByWhole);
+
+        static void Holds(Bounds outer, Bounds inner)
+        {
+            Assert.True(outer.Contains(inner.Min) && outer.Contains(inner.Max), inner + " outside " + outer);
+        }
     }
 
     private static TilePlace Choose(Pick pick, WorldPlaces places, TileIndex index)
