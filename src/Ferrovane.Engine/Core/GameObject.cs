@@ -38,7 +38,10 @@ public sealed partial class GameObject : EngineObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "A layer is 0 to 31.");
+            if (layer == value) return;
             layer = value;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Physics.Collider c) c.LayerChanged(value);
         }
     }
 

@@ -29,6 +29,9 @@ internal sealed class BroadphaseGrid
 
     public List<Collider> Oversized { get; } = new();
 
+    /// <summary>Set whenever a collider joins or leaves <see cref="Oversized"/>; the physics world clears it.</summary>
+    public bool OversizedChanged { get; set; }
+
     /// <summary>Cells holding at least one collider.</summary>
     public int CellCount => cells.Count;
 
@@ -64,31 +67,78 @@ internal sealed class BroadphaseGrid
         new Vector3(r.MinX, r.MinY, r.MinZ) * CellSize,
         new Vector3(r.MaxX + 1, r.MaxY + 1, r.MaxZ + 1) * CellSize);
 
-    /// <summary>Places the collider by its box; nothing happens when it covers the same cells as before.</summary>
+    /// <summary>
+    /// Places the collider by its box; nothing happens when it covers the same cells as before. A re-filed collider
+    /// is last in each cell it now covers, as if taken out of all its cells and put in again.
+    /// </summary>
     public void Update(Collider c, Bounds b)
     {
         var range = RangeOf(b);
-        if (range.SameAs(c.cells)) return;
-        Remove(c);
-        c.cells = range;
-        if (range.Oversized)
+        var old = c.cells;
+        if (range.SameAs(old)) return;
+        if (range.Oversized || !old.Placed || old.Oversized || !old.Overlaps(range))
         {
-            Oversized.Add(c);
+            Remove(c);
+            Place(c, range);
             return;
         }
+        // PERF: a collider sliding with the floating origin mostly keeps most of its cells: those it leaves let it
+        // go, those it keeps only move it to the end of their list (the order the full re-file leaves), without
+        // taking the cell out of the table and putting it back.
+        for (var x = old.MinX; x <= old.MaxX; x++)
+            for (var y = old.MinY; y <= old.MaxY; y++)
+                for (var z = old.MinZ; z <= old.MaxZ; z++)
+                    if (!range.Holds(x, y, z)) Leave(c, x, y, z);
+        c.cells = range;
         for (var x = range.MinX; x <= range.MaxX; x++)
             for (var y = range.MinY; y <= range.MaxY; y++)
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
                     var key = Key(x, y, z);
-                    if (!cells.TryGetValue(key, out var list))
+                    if (old.Holds(x, y, z) && cells.TryGetValue(key, out var kept))
                     {
-                        list = spare.Count > 0 ? spare.Pop() : new List<Collider>(4);
-                        cells[key] = list;
+                        if (ReferenceEquals(kept[^1], c)) continue;
+                        kept.Remove(c);
+                        kept.Add(c);
+                        continue;
                     }
-                    list.Add(c);
+                    Enter(c, key);
                 }
         Grow(range);
+    }
+
+    private void Place(Collider c, in GridRange range)
+    {
+        c.cells = range;
+        if (range.Oversized)
+        {
+            Oversized.Add(c);
+            OversizedChanged = true;
+            return;
+        }
+        for (var x = range.MinX; x <= range.MaxX; x++)
+            for (var y = range.MinY; y <= range.MaxY; y++)
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                    Enter(c, Key(x, y, z));
+        Grow(range);
+    }
+
+    private void Enter(Collider c, long key)
+    {
+        if (!cells.TryGetValue(key, out var list))
+        {
+            list = spare.Count > 0 ? spare.Pop() : new List<Collider>(4);
+            cells[key] = list;
+        }
+        list.Add(c);
+    }
+
+    private void Leave(Collider c, int x, int y, int z)
+    {
+        var key = Key(x, y, z);
+        if (!cells.TryGetValue(key, out var list) || !list.Remove(c) || list.Count > 0) return;
+        cells.Remove(key);
+        if (spare.Count < SpareLists) spare.Push(list);
     }
 
     public void Remove(Collider c)
@@ -99,6 +149,7 @@ internal sealed class BroadphaseGrid
         if (range.Oversized)
         {
             Oversized.Remove(c);
+            OversizedChanged = true;
             return;
         }
         // PERF: an emptied cell leaves the table (colliders slide through ever new cells as the origin follows the
@@ -106,12 +157,7 @@ internal sealed class BroadphaseGrid
         for (var x = range.MinX; x <= range.MaxX; x++)
             for (var y = range.MinY; y <= range.MaxY; y++)
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    var key = Key(x, y, z);
-                    if (!cells.TryGetValue(key, out var list) || !list.Remove(c) || list.Count > 0) continue;
-                    cells.Remove(key);
-                    if (spare.Count < SpareLists) spare.Push(list);
-                }
+                    Leave(c, x, y, z);
     }
 
     public List<Collider>? At(int x, int y, int z) => cells.TryGetValue(Key(x, y, z), out var list) ? list : null;

@@ -25,6 +25,9 @@ public abstract class Collider : Behaviour, IPoseWatcher
     internal Rigidbody? cachedBody;
     internal bool bodyStale = true;
     internal GridRange cells;
+    // The object's layer as queries and trigger pairs read it: kept here (the object tells its colliders when it
+    // changes) so the many candidates a ray or trigger meets are not each followed to their object.
+    internal int layer;
 
     /// <summary>The world-space box around the shape.</summary>
     public Bounds bounds => CurrentShape().Bounds;
@@ -49,6 +52,13 @@ public abstract class Collider : Behaviour, IPoseWatcher
     {
         bodyStale = true;
         world?.Queue(this);
+    }
+
+    /// <summary>The object's layer changed.</summary>
+    internal void LayerChanged(int value)
+    {
+        layer = value;
+        world?.LayerChanged(this);
     }
 
     /// <summary>An authored setting was written: the world looks at the shape again before its next query or step.</summary>

@@ -9,6 +9,13 @@ internal struct GridRange
 
     public readonly long CellCount => (long)(MaxX - MinX + 1) * (MaxY - MinY + 1) * (MaxZ - MinZ + 1);
 
+    public readonly bool Holds(int x, int y, int z) =>
+        x >= MinX && x <= MaxX && y >= MinY && y <= MaxY && z >= MinZ && z <= MaxZ;
+
+    /// <summary>Whether the two blocks share a cell (both placed in cells, neither oversized).</summary>
+    public readonly bool Overlaps(in GridRange o) =>
+        MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY && MinZ <= o.MaxZ && o.MinZ <= MaxZ;
+
     public readonly bool SameAs(in GridRange o) =>
         Placed == o.Placed && Oversized == o.Oversized
         && MinX == o.MinX && MinY == o.MinY && MinZ == o.MinZ && MaxX == o.MaxX && MaxY == o.MaxY && MaxZ == o.MaxZ;

@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
         q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
 
     private static bool Accepts(Collider c, int layerMask, bool triggers) =>
-        (layerMask & (1 << c.GameObject.Layer)) != 0 && (triggers || !c.isTrigger);
+        (layerMask & (1 << c.layer)) != 0 && (triggers || !c.isTrigger);
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction query)
     {
@@ -21,11 +21,11 @@ public sealed partial class PhysicsWorld
         var best = maxDistance;
         var found = false;
         var visit = Grid.NextStamp();
-        var big = Grid.Oversized;
-        for (var i = 0; i < big.Count; i++)
+        // Oversized colliders sit in no cell, so none is met twice; a mask sharing none of their layers skips them all.
+        if ((layerMask & OversizedLayers()) != 0)
         {
-            big[i].visitStamp = visit;
-            TestRay(big[i], origin, direction, layerMask, triggers, ref best, ref found, ref hit);
+            var big = Grid.Oversized;
+            for (var i = 0; i < big.Count; i++) TestRay(big[i], origin, direction, layerMask, triggers, ref best, ref found, ref hit);
         }
         var cursor = new RayCursor(Grid, origin, direction, maxDistance);
         while (cursor.Next(out var x, out var y, out var z, out var entry))
@@ -51,11 +51,10 @@ public sealed partial class PhysicsWorld
         var triggers = HitsTriggers(query);
         hitScratch.Clear();
         var visit = Grid.NextStamp();
-        var big = Grid.Oversized;
-        for (var i = 0; i < big.Count; i++)
+        if ((layerMask & OversizedLayers()) != 0)
         {
-            big[i].visitStamp = visit;
-            CollectRay(big[i], origin, direction, maxDistance, layerMask, triggers);
+            var big = Grid.Oversized;
+            for (var i = 0; i < big.Count; i++) CollectRay(big[i], origin, direction, maxDistance, layerMask, triggers);
         }
         var cursor = new RayCursor(Grid, origin, direction, maxDistance);
         while (cursor.Next(out var x, out var y, out var z, out _))

@@ -31,6 +31,9 @@ public sealed partial class PhysicsWorld
         bodied.Clear();
         for (var i = 0; i < slots.Count; i++)
             if (slots[i] is { cachedBody: not null } c) bodied.Add(c);
+        // A trigger without a body meets only colliders of a body: with none oversized it need not visit that list.
+        var bigBodied = false;
+        foreach (var c in Grid.Oversized) bigBodied |= c.cachedBody is not null;
         for (var i = 0; i < slots.Count; i++)
         {
             var trigger = slots[i];
@@ -62,6 +65,7 @@ public sealed partial class PhysicsWorld
                             if (cell is null) continue;
                             for (var k = 0; k < cell.Count; k++) Consider(trigger, cell[k], visit, stamp);
                         }
+                if (trigger.cachedBody is null && !bigBodied) continue;
                 var big = Grid.Oversized;
                 for (var k = 0; k < big.Count; k++) Consider(trigger, big[k], visit, stamp);
             }
@@ -91,7 +95,7 @@ public sealed partial class PhysicsWorld
         var bodyB = other.cachedBody;
         if (bodyA == bodyB) return;
         if (!trigger.gridBounds.Intersects(other.gridBounds)) return;
-        if (!LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer)) return;
+        if (!LayersCollide(trigger.layer, other.layer)) return;
 
         var key = PairKey(trigger.proxyId, other.proxyId);
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);

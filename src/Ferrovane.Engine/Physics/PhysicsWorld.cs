@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         c.world = this;
         c.watched = c.Transform;
         c.watched.Watch(c);
+        c.layer = c.GameObject.Layer;
         c.SettingsChanged();
         c.shape = c.ComputeShape();
         c.seenVersion = c.Transform.Version;
@@ -93,6 +94,25 @@ public sealed partial class PhysicsWorld : IEngineSystem
             c.inMovedList = false;
         }
     }
+
+    internal void LayerChanged(Collider c)
+    {
+        if (c.cells.Oversized) Grid.OversizedChanged = true;
+    }
+
+    /// <summary>The layers of the oversized colliders together: a query whose mask shares none need not visit them.</summary>
+    private int OversizedLayers()
+    {
+        if (!Grid.OversizedChanged) return oversizedLayers;
+        var mask = 0;
+        var big = Grid.Oversized;
+        for (var i = 0; i < big.Count; i++) mask |= 1 << big[i].layer;
+        oversizedLayers = mask;
+        Grid.OversizedChanged = false;
+        return mask;
+    }
+
+    private int oversizedLayers;
 
     /// <summary>The collider's pose, settings or body may have changed: the next sync looks at it.</summary>
     internal void Queue(Collider c)
